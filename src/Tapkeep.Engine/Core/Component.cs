@@ -1,0 +1,66 @@
+using System.Collections;
+using Tapkeep.Engine.Routines;
+
+namespace Tapkeep.Engine.Core;
+
+/// <summary>
+/// Behaviour attached to a scene object. Hooks, in the order the world calls them:
+/// <list type="number">
+/// <item><see cref="Awake"/>: once, when the object is first active (after the whole template or scene is built).</item>
+/// <item><see cref="OnEnable"/>: each time the component becomes enabled in an active hierarchy.</item>
+/// <item><see cref="Start"/>: once, before the component's first <see cref="Update"/>, ordered by <see cref="RunOrderAttribute"/>.</item>
+/// <item><see cref="Update"/>: once per frame while enabled in an active hierarchy.</item>
+/// <item><see cref="OnDisable"/>: each time it stops being enabled in an active hierarchy.</item>
+/// <item><see cref="OnDestroy"/>: once, when destroyed, if it had awoken.</item>
+/// </list>
+/// </summary>
+public abstract class Component : EngineObject
+{
+    bool enabled = true;
+
+    internal ComponentType Type = null!;
+    internal long Sequence;
+    internal bool Awoken;
+    internal bool Started;
+    internal bool StartQueued;
+    /// <summary>Whether OnEnable has run without a matching OnDisable.</summary>
+    internal bool Live;
+
+    public SceneObject SceneObject { get; internal set; } = null!;
+    public Transform Transform => SceneObject.Transform;
+    public World World => SceneObject.World;
+    public string Name => SceneObject.Name;
+    public string Tag => SceneObject.Tag;
+
+    /// <summary>Turning a component off stops its frame steps and calls <see cref="OnDisable"/>.</summary>
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value || IsDestroyed) return;
+            enabled = value;
+            World.RefreshLive(this);
+        }
+    }
+
+    /// <summary>Enabled, on an object active in its hierarchy, and not destroyed.</summary>
+    public bool IsActiveAndEnabled => !IsDestroyed && enabled && SceneObject.ActiveInHierarchy;
+
+    protected internal virtual void Awake() { }
+    protected internal virtual void OnEnable() { }
+    protected internal virtual void Start() { }
+    protected internal virtual void Update() { }
+    protected internal virtual void OnDisable() { }
+    protected internal virtual void OnDestroy() { }
+
+    public T? GetComponent<T>() where T : class => SceneObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => SceneObject.GetComponentInChildren<T>(includeInactive);
+
+    /// <summary>Starts a timed routine owned by this component; its first pass runs inside this call.</summary>
+    public Routine StartRoutine(IEnumerator routine) => World.Routines.Start(this, routine);
+
+    public void StopRoutine(Routine? routine) => routine?.Stop();
+
+    public void StopAllRoutines() => World.Routines.StopAll(this);
+}

@@ -1,0 +1,22 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Tapkeep.Engine.Core;
+
+/// <summary>What the frame loop needs to know about a component type, read once per type.</summary>
+internal sealed class ComponentType
+{
+    static readonly ConcurrentDictionary<Type, ComponentType> cache = new();
+
+    public int RunOrder { get; }
+    public bool HasUpdate { get; }
+
+    ComponentType(Type type)
+    {
+        RunOrder = type.GetCustomAttribute<RunOrderAttribute>()?.Order ?? 0;
+        var update = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
+        HasUpdate = update is not null && update.DeclaringType != typeof(Component);
+    }
+
+    public static ComponentType Of(Type type) => cache.GetOrAdd(type, t => new ComponentType(t));
+}

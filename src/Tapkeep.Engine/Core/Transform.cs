@@ -1,0 +1,112 @@
+using System.Numerics;
+
+namespace Tapkeep.Engine.Core;
+
+/// <summary>
+/// Position, rotation about z (degrees) and scale of a scene object, relative to its parent.
+/// World values are derived on demand from the parent chain; the x and y Euler angles are always 0.
+/// </summary>
+public sealed class Transform
+{
+    readonly List<Transform> children = [];
+    float localAngle;
+
+    internal Transform(SceneObject owner) => SceneObject = owner;
+
+    public SceneObject SceneObject { get; }
+    public Transform? Parent { get; private set; }
+    public IReadOnlyList<Transform> Children => children;
+    public int ChildCount => children.Count;
+    public Transform GetChild(int index) => children[index];
+
+    public Vector3 LocalPosition { get; set; }
+    public Vector3 LocalScale { get; set; } = Vector3.One;
+
+    public Vector3 LocalEulerAngles
+    {
+        get => new(0, 0, localAngle);
+        set => localAngle = value.Z;
+    }
+
+    public Vector3 EulerAngles
+    {
+        get => new(0, 0, WorldAngle);
+        set => localAngle = value.Z - (Parent?.WorldAngle ?? 0);
+    }
+
+    float WorldAngle => localAngle + (Parent?.WorldAngle ?? 0);
+
+    public Vector3 Position
+    {
+        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
+        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+    }
+
+    /// <summary>The product of the scales up the chain (rotation is not taken into account).</summary>
+    public Vector3 LossyScale => Parent is null ? LocalScale : LocalScale * Parent.LossyScale;
+
+    public Transform Root => Parent?.Root ?? this;
+
+    /// <summary>A point in this transform's local space, in world space.</summary>
+    public Vector3 TransformPoint(Vector3 local)
+    {
+        var p = Rotate(local * LocalScale, localAngle) + LocalPosition;
+        return Parent is null ? p : Parent.TransformPoint(p);
+    }
+
+    /// <summary>A world point, in this transform's local space.</summary>
+    public Vector3 InverseTransformPoint(Vector3 world)
+    {
+        var p = (Parent is null ? world : Parent.InverseTransformPoint(world)) - LocalPosition;
+        p = Rotate(p, -localAngle);
+        return new Vector3(SafeDivide(p.X, LocalScale.X), SafeDivide(p.Y, LocalScale.Y), SafeDivide(p.Z, LocalScale.Z));
+    }
+
+    /// <summary>Moves this transform under <paramref name="parent"/> (null: the scene root).</summary>
+    /// <param name="worldPositionStays">Keep the world position, rotation and scale rather than the local ones.</param>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"'{SceneObject.Name}' cannot become a child of its own descendant.");
+
+        var position = Position;
+        var angle = WorldAngle;
+        var scale = LossyScale;
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        if (worldPositionStays)
+        {
+            Position = position;
+            EulerAngles = new Vector3(0, 0, angle);
+            LocalScale = parent is null ? scale : new Vector3(
+                SafeDivide(scale.X, parent.LossyScale.X), SafeDivide(scale.Y, parent.LossyScale.Y), SafeDivide(scale.Z, parent.LossyScale.Z));
+        }
+        SceneObject.ParentChanged();
+    }
+
+    /// <summary>The first direct child with the given name, or null.</summary>
+    public Transform? Find(string name)
+    {
+        foreach (var child in children)
+            if (child.SceneObject.Name == name) return child;
+        return null;
+    }
+
+    public int SiblingIndex => Parent?.children.IndexOf(this) ?? 0;
+
+    internal void DetachChild(Transform child) => children.Remove(child);
+
+    internal void ClearParent() => Parent = null;
+
+    static Vector3 Rotate(Vector3 v, float degrees)
+    {
+        if (degrees == 0) return v;
+        var r = degrees * (MathF.PI / 180f);
+        var (s, c) = MathF.SinCos(r);
+        return new Vector3(v.X * c - v.Y * s, v.X * s + v.Y * c, v.Z);
+    }
+
+    static float SafeDivide(float a, float b) => b == 0 ? 0 : a / b;
+}

@@ -1,0 +1,78 @@
+namespace Tapkeep.Engine.Diagnostics;
+
+public enum LogLevel { Info, Warning, Error }
+
+public readonly record struct LogEntry(DateTime Time, LogLevel Level, string Message)
+{
+    public override string ToString() => $"{Time:yyyy-MM-dd HH:mm:ss.fff}Z {Level.ToString().ToUpperInvariant()} {Message}";
+}
+
+/// <summary>
+/// The engine's one log: storage and content faults and anything else a maintainer should see. It keeps
+/// the latest entries in memory, and writes each one to a file and to stderr when those are set up.
+/// Writing never throws into the game.
+/// </summary>
+public sealed class EngineLog : IDisposable
+{
+    public const string FileName = "tapkeep.log";
+    const int Kept = 500;
+    const long RotateBytes = 2 * 1024 * 1024;
+
+    readonly Queue<LogEntry> recent = new();
+    readonly bool toStderr;
+    StreamWriter? file;
+
+    /// <param name="filePath">A file to append to (rotated to <c>.1</c> past 2 MiB at opening); null for none.</param>
+    /// <param name="toStderr">Also write every entry to the standard error stream.</param>
+    public EngineLog(string? filePath = null, bool toStderr = false)
+    {
+        this.toStderr = toStderr;
+        if (filePath is not null) Open(filePath);
+    }
+
+    public IReadOnlyCollection<LogEntry> Recent => recent;
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warn(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    /// <summary>True when a kept entry of at least this level contains the text.</summary>
+    public bool Contains(string text, LogLevel atLeast = LogLevel.Info) =>
+        recent.Any(e => e.Level >= atLeast && e.Message.Contains(text, StringComparison.Ordinal));
+
+    void Write(LogLevel level, string message)
+    {
+        var entry = new LogEntry(DateTime.UtcNow, level, message);
+        if (recent.Count == Kept) recent.Dequeue();
+        recent.Enqueue(entry);
+        try
+        {
+            if (toStderr) Console.Error.WriteLine(entry);
+            file?.WriteLine(entry);
+        }
+        catch (Exception e) when (e is IOException or ObjectDisposedException)
+        {
+            file = null;
+        }
+    }
+
+    void Open(string path)
+    {
+        try
+        {
+            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+            if (File.Exists(path) && new FileInfo(path).Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
+            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Warn($"The log file {path} could not be opened ({e.Message}); logging to memory only.");
+        }
+    }
+
+    public void Dispose()
+    {
+        file?.Dispose();
+        file = null;
+    }
+}

@@ -1,0 +1,25 @@
+namespace Tapkeep.Engine.Storage;
+
+/// <summary>Where the game keeps its saved progress, logs and analytics on this machine.</summary>
+public static class DataFolder
+{
+    public const string EnvironmentVariable = "TAPKEEP_DATA_DIR";
+
+    /// <summary>
+    /// The override if given, else <c>TAPKEEP_DATA_DIR</c>, else the platform's per-user data folder:
+    /// Linux <c>$XDG_DATA_HOME/tapkeep</c> or <c>~/.local/share/tapkeep</c>, Windows <c>%APPDATA%\Tapkeep</c>,
+    /// macOS <c>~/Library/Application Support/Tapkeep</c>.
+    /// </summary>
+    public static string Resolve(string? overridePath = null)
+    {
+        if (!string.IsNullOrWhiteSpace(overridePath)) return Path.GetFullPath(overridePath);
+        var fromEnvironment = Environment.GetEnvironmentVariable(EnvironmentVariable);
+        if (!string.IsNullOrWhiteSpace(fromEnvironment)) return Path.GetFullPath(fromEnvironment);
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData, Environment.SpecialFolderOption.Create), "Tapkeep");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        if (OperatingSystem.IsMacOS()) return Path.Combine(home, "Library", "Application Support", "Tapkeep");
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        return Path.Combine(string.IsNullOrWhiteSpace(xdg) || !Path.IsPathRooted(xdg) ? Path.Combine(home, ".local", "share") : xdg, "tapkeep");
+    }
+}

@@ -1,0 +1,18 @@
+namespace Tapkeep.Engine.Storage;
+
+/// <summary>
+/// The key-value preferences store of integers and strings. A key holds one kind of value at a time;
+/// reading it as the other kind gives the default. Writes stay in memory until <see cref="Save"/>.
+/// </summary>
+public interface IPrefsStore
+{
+    int GetInt(string key, int defaultValue = 0);
+    string GetString(string key, string defaultValue = "");
+    void SetInt(string key, int value);
+    void SetString(string key, string value);
+    bool HasKey(string key);
+    void DeleteKey(string key);
+    void DeleteAll();
+    /// <summary>Makes every write so far persistent.</summary>
+    void Save();
+}

@@ -1,0 +1,48 @@
+namespace Tapkeep.Engine.Storage;
+
+/// <summary>The in-memory half every store shares: the values and whether they changed since the last save.</summary>
+public abstract class PrefsStoreBase : IPrefsStore
+{
+    protected readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
+    protected readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+
+    /// <summary>Writes since the last save.</summary>
+    protected bool Dirty { get; set; }
+
+    public int GetInt(string key, int defaultValue = 0) => Ints.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public string GetString(string key, string defaultValue = "") => Strings.TryGetValue(key, out var v) ? v : defaultValue;
+
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        Strings.Remove(key);
+        Ints[key] = value;
+        Dirty = true;
+    }
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        ArgumentNullException.ThrowIfNull(value);
+        Ints.Remove(key);
+        Strings[key] = value;
+        Dirty = true;
+    }
+
+    public bool HasKey(string key) => Ints.ContainsKey(key) || Strings.ContainsKey(key);
+
+    public void DeleteKey(string key)
+    {
+        if (Ints.Remove(key) | Strings.Remove(key)) Dirty = true;
+    }
+
+    public void DeleteAll()
+    {
+        if (Ints.Count + Strings.Count > 0) Dirty = true;
+        Ints.Clear();
+        Strings.Clear();
+    }
+
+    public abstract void Save();
+}

@@ -1,0 +1,18 @@
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Hosting;
+
+namespace Tapkeep.Game;
+
+/// <summary>The game's entry points: how a world is set up for Tapkeep, headless or in a window.</summary>
+public static class TapkeepGame
+{
+    /// <summary>The data assets shipped beside the game's binaries.</summary>
+    public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
+
+    /// <summary>Registers the game's scenes in a new world.</summary>
+    public static void Configure(World world)
+    {
+    }
+
+    public static HeadlessHost CreateHeadless(HostOptions? options = null) => new(options, Configure, ContentRoot);
+}

@@ -1,0 +1,62 @@
+using Tapkeep.Engine.Analytics;
+using Tapkeep.Engine.Diagnostics;
+
+namespace Tapkeep.Engine.Tests.Analytics;
+
+public class AnalyticsTests
+{
+    [Fact]
+    public void JsonLines_AppendsOneObjectPerEvent_AndReadingSkipsATornLastLine()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(JsonLinesAnalytics.FileName);
+        var sink = new JsonLinesAnalytics(path, new EngineLog());
+        sink.CustomEvent("LevelStart", new Dictionary<string, string> { ["level"] = "3", ["note"] = "a \"quote\"\n" });
+        sink.CustomEvent("LevelEnd", new Dictionary<string, string>());
+        File.AppendAllText(path, "{\"time\":\"2026-");
+
+        var events = JsonLinesAnalytics.Read(path);
+
+        Assert.Equal(["LevelStart", "LevelEnd"], events.Select(e => e.Name));
+        Assert.Equal("a \"quote\"\n", events[0].Parameters["note"]);
+        Assert.Equal(3, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
+    public void JsonLines_RotatesPastItsBound()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(JsonLinesAnalytics.FileName);
+        var sink = new JsonLinesAnalytics(path, new EngineLog(), maxBytes: 400);
+        for (var i = 0; i < 20; i++) sink.CustomEvent("E", new Dictionary<string, string> { ["i"] = i.ToString() });
+
+        Assert.True(new FileInfo(path).Length <= 400);
+        Assert.True(File.Exists(path + ".1"));
+        Assert.Equal("19", JsonLinesAnalytics.Read(path)[^1].Parameters["i"]);
+    }
+
+    [Fact]
+    public void JsonLines_NeverThrows_WhenTheFileCannotBeWritten()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("blocker"), "");
+        var log = new EngineLog();
+        var sink = new JsonLinesAnalytics(Path.Combine(dir.File("blocker"), "analytics.jsonl"), log);
+
+        sink.CustomEvent("E", new Dictionary<string, string>());
+        sink.CustomEvent("E", new Dictionary<string, string>());
+
+        Assert.Single(log.Recent);
+    }
+
+    [Fact]
+    public void Recording_CopiesParameters_SoLaterChangesByTheCallerDoNotShow()
+    {
+        var sink = new RecordingAnalytics();
+        var parameters = new Dictionary<string, string> { ["a"] = "1" };
+        sink.CustomEvent("E", parameters);
+        parameters["a"] = "2";
+
+        Assert.Equal("1", sink.Events[0].Parameters["a"]);
+    }
+}

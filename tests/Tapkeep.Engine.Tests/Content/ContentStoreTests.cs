@@ -1,0 +1,61 @@
+using Tapkeep.Engine.Content;
+using Tapkeep.Engine.Diagnostics;
+
+namespace Tapkeep.Engine.Tests.Content;
+
+public class ContentStoreTests
+{
+    public sealed class Asset
+    {
+        public int count;
+        public List<string> names = [];
+    }
+
+    [Theory]
+    [InlineData("../secret")]
+    [InlineData("Level/../../etc/passwd")]
+    [InlineData("/etc/passwd")]
+    [InlineData("Level\\Level1")]
+    [InlineData("Level//Level1")]
+    [InlineData("Level/Level1/")]
+    [InlineData("")]
+    [InlineData("Level/Level 1")]
+    [InlineData("C:/Windows")]
+    public void PathsThatCouldLeaveTheFolder_AreRefusedAsMissing(string path)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("secret.json"), "{\"count\": 1}");
+        var store = new ContentStore(Path.Combine(dir.Path, "content"), new Dictionary<string, string> { [path] = "{\"count\": 2}" }, new EngineLog());
+
+        Assert.Null(store.Load<Asset>(path));
+    }
+
+    [Fact]
+    public void Overrides_AreReadBeforeFiles_AndFilesLoadByResourcePath()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("Level"));
+        File.WriteAllText(dir.File("Level/Level1.json"), "{\"count\": 1, \"names\": [\"a\"]}");
+        File.WriteAllText(dir.File("Level/Level2.json"), "{\"count\": 2}");
+        var store = new ContentStore(dir.Path, new Dictionary<string, string> { ["Level/Level2"] = "{\"count\": 20}" }, new EngineLog());
+
+        Assert.Equal(["a"], store.Load<Asset>("Level/Level1")!.names);
+        Assert.Equal(20, store.Load<Asset>("Level/Level2")!.count);
+        Assert.Null(store.Load<Asset>("Level/Level3"));
+    }
+
+    [Theory]
+    [InlineData("{\"count\": 1,\n \"names\": [1, }", "line 2")]
+    [InlineData("{\"count\": \"many\"}", "count")]
+    [InlineData("[]", "Asset")]
+    public void MalformedAsset_IsNull_AndTheLogNamesTheAssetAndWhere(string json, string where)
+    {
+        var log = new EngineLog();
+        var store = new ContentStore(null, new Dictionary<string, string> { ["Bad/Asset"] = json }, log);
+
+        Assert.Null(store.Load<Asset>("Bad/Asset"));
+        var entry = Assert.Single(log.Recent);
+        Assert.Contains("\"Bad/Asset\"", entry.Message);
+        Assert.Contains(where, entry.Message);
+    }
+}

@@ -1,0 +1,146 @@
+using Tapkeep.Engine.Core;
+
+namespace Tapkeep.Engine.Tests.Core;
+
+public class LifecycleTests
+{
+    [Fact]
+    public void SceneBuild_RunsEveryCreationStepBeforeAnyFirstFrameStep_LateOrderLast()
+    {
+        var t = new TestWorld();
+        t.World.Scenes.Register("S", w =>
+        {
+            var a = w.CreateObject("a");
+            var late = a.AddComponent<LateProbe>();
+            late.Label = "late"; late.Calls = t.Calls;
+            var b = w.CreateObject("b");
+            var plain = b.AddComponent<Probe>();
+            plain.Label = "plain"; plain.Calls = t.Calls;
+            var early = b.AddComponent<EarlyProbe>();
+            early.Label = "early"; early.Calls = t.Calls;
+        });
+
+        t.World.Scenes.Load("S");
+        t.Frames(1);
+
+        Assert.Equal(
+        [
+            "late.Awake", "late.OnEnable", "plain.Awake", "plain.OnEnable", "early.Awake", "early.OnEnable",
+            "early.Start", "plain.Start", "late.Start",
+            "early.Update", "plain.Update", "late.Update",
+        ], t.Calls);
+    }
+
+    [Fact]
+    public void ComponentAddedDuringUpdate_WakesAtOnce_StartsNextFrameBeforeItsFirstUpdate()
+    {
+        var t = new TestWorld();
+        var host = t.Probe<Probe>(t.Object("host"), "host");
+        var spawned = false;
+        host.OnUpdate = () =>
+        {
+            if (spawned) return;
+            spawned = true;
+            t.Probe<Probe>(t.Object("child"), "child");
+            t.Calls.Add("after-add");
+        };
+
+        t.Frames(2);
+
+        Assert.Equal(
+        [
+            "host.Awake", "host.OnEnable", "host.Start", "host.Update",
+            "child.Awake", "child.OnEnable", "after-add",
+            "child.Start", "host.Update", "child.Update",
+        ], t.Calls);
+    }
+
+    [Fact]
+    public void ComponentAddedDuringFirstFrameStep_StartsInTheSameFramesStartPass()
+    {
+        var t = new TestWorld();
+        var host = t.Probe<Probe>(t.Object("host"), "host");
+        host.OnStart = () => t.Probe<Probe>(t.Object("grid"), "grid");
+
+        t.Frames(1);
+
+        Assert.Equal(["host.Awake", "host.OnEnable", "host.Start", "grid.Awake", "grid.OnEnable", "grid.Start", "host.Update", "grid.Update"], t.Calls);
+    }
+
+    [Fact]
+    public void InactiveTemplate_SleepsUntilActivated_AndFieldsSetDuringBuildAreSeenByAwake()
+    {
+        var t = new TestWorld();
+        string? seen = null;
+        var template = new Template("enemy", root =>
+        {
+            var p = root.AddComponent<FieldReader>();
+            p.Value = "configured";
+            p.Seen = v => seen = v;
+            root.SetActive(false);
+        });
+
+        var obj = t.World.Instantiate(template, new System.Numerics.Vector3(1, 2, 0));
+        Assert.Null(seen);
+
+        obj.SetActive(true);
+        Assert.Equal("configured", seen);
+        Assert.Equal(new System.Numerics.Vector3(1, 2, 0), obj.Transform.Position);
+    }
+
+    sealed class FieldReader : Component
+    {
+        public string Value = "";
+        public Action<string>? Seen;
+        protected internal override void Awake() => Seen?.Invoke(Value);
+    }
+
+    [Fact]
+    public void DisabledComponent_GetsNoFrameSteps_AndStartsWhenFirstEnabled()
+    {
+        var t = new TestWorld();
+        var p = t.Probe<Probe>(t.Object("o"), "p");
+        p.Enabled = false;
+        t.Frames(2);
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.OnDisable"], t.Calls);
+
+        p.Enabled = true;
+        t.Frames(1);
+        Assert.Equal(["p.Awake", "p.OnEnable", "p.OnDisable", "p.OnEnable", "p.Start", "p.Update"], t.Calls);
+    }
+
+    [Fact]
+    public void DeactivatingAParent_DisablesTheWholeSubtree_AndReactivatingEnablesIt()
+    {
+        var t = new TestWorld();
+        var parent = t.Object("parent");
+        var child = parent.AddChild("child");
+        t.Probe<Probe>(child, "c");
+        t.Calls.Clear();
+
+        parent.SetActive(false);
+        Assert.False(child.ActiveInHierarchy);
+        Assert.True(child.ActiveSelf);
+        t.Frames(1);
+        parent.SetActive(true);
+
+        Assert.Equal(["c.OnDisable", "c.OnEnable"], t.Calls);
+    }
+
+    [Fact]
+    public void ExceptionInAHook_IsLoggedAndTheFrameGoesOn_WhenNotRethrowing()
+    {
+        var world = new World();
+        var calls = new List<string>();
+        var bad = world.CreateObject("bad").AddComponent<Probe>();
+        bad.OnUpdate = () => throw new InvalidOperationException("boom");
+        var good = world.CreateObject("good").AddComponent<Probe>();
+        good.Label = "good";
+        good.Calls = calls;
+
+        world.Step(TestWorld.Frame);
+
+        Assert.Contains("good.Update", calls);
+        Assert.True(world.Log.Contains("boom"));
+    }
+}

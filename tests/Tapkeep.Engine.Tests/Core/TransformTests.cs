@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+
+namespace Tapkeep.Engine.Tests.Core;
+
+public class TransformTests
+{
+    static void Near(Vector3 expected, Vector3 actual) =>
+        Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void WorldPoint_ComposesParentScaleRotationAndPosition_AndRoundTrips()
+    {
+        var t = new TestWorld();
+        var parent = t.Object("parent").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalEulerAngles = new Vector3(0, 0, 90);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var child = t.Object("child").Transform;
+        child.SetParent(parent, worldPositionStays: false);
+        child.LocalPosition = new Vector3(1, 0, 0);
+
+        Near(new Vector3(10, 2, 0), child.Position);
+        Near(new Vector3(1, 0, 0), parent.InverseTransformPoint(child.Position));
+        Assert.Equal(90, child.EulerAngles.Z, 3);
+        Near(new Vector3(2, 2, 1), child.LossyScale);
+    }
+
+    [Fact]
+    public void SetParent_KeepsWorldValuesByDefault_OrLocalValuesWhenAsked()
+    {
+        var t = new TestWorld();
+        var parent = t.Object("parent").Transform;
+        parent.LocalPosition = new Vector3(5, 5, 0);
+        var kept = t.Object("kept").Transform;
+        kept.LocalPosition = new Vector3(1, 1, 0);
+        var local = t.Object("local").Transform;
+        local.LocalPosition = new Vector3(1, 1, 0);
+
+        kept.SetParent(parent);
+        local.SetParent(parent, worldPositionStays: false);
+
+        Near(new Vector3(1, 1, 0), kept.Position);
+        Near(new Vector3(6, 6, 0), local.Position);
+        Assert.Equal([kept, local], parent.Children);
+    }
+
+    [Fact]
+    public void SetParent_RefusesACycle()
+    {
+        var t = new TestWorld();
+        var a = t.Object("a");
+        var b = a.AddChild("b");
+        Assert.Throws<InvalidOperationException>(() => a.Transform.SetParent(b.Transform));
+    }
+
+    [Fact]
+    public void GetComponentsInChildren_IsInHierarchyOrder_AndSkipsInactiveUnlessAsked()
+    {
+        var t = new TestWorld();
+        var root = t.Object("root");
+        var first = root.AddChild("first");
+        var deep = first.AddChild("deep");
+        var second = root.AddChild("second");
+        foreach (var o in new[] { second, deep, root, first }) t.Probe<Probe>(o, o.Name);
+        second.SetActive(false);
+
+        Assert.Equal(["root", "first", "deep"], root.GetComponentsInChildren<Probe>().Select(p => p.Label));
+        Assert.Equal(["root", "first", "deep", "second"], root.GetComponentsInChildren<Probe>(includeInactive: true).Select(p => p.Label));
+        Assert.Equal("first", first.GetComponentInChildren<Probe>()!.Label);
+        Assert.Null(second.GetComponentInChildren<Probe>());
+    }
+}

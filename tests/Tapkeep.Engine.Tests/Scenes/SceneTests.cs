@@ -1,0 +1,129 @@
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Routines;
+using Tapkeep.Engine.Scenes;
+
+namespace Tapkeep.Engine.Tests.Scenes;
+
+public class SceneTests
+{
+    /// <summary>A manager in the style the game uses: the first live one wins, later ones remove themselves.</summary>
+    sealed class Manager : Component
+    {
+        static readonly WorldLocal<Manager> instance = new();
+        public static Manager? Instance => instance.Value.IsAlive() ? instance.Value : null;
+
+        protected internal override void Awake()
+        {
+            if (Instance is not null)
+            {
+                World.DestroyImmediate(SceneObject);
+                return;
+            }
+            instance.Value = this;
+            World.KeepAcrossScenes(SceneObject);
+        }
+    }
+
+    sealed class Marker : Component;
+
+    static TestWorld WithScenes()
+    {
+        var t = new TestWorld();
+        t.World.Scenes.Register("Home", w =>
+        {
+            w.CreateObject("manager").AddComponent<Manager>();
+            w.CreateObject("home-only").AddComponent<Marker>();
+        });
+        t.World.Scenes.Register("Game", w => w.CreateObject("game-only").AddComponent<Marker>());
+        return t;
+    }
+
+    [Fact]
+    public void Survivors_StayAcrossSceneChanges_AndStaySingleWhenTheirSceneLoadsAgain()
+    {
+        var t = WithScenes();
+        t.World.Scenes.Load("Home");
+        var first = Manager.Instance;
+
+        t.World.Scenes.Load("Game");
+        Assert.Same(first, Manager.Instance);
+        Assert.Equal(["game-only"], t.World.FindObjectsOfType<Marker>().Select(m => m.Name));
+
+        t.World.Scenes.Load("Home");
+        Assert.Same(first, Manager.Instance);
+        Assert.Single(t.World.FindObjectsOfType<Manager>());
+        Assert.Equal("Home", t.World.Scenes.Active.Name);
+    }
+
+    [Fact]
+    public void WorldLocalValues_AreNotSharedBetweenWorlds()
+    {
+        var a = WithScenes();
+        a.World.Scenes.Load("Home");
+        var fromA = Manager.Instance;
+
+        var b = WithScenes();
+        Assert.Null(Manager.Instance);
+        b.World.Scenes.Load("Home");
+        Assert.NotSame(fromA, Manager.Instance);
+
+        a.World.MakeCurrent();
+        Assert.Same(fromA, Manager.Instance);
+    }
+
+    sealed class Loader : Component
+    {
+        public SceneLoadOperation? Op;
+        public List<float> Progress = [];
+
+        public System.Collections.IEnumerator Load(string name, int holdFrames)
+        {
+            Op = World.Scenes.LoadAsync(name);
+            Op.AllowSceneActivation = false;
+            while (!Op.IsDone)
+            {
+                Progress.Add(Op.Progress);
+                if (Op.Progress >= 0.9f && holdFrames-- <= 0) Op.AllowSceneActivation = true;
+                yield return null;
+            }
+        }
+    }
+
+    [Fact]
+    public void AsyncLoad_StopsAtPointNineUntilAllowed_ThenReplacesTheScene()
+    {
+        var t = WithScenes();
+        t.World.Scenes.Load("Home");
+        var loader = t.World.CreateObject("loader").AddComponent<Loader>();
+        t.World.KeepAcrossScenes(loader.SceneObject);
+        loader.StartRoutine(loader.Load("Game", holdFrames: 3));
+
+        t.Frames(4);
+        Assert.Equal("Home", t.World.Scenes.Active.Name);
+        Assert.Equal(0.9f, loader.Op!.Progress);
+        Assert.False(loader.Op.IsDone);
+
+        t.Frames(2);
+        Assert.True(loader.Op.IsDone);
+        Assert.Equal(1f, loader.Op.Progress);
+        Assert.Equal("Game", t.World.Scenes.Active.Name);
+        Assert.Equal([0f, 0f, 0.9f, 0.9f, 0.9f, 0.9f], loader.Progress);
+        Assert.Equal(["game-only"], t.World.FindObjectsOfType<Marker>().Select(m => m.Name));
+    }
+
+    [Fact]
+    public void UnknownScene_IsLogged_AndTheCurrentSceneGoesOn()
+    {
+        var t = WithScenes();
+        t.World.Scenes.Load("Home");
+
+        var op = t.World.Scenes.LoadAsync("Nowhere");
+        t.Frames(3);
+
+        Assert.True(op.Failed);
+        Assert.Equal("Home", t.World.Scenes.Active.Name);
+        Assert.True(t.World.Log.Contains("'Nowhere' is not registered", Diagnostics.LogLevel.Error));
+        Assert.False(t.World.Scenes.Load("Nowhere"));
+        Assert.Equal(2, t.World.FindObjectsOfType<Component>().Count);
+    }
+}
