@@ -1,5 +1,6 @@
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Hosting;
+using Tapkeep.Game.Scenes;
 
 namespace Tapkeep.Game;
 
@@ -12,6 +13,7 @@ public static class TapkeepGame
     /// <summary>Registers the game's scenes in a new world.</summary>
     public static void Configure(World world)
     {
+        world.Scenes.Register(GameScene.Name, GameScene.Build);
     }
 
     public static HeadlessHost CreateHeadless(HostOptions? options = null) => new(options, Configure, ContentRoot);

@@ -6,12 +6,22 @@ namespace Tapkeep.Engine.Core;
 /// </summary>
 public sealed class WorldLocal<T> where T : class
 {
-    static int count;
-    readonly int slot = Interlocked.Increment(ref count) - 1;
+    readonly int slot = WorldLocalSlots.Next();
 
     public T? Value
     {
         get => (T?)World.Current.GetLocal(slot);
         set => World.Current.SetLocal(slot, value);
     }
+}
+
+/// <summary>
+/// Hands out slots across every <see cref="WorldLocal{T}"/>: a counter inside the generic type would be
+/// one counter per T, and locals of different types would share a slot.
+/// </summary>
+static class WorldLocalSlots
+{
+    static int count;
+
+    internal static int Next() => Interlocked.Increment(ref count) - 1;
 }

@@ -71,6 +71,20 @@ public class SceneTests
         Assert.Same(fromA, Manager.Instance);
     }
 
+    static readonly WorldLocal<string> localText = new();
+    static readonly WorldLocal<Action> localAction = new();
+
+    [Fact]
+    public void WorldLocalsOfDifferentTypes_HoldTheirOwnValues()
+    {
+        _ = new TestWorld();
+        localText.Value = "text";
+        localAction.Value = () => { };
+
+        Assert.Equal("text", localText.Value);
+        Assert.NotNull(localAction.Value);
+    }
+
     sealed class Loader : Component
     {
         public SceneLoadOperation? Op;

@@ -1,0 +1,106 @@
+using Tapkeep.Engine.Core;
+
+namespace Tapkeep.Game.Flow;
+
+/// <summary>
+/// The state of the one game being played in the game scene, and the six class-level game events.
+/// It decides nothing: other components call the operations, each operation sets its flags and then
+/// raises its event, so every listener already sees the new flags.
+/// </summary>
+public sealed class GameController : Component
+{
+    static readonly WorldLocal<GameController> instance = new();
+    static readonly WorldLocal<Action> onGameStart = new();
+    static readonly WorldLocal<Action> onGameEnded = new();
+    static readonly WorldLocal<Action> onGameExtend = new();
+    static readonly WorldLocal<Action> onGameExit = new();
+    static readonly WorldLocal<Action> onGamePaused = new();
+    static readonly WorldLocal<Action> onGameResumed = new();
+
+    public bool GameStarted;
+    public bool GameEnded;
+    public bool GamePaused;
+
+    /// <summary>The single live instance; one whose scene object is gone counts as absent.</summary>
+    public static GameController? Instance => instance.Value.IsAlive() ? instance.Value : null;
+
+    // Listeners may subscribe before any controller exists and keep their subscription across scenes,
+    // so the events belong to the class (one set per world).
+    public static event Action OnGameStart { add => onGameStart.Value += value; remove => onGameStart.Value -= value; }
+    public static event Action OnGameEnded { add => onGameEnded.Value += value; remove => onGameEnded.Value -= value; }
+    public static event Action OnGameExtend { add => onGameExtend.Value += value; remove => onGameExtend.Value -= value; }
+    public static event Action OnGameExit { add => onGameExit.Value += value; remove => onGameExit.Value -= value; }
+    public static event Action OnGamePaused { add => onGamePaused.Value += value; remove => onGamePaused.Value -= value; }
+    public static event Action OnGameResumed { add => onGameResumed.Value += value; remove => onGameResumed.Value -= value; }
+
+#pragma warning disable IDE1006 // the outcome flag keeps the name every reader of it knows
+    /// <summary>The outcome of the game; changed only through the operations below.</summary>
+    public bool win { get; private set; }
+#pragma warning restore IDE1006
+
+    protected override void Awake()
+    {
+        if (Instance is not null)
+        {
+            World.DestroyImmediate(SceneObject);
+            return;
+        }
+        instance.Value = this;
+    }
+
+    public void StartGame()
+    {
+        GameStarted = true;
+        GameEnded = false;
+        GamePaused = false;
+        onGameStart.Value?.Invoke();
+    }
+
+    public void EndGame()
+    {
+        GameEnded = true;
+        onGameEnded.Value?.Invoke();
+    }
+
+    public void PauseGame()
+    {
+        GamePaused = true;
+        onGamePaused.Value?.Invoke();
+    }
+
+    public void ResumeGame()
+    {
+        GamePaused = false;
+        onGameResumed.Value?.Invoke();
+    }
+
+    public void ExitGame()
+    {
+        GameStarted = false;
+        GameEnded = false;
+        GamePaused = false;
+        win = false;
+        onGameExit.Value?.Invoke();
+    }
+
+    public void ExtendGame()
+    {
+        GameStarted = true;
+        GameEnded = false;
+        GamePaused = false;
+        win = false;
+        onGameExtend.Value?.Invoke();
+    }
+
+    public void SetWin(bool winState) => win = winState;
+
+    public void ResetGameState() => win = false;
+
+    public bool IsGameStarted() => GameStarted;
+
+    public bool IsGameEnded() => GameEnded;
+
+    public bool IsGamePaused() => GamePaused;
+
+    public bool GetWin() => win;
+}

@@ -1,0 +1,125 @@
+using System.Globalization;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Storage;
+
+namespace Tapkeep.Game.Flow;
+
+/// <summary>
+/// Reads and changes the saved progress: currencies, wall and building levels and the chosen buildings.
+/// Nothing is cached; every change is saved before the call returns.
+/// </summary>
+public static class UpgradeHelper
+{
+    public const string GemsKey = "Gems";
+    public const string StarsKey = "Stars";
+    public const string WallLevelKey = "WallLevel";
+    public const string AllowedBuildingsKey = "AllowedBuildings";
+    public const string LevelKey = "Level";
+
+    public const int DefaultGems = 20;
+    public const int DefaultStars = 0;
+    public const int DefaultLevel = 1;
+    public const string DefaultAllowedBuildings = "0,1,2,3";
+    public const int MinLevel = 1;
+    public const int MaxLevel = 99;
+
+    static IPrefsStore Prefs => World.Current.Prefs;
+
+    public static string BuildingLevelKey(int buildingId) =>
+        string.Create(CultureInfo.InvariantCulture, $"Building_{buildingId}_Level");
+
+    public static int GetGems() => Prefs.GetInt(GemsKey, DefaultGems);
+
+    /// <summary>Gems may go below zero: callers check the balance before spending.</summary>
+    public static int UseGems(int gemsToUse)
+    {
+        if (gemsToUse < 0) return 0;
+        return Store(GemsKey, GetGems() - gemsToUse);
+    }
+
+    public static int GiveGems(int newGems)
+    {
+        if (newGems < 0) return 0;
+        return Store(GemsKey, GetGems() + newGems);
+    }
+
+    public static int GetStars() => Prefs.GetInt(StarsKey, DefaultStars);
+
+    /// <summary>Unlike gems, stars never go below zero.</summary>
+    public static int UseStars(int starsToUse)
+    {
+        if (starsToUse < 0) return 0;
+        return Store(StarsKey, Math.Max(0, GetStars() - starsToUse));
+    }
+
+    public static int GiveStars(int amount)
+    {
+        if (amount < 0) return 0;
+        return Store(StarsKey, GetStars() + amount);
+    }
+
+    /// <summary>As stored: levels are clamped when written, not when read.</summary>
+    public static int GetWallLevel() => Prefs.GetInt(WallLevelKey, MinLevel);
+
+    public static void SetWallLevel(int level) => Store(WallLevelKey, Math.Clamp(level, MinLevel, MaxLevel));
+
+    public static int GetBuildingLevel(int buildingId) => Prefs.GetInt(BuildingLevelKey(buildingId), MinLevel);
+
+    public static void SetBuildingLevel(int buildingId, int level) =>
+        Store(BuildingLevelKey(buildingId), Math.Clamp(level, MinLevel, MaxLevel));
+
+    /// <summary>
+    /// The chosen building identifiers in stored order. Pieces that are not integers are dropped;
+    /// duplicates, negatives and unknown identifiers are kept for the callers to judge.
+    /// </summary>
+    public static List<int> GetAllowedBuildings()
+    {
+        var text = Prefs.GetString(AllowedBuildingsKey, DefaultAllowedBuildings);
+        var ids = new List<int>();
+        if (text.Length == 0) return ids;
+        foreach (var piece in text.Split(','))
+        {
+            if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) ids.Add(id);
+        }
+        return ids;
+    }
+
+    /// <summary>An empty list is stored as the empty string, which reads back as an empty list, not the default.</summary>
+    public static void SetAllowedBuildings(IEnumerable<int> ids)
+    {
+        Prefs.SetString(AllowedBuildingsKey, string.Join(',', ids.Select(id => id.ToString(CultureInfo.InvariantCulture))));
+        Prefs.Save();
+    }
+
+    /// <summary>Resets building 0, 1, … up to the first one that was never stored.</summary>
+    public static void ResetAllBuildingLevels()
+    {
+        var prefs = Prefs;
+        var any = false;
+        for (var id = 0; prefs.HasKey(BuildingLevelKey(id)); id++)
+        {
+            prefs.SetInt(BuildingLevelKey(id), MinLevel);
+            any = true;
+        }
+        if (any) prefs.Save();
+    }
+
+    /// <summary>Back to a fresh start, except for stars and the level counter.</summary>
+    public static void ResetAllData()
+    {
+        var prefs = Prefs;
+        prefs.SetInt(GemsKey, DefaultGems);
+        prefs.SetInt(WallLevelKey, MinLevel);
+        ResetAllBuildingLevels();
+        SetAllowedBuildings([0, 1, 2, 3]);
+        prefs.Save();
+    }
+
+    static int Store(string key, int value)
+    {
+        var prefs = Prefs;
+        prefs.SetInt(key, value);
+        prefs.Save();
+        return value;
+    }
+}

@@ -1,0 +1,29 @@
+using System.Numerics;
+using System.Text.Json.Serialization;
+
+namespace Tapkeep.Game.Levels;
+
+/// <summary>One enemy of a wave: which kind, and where it enters the field.</summary>
+public sealed class EnemySpawnData
+{
+    [JsonInclude]
+    int enemyID;
+
+    [JsonInclude]
+    [JsonConverter(typeof(Vector3JsonConverter))]
+    Vector3 startingPosition;
+
+    public EnemySpawnData() { }
+
+    public EnemySpawnData(int enemyID, Vector3 startingPosition)
+    {
+        this.enemyID = enemyID;
+        this.startingPosition = startingPosition;
+    }
+
+    /// <summary>An index into the spawner's list of enemy templates.</summary>
+    public int EnemyID => enemyID;
+
+    /// <summary>World position before the spawner's small random offset.</summary>
+    public Vector3 StartingPosition => startingPosition;
+}

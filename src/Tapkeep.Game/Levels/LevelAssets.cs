@@ -1,0 +1,56 @@
+using System.Globalization;
+using Tapkeep.Engine.Core;
+
+namespace Tapkeep.Game.Levels;
+
+/// <summary>
+/// Finds level assets by path and makes sure the one handed to the spawner can be played to an end.
+/// A level that spawns no enemy at all could never be won, so it is treated like a missing one.
+/// </summary>
+public static class LevelAssets
+{
+    public const string FallbackPath = "Level/Level1";
+
+    public static string PathFor(int dataLevel) => string.Create(CultureInfo.InvariantCulture, $"Level/Level{dataLevel}");
+
+    /// <summary>The asset at <paramref name="path"/> with null lists and entries removed, or null when missing or malformed.</summary>
+    public static LevelDataSO? Load(World world, string path)
+    {
+        var level = world.Content.Load<LevelDataSO>(path);
+        if (level is null) return null;
+        level.AllowedBuildingIndices ??= [];
+        level.Waves ??= [];
+        level.Waves.RemoveAll(static w => w is null);
+        foreach (var wave in level.Waves) wave.Enemies.RemoveAll(static e => e is null);
+        return level;
+    }
+
+    /// <summary>True when some entry of some wave names one of <paramref name="enemyTypes"/> templates.</summary>
+    public static bool HasSpawnableEnemy(LevelDataSO level, int enemyTypes)
+    {
+        foreach (var wave in level.Waves)
+            foreach (var entry in wave.Enemies)
+                if (entry.EnemyID >= 0 && entry.EnemyID < enemyTypes) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// The asset of a data level; a missing one plays the fallback, and so does one without any enemy the
+    /// spawner can create (that case is logged, being an authoring fault). If the fallback itself is
+    /// unusable the result has no waves, which the spawner treats as won at once rather than never ending.
+    /// </summary>
+    public static LevelDataSO LoadPlayable(World world, int dataLevel, int enemyTypes)
+    {
+        var path = PathFor(dataLevel);
+        var level = Load(world, path);
+        if (level is not null && HasSpawnableEnemy(level, enemyTypes)) return level;
+        if (level is not null) world.Log.Warn($"Level asset \"{path}\" spawns no enemy of the {enemyTypes} kinds; playing \"{FallbackPath}\" instead.");
+        if (path != FallbackPath)
+        {
+            var fallback = Load(world, FallbackPath);
+            if (fallback is not null && HasSpawnableEnemy(fallback, enemyTypes)) return fallback;
+        }
+        world.Log.Error($"The fallback level asset \"{FallbackPath}\" is missing or spawns no enemy; the level has no waves.");
+        return new LevelDataSO();
+    }
+}

@@ -1,0 +1,17 @@
+using System.Text.Json.Serialization;
+
+namespace Tapkeep.Game.Levels;
+
+/// <summary>One wave of a level: its enemies in spawn order.</summary>
+public sealed class Wave
+{
+    [JsonInclude]
+    List<EnemySpawnData> enemies = [];
+
+    public Wave() { }
+
+    public Wave(List<EnemySpawnData> enemies) => this.enemies = enemies;
+
+    /// <summary>The wave's own list, not a copy (an asset that wrote null gets an empty one).</summary>
+    public List<EnemySpawnData> Enemies => enemies ??= [];
+}

@@ -1,0 +1,159 @@
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Hosting;
+using Tapkeep.Game.Flow;
+
+namespace Tapkeep.Game.Tests.Flow;
+
+public class GameControllerTests : IDisposable
+{
+    readonly HeadlessHost host = TapkeepGame.CreateHeadless();
+    readonly List<string> raised = [];
+
+    public GameControllerTests()
+    {
+        GameController.OnGameStart += () => Record("start");
+        GameController.OnGameEnded += () => Record("ended");
+        GameController.OnGameExtend += () => Record("extend");
+        GameController.OnGameExit += () => Record("exit");
+        GameController.OnGamePaused += () => Record("paused");
+        GameController.OnGameResumed += () => Record("resumed");
+    }
+
+    public void Dispose() => host.Dispose();
+
+    // Listeners record the flags they see, so the table also proves flags change before the event.
+    void Record(string name)
+    {
+        var gc = GameController.Instance!;
+        raised.Add($"{name} {Flags(gc)}");
+    }
+
+    static string Flags(GameController gc) =>
+        $"{(gc.IsGameStarted() ? 'S' : '-')}{(gc.IsGameEnded() ? 'E' : '-')}{(gc.IsGamePaused() ? 'P' : '-')}{(gc.GetWin() ? 'W' : '-')}";
+
+    GameController Create() => host.World.CreateObject("GameController").AddComponent<GameController>();
+
+    static readonly Dictionary<string, Action<GameController>> operations = new()
+    {
+        ["StartGame"] = gc => gc.StartGame(),
+        ["EndGame"] = gc => gc.EndGame(),
+        ["PauseGame"] = gc => gc.PauseGame(),
+        ["ResumeGame"] = gc => gc.ResumeGame(),
+        ["ExitGame"] = gc => gc.ExitGame(),
+        ["ExtendGame"] = gc => gc.ExtendGame(),
+        ["SetWinTrue"] = gc => gc.SetWin(true),
+        ["SetWinFalse"] = gc => gc.SetWin(false),
+        ["ResetGameState"] = gc => gc.ResetGameState(),
+    };
+
+    [Theory]
+    // operation, flags after it from all false, flags after it from all true, event raised (or none)
+    [InlineData("StartGame", "S---", "S--W", "start")]
+    [InlineData("EndGame", "-E--", "SEPW", "ended")]
+    [InlineData("PauseGame", "--P-", "SEPW", "paused")]
+    [InlineData("ResumeGame", "----", "SE-W", "resumed")]
+    [InlineData("ExitGame", "----", "----", "exit")]
+    [InlineData("ExtendGame", "S---", "S---", "extend")]
+    [InlineData("SetWinTrue", "---W", "SEPW", null)]
+    [InlineData("SetWinFalse", "----", "SEP-", null)]
+    [InlineData("ResetGameState", "----", "SEP-", null)]
+    public void Operation_SetsItsFlagsThenRaisesItsEvent(string operation, string fromClear, string fromSet, string? evt)
+    {
+        var gc = Create();
+        operations[operation](gc);
+        Assert.Equal(fromClear, Flags(gc));
+        Assert.Equal(evt is null ? [] : [$"{evt} {fromClear}"], raised);
+
+        gc.StartGame();
+        gc.EndGame();
+        gc.PauseGame();
+        gc.SetWin(true);
+        raised.Clear();
+        operations[operation](gc);
+        Assert.Equal(fromSet, Flags(gc));
+        Assert.Equal(evt is null ? [] : [$"{evt} {fromSet}"], raised);
+    }
+
+    [Fact]
+    public void Operations_NeverLookAtTheFlags()
+    {
+        var gc = Create();
+        gc.PauseGame();
+        gc.StartGame();
+        gc.EndGame();
+        gc.EndGame();
+
+        Assert.Equal(["paused --P-", "start S---", "ended SE--", "ended SE--"], raised);
+    }
+
+    [Fact]
+    public void SecondController_DestroysItsOwnObject_AndTheFirstStays()
+    {
+        var first = Create();
+        var second = Create();
+
+        Assert.Same(first, GameController.Instance);
+        Assert.False(second.IsAlive());
+        Assert.False(second.SceneObject.IsAlive());
+    }
+
+    [Fact]
+    public void DestroyedInstance_CountsAsAbsent_AndTheNextOneTakesOver()
+    {
+        var first = Create();
+        host.World.DestroyImmediate(first.SceneObject);
+        Assert.Null(GameController.Instance);
+
+        var next = Create();
+        Assert.Same(next, GameController.Instance);
+        Assert.Equal("----", Flags(next));
+    }
+
+    [Fact]
+    public void Listeners_RunInSubscriptionOrder_AndRemovalTakesTheSamePairing()
+    {
+        var order = new List<int>();
+        Action one = () => order.Add(1);
+        Action two = () => order.Add(2);
+        GameController.OnGameStart += two;
+        GameController.OnGameStart += one;
+        GameController.OnGameStart -= two;
+        GameController.OnGameStart -= two;
+        GameController.OnGameStart += two;
+
+        Create().StartGame();
+
+        Assert.Equal([1, 2], order);
+    }
+
+    [Fact]
+    public void EachHost_StartsWithoutInstanceOrListeners()
+    {
+        var gc = Create();
+        using var other = TapkeepGame.CreateHeadless();
+        other.World.MakeCurrent();
+
+        Assert.Null(GameController.Instance);
+        other.World.CreateObject("GameController").AddComponent<GameController>().StartGame();
+        Assert.Empty(raised);
+
+        host.World.MakeCurrent();
+        Assert.Same(gc, GameController.Instance);
+    }
+
+    [Fact]
+    public void ReloadedGameScene_HasAFreshController_AndKeepsTheListeners()
+    {
+        host.LoadScene("GameScene");
+        var first = GameController.Instance!;
+        first.StartGame();
+        first.EndGame();
+
+        host.LoadScene("GameScene");
+        var second = GameController.Instance!;
+        Assert.NotSame(first, second);
+        Assert.Equal("----", Flags(second));
+        second.StartGame();
+        Assert.Equal(["start S---", "ended SE--", "start S---"], raised);
+    }
+}
