@@ -2,6 +2,8 @@ using System.Numerics;
 using Tapkeep.Engine.Analytics;
 using Tapkeep.Engine.Content;
 using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Input;
+using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.Routines;
 using Tapkeep.Engine.Scenes;
 using Tapkeep.Engine.Storage;
@@ -13,7 +15,7 @@ namespace Tapkeep.Engine.Core;
 /// Everything one running game owns: its objects, its services and its frame loop.
 /// One frame (<see cref="Step"/>) runs, in this order:
 /// <list type="number">
-/// <item>the clock advances by the frame time;</item>
+/// <item>input fed since the last frame is taken in, and the clock advances by the frame time;</item>
 /// <item>first-frame steps of components waiting for them, by run order then creation order, repeated until none wait;</item>
 /// <item>frame steps of started components, by run order then creation order;</item>
 /// <item>timed routines resume;</item>
@@ -57,6 +59,8 @@ public sealed class World
         RethrowExceptions = options.RethrowExceptions;
         Routines = new RoutineScheduler(this);
         Scenes = new SceneManager(this);
+        Input = new InputState();
+        Rendering = new RenderModel();
         MakeCurrent();
     }
 
@@ -71,6 +75,8 @@ public sealed class World
     public EngineLog Log { get; }
     public RoutineScheduler Routines { get; }
     public SceneManager Scenes { get; }
+    public InputState Input { get; }
+    public RenderModel Rendering { get; }
 
     /// <summary>When false, an exception in a hook or routine is logged and the frame goes on.</summary>
     public bool RethrowExceptions { get; set; }
@@ -153,6 +159,7 @@ public sealed class World
         component.Type = ComponentType.Of(component.GetType());
         component.Sequence = nextSequence++;
         obj.AddComponentInternal(component);
+        (component as ITrackedComponent)?.Attached();
         if (buildDepth > 0) awakeQueue.Add(component);
         else RefreshLive(component);
     }
@@ -323,6 +330,7 @@ public sealed class World
     public void Step(float deltaTime)
     {
         MakeCurrent();
+        Input.BeginFrame();
         Clock.Advance(deltaTime);
         RunStarts();
         RunUpdates();

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tapkeep.Engine.Analytics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Diagnostics;
@@ -55,6 +56,16 @@ public sealed class HeadlessHost : IDisposable
 
     /// <summary>The number of whole frames that cover the given seconds (a hair of rounding forgiven).</summary>
     public int FramesFor(float seconds) => seconds <= 0 ? 0 : (int)Math.Ceiling(seconds / options.FrameTime - 1e-4);
+
+    /// <summary>A primary-pointer press at a world point: the next frame sees it go down, the one after it released.</summary>
+    public void PressAtWorld(float x, float y)
+    {
+        var screen = World.Rendering.Camera.WorldToScreen(new Vector2(x, y));
+        World.Input.FeedTap(screen);
+    }
+
+    /// <summary>A primary-pointer press at a screen pixel (y downwards), seen like <see cref="PressAtWorld"/>.</summary>
+    public void PressAtScreen(float x, float y) => World.Input.FeedTap(new Vector2(x, y));
 
     public T? Find<T>() where T : Component
     {

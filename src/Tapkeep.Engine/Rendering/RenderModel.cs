@@ -1,0 +1,57 @@
+namespace Tapkeep.Engine.Rendering;
+
+/// <summary>
+/// What a world shows: its camera, its sorting layers and the renderers to draw. The backend asks for the
+/// draw list once per frame after the world has stepped.
+/// </summary>
+public sealed class RenderModel
+{
+    readonly List<Renderer> tracked = [];
+    readonly List<Renderer> drawList = [];
+    Entry[] entries = new Entry[64];
+
+    public Camera Camera { get; } = new();
+
+    public SortingLayers SortingLayers { get; } = new();
+
+    internal void Track(Renderer renderer) => tracked.Add(renderer);
+
+    /// <summary>
+    /// Every renderer that is enabled on an active object, back to front: by sorting layer (as ordered in
+    /// <see cref="SortingLayers"/>), then <see cref="Renderer.SortingOrder"/>, then creation order. The list is
+    /// reused by the next call; it does not allocate once its size has been reached.
+    /// </summary>
+    public IReadOnlyList<Renderer> BuildDrawList()
+    {
+        tracked.RemoveAll(static r => r.IsDestroyed);
+        var count = 0;
+        foreach (var r in tracked)
+        {
+            if (!r.IsActiveAndEnabled) continue;
+            if (count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
+            entries[count++] = new Entry(SortingLayers.IndexOf(r.SortingLayerName), r.SortingOrder, r.Sequence, r);
+        }
+        Array.Sort(entries, 0, count, EntryComparer.Instance);
+        drawList.Clear();
+        for (var i = 0; i < count; i++)
+        {
+            drawList.Add(entries[i].Renderer);
+            entries[i] = default;
+        }
+        return drawList;
+    }
+
+    readonly record struct Entry(int Layer, int Order, long Sequence, Renderer Renderer);
+
+    sealed class EntryComparer : IComparer<Entry>
+    {
+        public static readonly EntryComparer Instance = new();
+
+        public int Compare(Entry a, Entry b)
+        {
+            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
+            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
+            return a.Sequence.CompareTo(b.Sequence);
+        }
+    }
+}

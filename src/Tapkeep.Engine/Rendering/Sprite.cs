@@ -1,0 +1,73 @@
+using System.Numerics;
+
+namespace Tapkeep.Engine.Rendering;
+
+/// <summary>
+/// An image made by code: RGBA bytes, row by row from the top-left pixel, four bytes a pixel.
+/// The pixels are copied in and never change, so a backend may upload them once, keyed on <see cref="Id"/>.
+/// </summary>
+public sealed class Sprite
+{
+    static long nextId;
+    readonly byte[] pixels;
+
+    /// <param name="pixels">Width × height × 4 bytes (R, G, B, A), top row first.</param>
+    /// <param name="pixelsPerUnit">How many pixels span one world unit.</param>
+    /// <param name="pivot">The point the transform's position sits on, from (0, 0) bottom-left to (1, 1) top-right; null: the centre.</param>
+    public Sprite(string name, int width, int height, ReadOnlySpan<byte> pixels, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A sprite needs a positive size, not {width} × {height}.");
+        if (pixels.Length != width * height * 4) throw new ArgumentException($"A {width} × {height} sprite needs {width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
+        if (!(pixelsPerUnit > 0) || !float.IsFinite(pixelsPerUnit)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "Pixels per unit must be positive.");
+        Name = name;
+        Width = width;
+        Height = height;
+        PixelsPerUnit = pixelsPerUnit;
+        Pivot = pivot ?? new Vector2(0.5f, 0.5f);
+        this.pixels = pixels.ToArray();
+        Id = Interlocked.Increment(ref nextId);
+    }
+
+    /// <summary>A sprite of one colour: handy for bars, backgrounds and tests.</summary>
+    public static Sprite Solid(string name, int width, int height, Color color, float pixelsPerUnit = 100f)
+    {
+        var bytes = new byte[width * height * 4];
+        byte r = ToByte(color.R), g = ToByte(color.G), b = ToByte(color.B), a = ToByte(color.A);
+        for (var i = 0; i < bytes.Length; i += 4)
+        {
+            bytes[i] = r;
+            bytes[i + 1] = g;
+            bytes[i + 2] = b;
+            bytes[i + 3] = a;
+        }
+        return new Sprite(name, width, height, bytes, pixelsPerUnit);
+    }
+
+    /// <summary>Unique in the process for as long as it runs.</summary>
+    public long Id { get; }
+    public string Name { get; }
+    public int Width { get; }
+    public int Height { get; }
+    public float PixelsPerUnit { get; }
+
+    /// <summary>Normalised: (0, 0) is the bottom-left corner, (1, 1) the top-right.</summary>
+    public Vector2 Pivot { get; }
+
+    /// <summary>RGBA bytes, top row first.</summary>
+    public ReadOnlySpan<byte> Pixels => pixels;
+
+    /// <summary>The size in world units at scale 1.</summary>
+    public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
+
+    /// <summary>The colour of one pixel, (0, 0) being the top-left one.</summary>
+    public Color GetPixel(int x, int y)
+    {
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {Width} × {Height} sprite '{Name}'.");
+        var i = (y * Width + x) * 4;
+        return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
+    }
+
+    static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
+
+    public override string ToString() => Name;
+}

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Tapkeep.Engine.Input;
+
+namespace Tapkeep.Engine.Tests.Input;
+
+public class PointerAndKeyTests
+{
+    readonly TestWorld t = new();
+    InputState Input => t.World.Input;
+
+    (bool Down, bool Held, bool Up) Pointer() => (Input.PointerDown, Input.PointerHeld, Input.PointerUp);
+
+    [Fact]
+    public void AHeldButton_GoesDownOnce_IsHeld_ThenGoesUpOnce()
+    {
+        Input.FeedMouse(new Vector2(10, 20), true);
+        t.Frames(1);
+        Assert.Equal((true, true, false), Pointer());
+        Assert.Equal(InputState.MousePointerId, Input.PointerId);
+
+        Input.FeedMouse(new Vector2(10, 20), true);
+        t.Frames(1);
+        Assert.Equal((false, true, false), Pointer());
+
+        Input.FeedMouse(new Vector2(15, 20), false);
+        t.Frames(1);
+        Assert.Equal((false, false, true), Pointer());
+        Assert.Equal(new Vector2(15, 20), Input.PointerPosition);
+
+        t.Frames(1);
+        Assert.Equal((false, false, false), Pointer());
+    }
+
+    [Fact]
+    public void APressAndReleaseBetweenTwoFrames_AreBothSeen_AtThePressPoint()
+    {
+        Input.FeedMouse(new Vector2(5, 5), true);
+        Input.FeedMouse(new Vector2(7, 9), false);
+        Input.FeedMouse(new Vector2(30, 40), false);
+        t.Frames(1);
+
+        Assert.Equal((true, false, true), Pointer());
+        Assert.Equal(new Vector2(5, 5), Input.PointerPosition);
+        Assert.Equal(new Vector2(30, 40), Input.MousePosition);
+
+        t.Frames(1);
+        Assert.Equal((false, false, false), Pointer());
+        Assert.Equal(new Vector2(30, 40), Input.PointerPosition);
+    }
+
+    [Fact]
+    public void Keys_GoDownOnTheirFirstFrameOnly_AndQuickTapsAreNotLost()
+    {
+        Input.FeedKey(Key.LeftControl, true);
+        Input.FeedKey(Key.W, true);
+        Input.FeedKey(Key.W, false);
+        t.Frames(1);
+        Assert.True(Input.GetKey(Key.LeftControl) && Input.GetKeyDown(Key.LeftControl));
+        Assert.True(Input.GetKeyDown(Key.W) && Input.GetKeyUp(Key.W));
+        Assert.False(Input.GetKey(Key.W));
+        Assert.False(Input.GetKey(Key.RightControl));
+
+        Input.FeedKey(Key.LeftControl, true);
+        t.Frames(1);
+        Assert.True(Input.GetKey(Key.LeftControl));
+        Assert.False(Input.GetKeyDown(Key.LeftControl));
+        Assert.False(Input.GetKeyDown(Key.W) || Input.GetKeyUp(Key.W));
+    }
+
+    [Fact]
+    public void Scroll_AddsUpBetweenFrames_AndLastsOneFrame()
+    {
+        Input.FeedScroll(1);
+        Input.FeedScroll(0.5f);
+        t.Frames(1);
+        Assert.Equal(1.5f, Input.ScrollDelta);
+        t.Frames(1);
+        Assert.Equal(0f, Input.ScrollDelta);
+    }
+
+    [Fact]
+    public void WhatAFrameSees_DoesNotChangeWhileFeedingForTheNext()
+    {
+        Input.FeedMouse(Vector2.Zero, true);
+        t.Frames(1);
+        Input.FeedMouse(Vector2.One, false);
+        Input.FeedKey(Key.Escape, true);
+
+        Assert.Equal((true, true, false), Pointer());
+        Assert.False(Input.GetKey(Key.Escape));
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Tapkeep.Engine.Rendering;
+
+namespace Tapkeep.Engine.Tests.Rendering;
+
+public class CameraTests
+{
+    static Camera PortraitCamera() => new() { Position = new Vector2(1, 2), OrthographicSize = 8, ScreenSize = new Vector2(540, 960) };
+
+    [Theory]
+    [InlineData(270, 480, 1, 2)]
+    [InlineData(0, 0, -3.5, 10)]
+    [InlineData(540, 960, 5.5, -6)]
+    [InlineData(540, 0, 5.5, 10)]
+    public void ScreenToWorld_PutsThePositionAtTheCentre_YUpInTheWorld(float sx, float sy, float wx, float wy)
+    {
+        var world = PortraitCamera().ScreenToWorld(new Vector2(sx, sy));
+        Assert.Equal(wx, world.X, 4);
+        Assert.Equal(wy, world.Y, 4);
+    }
+
+    [Theory]
+    [InlineData(0.3f, -7.25f)]
+    [InlineData(-3.5f, 10f)]
+    [InlineData(123f, -456f)]
+    public void WorldToScreen_RoundTrips(float x, float y)
+    {
+        var camera = PortraitCamera();
+        var back = camera.ScreenToWorld(camera.WorldToScreen(new Vector2(x, y)));
+        Assert.Equal(x, back.X, 3);
+        Assert.Equal(y, back.Y, 3);
+    }
+
+    [Fact]
+    public void AWiderScreen_ShowsMoreWidth_NotMoreHeight()
+    {
+        var camera = PortraitCamera();
+        camera.ScreenSize = new Vector2(1920, 960);
+        Assert.Equal(16f, camera.HalfWidth, 4);
+        Assert.Equal(10f, camera.ScreenToWorld(new Vector2(0, 0)).Y, 4);
+        Assert.Throws<ArgumentOutOfRangeException>(() => camera.OrthographicSize = 0);
+    }
+}
