@@ -3,6 +3,7 @@ using Tapkeep.Engine.Analytics;
 using Tapkeep.Engine.Content;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Input;
+using Tapkeep.Engine.Physics2D;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.Routines;
 using Tapkeep.Engine.Scenes;
@@ -61,6 +62,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Input = new InputState();
         Rendering = new RenderModel();
+        Physics = new PhysicsWorld();
         MakeCurrent();
     }
 
@@ -77,6 +79,7 @@ public sealed class World
     public SceneManager Scenes { get; }
     public InputState Input { get; }
     public RenderModel Rendering { get; }
+    public PhysicsWorld Physics { get; }
 
     /// <summary>When false, an exception in a hook or routine is logged and the frame goes on.</summary>
     public bool RethrowExceptions { get; set; }
