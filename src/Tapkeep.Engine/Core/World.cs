@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapkeep.Engine.Analytics;
+using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Content;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Input;
@@ -63,6 +64,7 @@ public sealed class World
         Input = new InputState();
         Rendering = new RenderModel();
         Physics = new PhysicsWorld();
+        Audio = new AudioService(Clock, Log);
         MakeCurrent();
     }
 
@@ -80,6 +82,7 @@ public sealed class World
     public InputState Input { get; }
     public RenderModel Rendering { get; }
     public PhysicsWorld Physics { get; }
+    public AudioService Audio { get; }
 
     /// <summary>When false, an exception in a hook or routine is logged and the frame goes on.</summary>
     public bool RethrowExceptions { get; set; }
