@@ -1,15 +1,25 @@
+using System.Numerics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Game.Flow;
 
 namespace Tapkeep.Game.Scenes;
 
-/// <summary>Builds the scene in which a level is played.</summary>
+/// <summary>
+/// Builds the scene in which a level is played. The field is portrait: enemies enter at the top (y 9 to
+/// 11), walk down to the wall at y 0; the tower area and the grid lie below it.
+/// </summary>
 public static class GameScene
 {
     public const string Name = "GameScene";
+    public static readonly Vector3 WallPosition = Vector3.Zero;
 
     public static void Build(World world)
     {
+        var camera = world.Rendering.Camera;
+        camera.Position = new Vector2(0, 0.5f);
+        camera.OrthographicSize = 9.5f;
+
         world.CreateObject("GameController").AddComponent<GameController>();
+        WallBuilder.Create(world, WallPosition, WallBuilder.LoadUpgradeData(world));
     }
 }

@@ -1,0 +1,7 @@
+namespace Tapkeep.Game.Flow;
+
+/// <summary>
+/// The component that plays the level in the game scene (the player controller). Melee attacks start only
+/// while one exists.
+/// </summary>
+public interface ILevelPlayer;

@@ -1,0 +1,54 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Physics2D;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Game.Art;
+using Tapkeep.Game.Walls;
+
+namespace Tapkeep.Game.Scenes;
+
+/// <summary>Puts the wall into the game scene: its picture, the "Wall" collider and the health bar.</summary>
+public static class WallBuilder
+{
+    public static readonly Vector2 Size = new(6, 1);
+
+    /// <summary>The wall's tuning asset, or the built-in defaults when the asset is missing or malformed.</summary>
+    public static WallUpgradeData LoadUpgradeData(World world) =>
+        world.Content.Load<WallUpgradeData>(WallUpgradeData.AssetPath) ?? new WallUpgradeData();
+
+    public static Wall Create(World world, Vector3 position, WallUpgradeData data)
+    {
+        Wall wall = null!;
+        world.Build(() =>
+        {
+            var obj = world.CreateObject("Wall");
+            obj.Tag = Wall.WallTag;
+            obj.Transform.Position = position;
+            obj.AddComponent<BoxCollider2D>().Size = Size;
+            var picture = obj.AddComponent<SpriteRenderer>();
+            picture.Sprite = GameArt.Wall;
+            picture.SortingOrder = 0;
+
+            var back = obj.AddChild("HpBack");
+            back.Transform.LocalPosition = new Vector3(0, -0.72f, 0);
+            var backRenderer = back.AddComponent<SpriteRenderer>();
+            backRenderer.Sprite = GameArt.BarBack;
+            backRenderer.DrawSize = new Vector2(4.6f, 0.22f);
+            backRenderer.SortingOrder = 1;
+
+            var bar = back.AddChild("HpBar");
+            var barRenderer = bar.AddComponent<SpriteRenderer>();
+            barRenderer.Sprite = GameArt.BarFill;
+            barRenderer.DrawSize = new Vector2(4.5f, 0.14f);
+            barRenderer.Color = new Color(0.35f, 0.85f, 0.4f);
+            barRenderer.SharedMaterial = new Material(Shaders.HealthBar) { Name = "WallHp" };
+            barRenderer.SortingOrder = 2;
+
+            wall = obj.AddComponent<Wall>();
+            wall.wallTransform = obj.Transform;
+            wall.wallHpSprite = barRenderer;
+            wall.wallUpgradeData = data;
+        });
+        return wall;
+    }
+}

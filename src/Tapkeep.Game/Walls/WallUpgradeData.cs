@@ -1,0 +1,24 @@
+namespace Tapkeep.Game.Walls;
+
+/// <summary>The wall's tuning: health and regeneration by level, and the star price of an upgrade.</summary>
+public sealed class WallUpgradeData
+{
+    /// <summary>Where the game's own wall tuning is kept among the data assets.</summary>
+    public const string AssetPath = "Wall/WallUpgradeData";
+
+    public float baseHealth = 100;
+    public float healthIncreasePerLevel = 5;
+    /// <summary>Level 1 never regenerates, whatever this says.</summary>
+    public float baseHealthRegen = 0;
+    public float healthRegenIncrease = 0.5f;
+    public int costPerUpgrade = 10;
+    /// <summary>Kept with the asset; the saved progress and the upgrade screen hold the level at 99.</summary>
+    public int maxLevel = 99;
+
+    public float GetHealthForLevel(int level) => baseHealth + healthIncreasePerLevel * (level - 1);
+
+    public float GetHealthRegenForLevel(int level) => baseHealthRegen + healthRegenIncrease * (level - 1);
+
+    /// <summary>The same at every level.</summary>
+    public int GetUpgradeCost(int currentLevel) => Math.Max(0, costPerUpgrade);
+}

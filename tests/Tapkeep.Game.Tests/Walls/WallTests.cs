@@ -1,0 +1,217 @@
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Hosting;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Scenes;
+using Tapkeep.Game.Walls;
+
+namespace Tapkeep.Game.Tests.Walls;
+
+public class WallTests : IDisposable
+{
+    readonly HeadlessHost host;
+    int endings;
+
+    public WallTests() : this(1f / 60f) { }
+
+    WallTests(float frameTime)
+    {
+        host = TapkeepGame.CreateHeadless(new HostOptions { FrameTime = frameTime });
+        GameController.OnGameEnded += () => endings++;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    GameController StartedGame()
+    {
+        var game = host.World.CreateObject("GameController").AddComponent<GameController>();
+        game.StartGame();
+        return game;
+    }
+
+    Wall CreateWall(int level, WallUpgradeData? data = null)
+    {
+        host.Prefs.SetInt("WallLevel", level);
+        var wall = WallBuilder.Create(host.World, System.Numerics.Vector3.Zero, data ?? new WallUpgradeData());
+        host.World.RunStarts();
+        return wall;
+    }
+
+    static float Bar(Wall wall) => wall.wallHpSprite.Material.GetFloat(Wall.HpPercent);
+
+    [Theory]
+    // stored wall level (hand-written files included), maximum health, regeneration per tick
+    [InlineData(1, 100, 0)]
+    [InlineData(2, 105, 0.5f)]
+    [InlineData(99, 590, 49)]
+    [InlineData(0, 95, -0.5f)]
+    [InlineData(500, 2595, 249.5f)]
+    public void SetUp_TakesHealthAndRegenerationFromTheSavedLevel(int level, float health, float regen)
+    {
+        var wall = CreateWall(level);
+
+        Assert.Equal(level, wall.currentWallLevel);
+        Assert.Equal(health, wall.maxHealth);
+        Assert.Equal(health, wall.currentHealth);
+        Assert.Equal(regen, wall.regenRate, 4);
+        Assert.Equal(1f, Bar(wall));
+        Assert.Equal(wall.regenInterval, wall.regenTimer);
+    }
+
+    [Fact]
+    public void UpgradeData_Formulas()
+    {
+        var data = new WallUpgradeData();
+        Assert.Equal(100, data.GetHealthForLevel(1));
+        Assert.Equal(590, data.GetHealthForLevel(99));
+        Assert.Equal(24.5f, data.GetHealthRegenForLevel(50));
+        Assert.Equal(10, data.GetUpgradeCost(1));
+        Assert.Equal(10, data.GetUpgradeCost(98));
+        Assert.Equal(0, new WallUpgradeData { costPerUpgrade = -3 }.GetUpgradeCost(4));
+    }
+
+    [Fact]
+    public void ShippedUpgradeData_HoldsTheDefaults()
+    {
+        var data = host.World.Content.Load<WallUpgradeData>(WallUpgradeData.AssetPath)!;
+
+        Assert.Equal(100, data.GetHealthForLevel(1));
+        Assert.Equal(0.5f, data.GetHealthRegenForLevel(2));
+        Assert.Equal(10, data.GetUpgradeCost(1));
+    }
+
+    [Fact]
+    public void LevelOne_NeverRegenerates_EvenWithBaseRegeneration()
+    {
+        var wall = CreateWall(1, new WallUpgradeData { baseHealthRegen = 3 });
+        wall.TakeDamage(10);
+
+        host.Step(5);
+
+        Assert.Equal(90, wall.currentHealth);
+    }
+
+    [Fact]
+    public void LevelTwo_RegainsHalfAPointEachSecond_UpToTheMaximum()
+    {
+        var wall = CreateWall(2);
+        wall.TakeDamage(1.2f);
+
+        host.StepFrames(59);
+        Assert.Equal(103.8f, wall.currentHealth, 3);
+        host.StepFrames(1);
+        Assert.Equal(104.3f, wall.currentHealth, 3);
+        host.Step(1);
+        Assert.Equal(104.8f, wall.currentHealth, 3);
+        host.Step(1);
+        Assert.Equal(105, wall.currentHealth);
+        Assert.Equal(1f, Bar(wall));
+    }
+
+    [Fact]
+    public void LongFrame_YieldsOneTick()
+    {
+        using var slow = new WallTests(2.5f);
+        var wall = slow.CreateWall(3);
+        wall.TakeDamage(50);
+
+        slow.host.StepFrames(1);
+
+        Assert.Equal(61, wall.currentHealth);
+    }
+
+    [Fact]
+    public void EmptyingHit_LosesTheGameOnce()
+    {
+        var game = StartedGame();
+        game.SetWin(true);
+        var wall = CreateWall(1);
+        wall.TakeDamage(80);
+
+        wall.TakeDamage(30);
+        Assert.Equal(0, wall.currentHealth);
+        Assert.False(game.win);
+        Assert.True(game.IsGameEnded());
+        Assert.Equal(1, endings);
+        Assert.Equal(0f, Bar(wall));
+
+        wall.TakeDamage(30);
+        Assert.Equal(0, wall.currentHealth);
+        Assert.Equal(1, endings);
+    }
+
+    [Fact]
+    public void NegativeDamage_ChangesNothing_AndHealingStopsAtTheMaximum()
+    {
+        var wall = CreateWall(2);
+        wall.TakeDamage(-5);
+        Assert.Equal(105, wall.currentHealth);
+
+        wall.TakeDamage(15);
+        Assert.Equal(90f / 105f, Bar(wall), 5);
+        wall.Heal(50);
+        Assert.Equal(105, wall.currentHealth);
+    }
+
+    [Fact]
+    public void EmptyWall_StillRegenerates_AfterTheLoss()
+    {
+        var game = StartedGame();
+        var wall = CreateWall(4);
+        wall.TakeDamage(1000);
+        Assert.True(game.IsGameEnded());
+
+        host.Step(1);
+
+        Assert.Equal(1.5f, wall.currentHealth);
+        Assert.Equal(1, endings);
+    }
+
+    [Fact]
+    public void WithoutAGameController_AnEmptyWallEndsNothing()
+    {
+        var wall = CreateWall(1);
+        wall.TakeDamage(500);
+
+        Assert.Equal(0, wall.currentHealth);
+        Assert.Equal(0, endings);
+    }
+
+    [Fact]
+    public void ZeroMaximumHealth_NeverSetsTheBar()
+    {
+        var wall = CreateWall(1, new WallUpgradeData { baseHealth = 0 });
+
+        wall.TakeDamage(1);
+
+        Assert.False(wall.wallHpSprite.Material.HasFloat(Wall.HpPercent));
+    }
+
+    [Fact]
+    public void SecondWall_DestroysItself_AndAReloadedSceneHasItsOwn()
+    {
+        var first = CreateWall(1);
+        var second = CreateWall(1);
+        Assert.Same(first, Wall.Instance);
+        Assert.False(second.SceneObject.IsAlive());
+
+        host.LoadScene("GameScene");
+        var fromScene = Wall.Instance!;
+        Assert.NotSame(first, fromScene);
+        Assert.Equal("Wall", fromScene.Tag);
+        Assert.Equal(100, fromScene.maxHealth);
+    }
+
+    [Fact]
+    public void LoadWallLevel_RereadsTheLevel_WithoutTouchingTheBar()
+    {
+        var wall = CreateWall(1);
+        wall.TakeDamage(50);
+        UpgradeHelper.SetWallLevel(3);
+
+        wall.LoadWallLevel();
+
+        Assert.Equal(110, wall.currentHealth);
+        Assert.Equal(1f, wall.regenRate);
+        Assert.Equal(0.5f, Bar(wall));
+    }
+}
