@@ -31,7 +31,7 @@ public sealed class RenderModel
             if (count == entries.Length) Array.Resize(ref entries, entries.Length * 2);
             entries[count++] = new Entry(SortingLayers.IndexOf(r.SortingLayerName), r.SortingOrder, r.Sequence, r);
         }
-        Array.Sort(entries, 0, count, EntryComparer.Instance);
+        entries.AsSpan(0, count).Sort(byDrawOrder);
         drawList.Clear();
         for (var i = 0; i < count; i++)
         {
@@ -43,15 +43,9 @@ public sealed class RenderModel
 
     readonly record struct Entry(int Layer, int Order, long Sequence, Renderer Renderer);
 
-    sealed class EntryComparer : IComparer<Entry>
-    {
-        public static readonly EntryComparer Instance = new();
-
-        public int Compare(Entry a, Entry b)
-        {
-            if (a.Layer != b.Layer) return a.Layer.CompareTo(b.Layer);
-            if (a.Order != b.Order) return a.Order.CompareTo(b.Order);
-            return a.Sequence.CompareTo(b.Sequence);
-        }
-    }
+    // A cached delegate: sorting through an IComparer would wrap it in a new delegate on every call.
+    static readonly Comparison<Entry> byDrawOrder = static (a, b) =>
+        a.Layer != b.Layer ? a.Layer.CompareTo(b.Layer)
+        : a.Order != b.Order ? a.Order.CompareTo(b.Order)
+        : a.Sequence.CompareTo(b.Sequence);
 }
