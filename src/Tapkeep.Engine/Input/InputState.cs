@@ -126,6 +126,24 @@ public sealed class InputState
         fingers[i] = f;
     }
 
+    /// <summary>
+    /// Lets go of everything: every key and the mouse button are released and every touch is cancelled, as when
+    /// the window loses focus and would otherwise never hear the releases.
+    /// </summary>
+    public void ReleaseAll()
+    {
+        for (var k = 0; k < KeyCount; k++) FeedKey((Key)k, false);
+        FeedMouse(mousePosition, false);
+        releaseAfterFrame = false;
+        for (var i = 0; i < fingers.Count; i++)
+        {
+            var f = fingers[i];
+            if (f.End is not null) continue;
+            f.End = TouchPhase.Canceled;
+            fingers[i] = f;
+        }
+    }
+
     /// <summary>A click at a screen point: the next frame sees the press, the one after it the release.</summary>
     public void FeedTap(Vector2 position)
     {

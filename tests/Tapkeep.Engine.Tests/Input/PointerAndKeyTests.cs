@@ -89,4 +89,23 @@ public class PointerAndKeyTests
         Assert.Equal((true, true, false), Pointer());
         Assert.False(Input.GetKey(Key.Escape));
     }
+
+    [Fact]
+    public void ReleaseAll_LetsGoOfKeysButtonAndTouches()
+    {
+        Input.FeedKey(Key.LeftAlt, true);
+        Input.FeedMouse(Vector2.Zero, true);
+        Input.FeedTouch(4, Vector2.One, true);
+        t.Frames(1);
+
+        Input.ReleaseAll();
+        t.Frames(1);
+
+        Assert.False(Input.GetKey(Key.LeftAlt));
+        Assert.True(Input.GetKeyUp(Key.LeftAlt));
+        Assert.Equal(TouchPhase.Canceled, Input.GetTouch(0).Phase);
+        t.Frames(1);
+        Assert.Equal(0, Input.TouchCount);
+        Assert.Equal((false, false, false), Pointer());
+    }
 }
