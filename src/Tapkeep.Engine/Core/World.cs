@@ -10,6 +10,7 @@ using Tapkeep.Engine.Routines;
 using Tapkeep.Engine.Scenes;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Engine.Time;
+using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Engine.Core;
 
@@ -19,6 +20,7 @@ namespace Tapkeep.Engine.Core;
 /// <list type="number">
 /// <item>input fed since the last frame is taken in, and the clock advances by the frame time;</item>
 /// <item>first-frame steps of components waiting for them, by run order then creation order, repeated until none wait;</item>
+/// <item>the UI routes the pointer (presses, drags, the wheel; see <see cref="UISystem"/>);</item>
 /// <item>frame steps of started components, by run order then creation order;</item>
 /// <item>timed routines resume;</item>
 /// <item>destructions due by the end of this frame (delayed ones whose time has come, then end-of-frame ones);</item>
@@ -65,6 +67,7 @@ public sealed class World
         Rendering = new RenderModel();
         Physics = new PhysicsWorld();
         Audio = new AudioService(Clock, Log);
+        UI = new UISystem(this);
         MakeCurrent();
     }
 
@@ -83,6 +86,7 @@ public sealed class World
     public RenderModel Rendering { get; }
     public PhysicsWorld Physics { get; }
     public AudioService Audio { get; }
+    public UISystem UI { get; }
 
     /// <summary>When false, an exception in a hook or routine is logged and the frame goes on.</summary>
     public bool RethrowExceptions { get; set; }
@@ -339,6 +343,7 @@ public sealed class World
         Input.BeginFrame();
         Clock.Advance(deltaTime);
         RunStarts();
+        UI.Tick();
         RunUpdates();
         Routines.Tick();
         RunDestroys();

@@ -1,0 +1,331 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Rendering;
+
+namespace Tapkeep.Engine.UI;
+
+/// <summary>
+/// The world's screen-space UI: its canvases, press routing, the "is this pointer over a control" test and
+/// the draw list the backend reads. Each frame, before the frame steps, it routes the primary pointer:
+/// a press goes to the topmost raycast-target graphic under it (the last one drawn: canvas
+/// <see cref="Canvas.SortOrder"/>, then creation order, then hierarchy order); the nearest
+/// <see cref="Button"/> at or above that graphic takes the press and fires when it is released over the
+/// same button, while a release elsewhere cancels it. A graphic with no button above it takes the press and
+/// does nothing, which is how a full-screen cover blocks everything under it.
+/// </summary>
+public sealed class UISystem
+{
+    /// <summary>The pointer id of the mouse; touches use their finger ids.</summary>
+    public const int MousePointerId = -1;
+
+    readonly World world;
+    readonly List<Canvas> canvases = [];
+    readonly List<Hit> hits = [];
+    readonly UIDrawList drawList = new();
+    long hitsFrame = -1;
+    bool canvasesUnsorted;
+
+    // The primary pointer's press in progress.
+    bool pressActive, dragging;
+    Button? pressedButton;
+    ScrollView? pressedScroll;
+    Vector2 pressStart, pressLast;
+    int lastPointerId = MousePointerId;
+    Vector2 lastPointerPosition;
+
+    internal UISystem(World world) => this.world = world;
+
+    /// <summary>The screen (or render target) size in pixels; the backend keeps it up to date.</summary>
+    public Vector2 ScreenSize { get; set; } = new(540, 960);
+
+    /// <summary>Metrics of the font labels are drawn with; the backend sets its own.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
+
+    /// <summary>How far, in screen pixels, a press must move before it becomes a scroll view drag.</summary>
+    public float DragThreshold { get; set; } = 10;
+
+    internal List<HorizontalLayout> Layouts { get; } = [];
+    internal List<ScrollView> ScrollViews { get; } = [];
+
+    /// <summary>Active canvases in draw order.</summary>
+    public IReadOnlyList<Canvas> Canvases
+    {
+        get
+        {
+            SortIfNeeded();
+            return canvases;
+        }
+    }
+
+    /// <summary>
+    /// Whether the pointer (<see cref="MousePointerId"/>, or a touch's finger id) is over a raycast-target
+    /// graphic of an active canvas, as laid out this frame. A pointer the frame does not know is over nothing.
+    /// </summary>
+    public bool IsPointerOverControl(int pointerId)
+    {
+        if (!TryGetPointerPosition(pointerId, out var position)) return false;
+        EnsureHits();
+        return HitAt(position) is not null;
+    }
+
+    /// <summary>Lays the UI out for the current screen and lists what to draw, back to front.</summary>
+    public UIDrawList BuildDrawList()
+    {
+        Refresh();
+        return drawList;
+    }
+
+    // ----- routing -----
+
+    /// <summary>The routing step of the frame; the world runs it after the first-frame steps, before the frame steps.</summary>
+    internal void Tick()
+    {
+    }
+
+    /// <summary>One frame of the primary pointer: where it is and whether it went down, is held, went up.</summary>
+    internal void RoutePointer(int pointerId, Vector2 position, bool down, bool held, bool up)
+    {
+        lastPointerId = pointerId;
+        lastPointerPosition = position;
+        Refresh();
+        if (!down && !pressActive) return;
+        if (down) BeginPress(position);
+        if (pressActive && (held || up)) Drag(position);
+        if (up && pressActive) EndPress(position);
+    }
+
+    /// <summary>Wheel notches over a point: the scroll view under it moves.</summary>
+    internal void RouteWheel(Vector2 position, float notches)
+    {
+        if (notches == 0 || !float.IsFinite(notches)) return;
+        EnsureHits();
+        var scroll = HitAt(position) is { } hit ? Nearest<ScrollView>(hit.SceneObject) : null;
+        if (scroll is not null && CanUse(scroll)) scroll.ScrollBy(notches * scroll.WheelStep);
+    }
+
+    void BeginPress(Vector2 position)
+    {
+        CancelPress();
+        pressActive = true;
+        pressStart = pressLast = position;
+        var hit = HitAt(position);
+        if (hit is null) return;
+        var button = Nearest<Button>(hit.SceneObject);
+        if (button is not null && button.IsInteractable)
+        {
+            pressedButton = button;
+            button.IsPressed = true;
+        }
+        var scroll = Nearest<ScrollView>(hit.SceneObject);
+        if (scroll is not null && CanUse(scroll)) pressedScroll = scroll;
+    }
+
+    void Drag(Vector2 position)
+    {
+        if (!pressedScroll.IsAlive() || !CanUse(pressedScroll)) return;
+        if (!dragging)
+        {
+            if (Vector2.Distance(position, pressStart) < DragThreshold) return;
+            dragging = true;
+            ReleaseButton();
+        }
+        var canvas = pressedScroll.Content?.Canvas;
+        var scale = canvas?.ScaleFactor ?? 0;
+        if (scale > 0) pressedScroll.ScrollBy((position.X - pressLast.X) / scale);
+        pressLast = position;
+    }
+
+    void EndPress(Vector2 position)
+    {
+        var button = pressedButton;
+        CancelPress();
+        if (!button.IsAlive() || !button.IsInteractable) return;
+        var hit = HitAt(position);
+        if (hit is null || Nearest<Button>(hit.SceneObject) != button) return;
+        try
+        {
+            button.OnClick.Invoke();
+        }
+        catch (Exception e)
+        {
+            world.Fault($"A click listener of '{button.Name}'", e);
+        }
+    }
+
+    void CancelPress()
+    {
+        ReleaseButton();
+        pressedScroll = null;
+        pressActive = dragging = false;
+    }
+
+    void ReleaseButton()
+    {
+        if (pressedButton is not null) pressedButton.IsPressed = false;
+        pressedButton = null;
+    }
+
+    static bool CanUse(ScrollView scroll) => scroll.IsActiveAndEnabled && CanvasGroup.AllowInteraction(scroll.SceneObject);
+
+    static T? Nearest<T>(SceneObject obj) where T : Component
+    {
+        for (var t = obj.Transform; t is not null; t = t.Parent)
+        {
+            var c = t.SceneObject.GetComponent<T>();
+            if (c is not null && c.Enabled) return c;
+        }
+        return null;
+    }
+
+    bool TryGetPointerPosition(int pointerId, out Vector2 position)
+    {
+        position = lastPointerPosition;
+        return pointerId == lastPointerId;
+    }
+
+    Graphic? HitAt(Vector2 position)
+    {
+        for (var i = hits.Count - 1; i >= 0; i--)
+        {
+            var h = hits[i];
+            if (h.Rect.Contains(position) && (!h.Clipped || h.Clip.Contains(position))) return h.Graphic;
+        }
+        return null;
+    }
+
+    // ----- layout pass -----
+
+    void EnsureHits()
+    {
+        if (hitsFrame != world.Clock.FrameCount) Refresh();
+    }
+
+    void Refresh()
+    {
+        hitsFrame = world.Clock.FrameCount;
+        for (var i = 0; i < Layouts.Count; i++) Layouts[i].Arrange();
+        for (var i = 0; i < ScrollViews.Count; i++) ScrollViews[i].Clamp();
+        hits.Clear();
+        drawList.Clear();
+        SortIfNeeded();
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (!canvas.IsActiveAndEnabled) continue;
+            var walk = new Walk(canvas, canvas.RootPlacement, 1, true, false, default);
+            Visit(canvas.SceneObject, walk, isRoot: true);
+        }
+    }
+
+    /// <summary>What a subtree inherits from above: its canvas, placement, opacity, raycast blocking and clip.</summary>
+    readonly record struct Walk(Canvas Canvas, Placement Placement, float Alpha, bool Blocks, bool Clipped, UIRect Clip);
+
+    void Visit(SceneObject obj, Walk walk, bool isRoot)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        var placement = walk.Placement;
+        var alpha = walk.Alpha;
+        var blocks = walk.Blocks;
+        var clipped = walk.Clipped;
+        var clip = walk.Clip;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case { IsDestroyed: true }:
+                    continue;
+                case Canvas when !isRoot:
+                    return;
+                case RectTransform rt when !isRoot:
+                    placement = rt.Place(walk.Placement);
+                    break;
+                case CanvasGroup { Enabled: true } group:
+                    alpha *= group.Alpha;
+                    blocks &= group.BlocksRaycasts;
+                    break;
+            }
+        }
+        var screen = walk.Canvas.ToScreen(placement.Rect);
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not Graphic { Enabled: true, IsDestroyed: false } graphic) continue;
+            var state = new Walk(walk.Canvas, placement, alpha, blocks, clipped, clip);
+            Draw(graphic, state, screen);
+            if (blocks && graphic.RaycastTarget) hits.Add(new Hit(graphic, screen, clipped, clip));
+        }
+        if (obj.GetComponent<RectMask>() is { Enabled: true })
+        {
+            clip = clipped ? clip.Intersect(screen) : screen;
+            clipped = true;
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            Visit(children[i].SceneObject, new Walk(walk.Canvas, placement, alpha, blocks, clipped, clip), isRoot: false);
+    }
+
+    void Draw(Graphic graphic, in Walk walk, UIRect screen)
+    {
+        var tint = graphic.Tint;
+        var p = walk.Placement;
+        var pivot = walk.Canvas.ToScreen(p.PivotPoint);
+        switch (graphic)
+        {
+            case Image image:
+                {
+                    var color = image.Color * tint;
+                    color = color.WithAlpha(color.A * walk.Alpha);
+                    if (color.A <= 0) return;
+                    image.Crop(p.Rect, out var shown, out var uv);
+                    if (shown.Width <= 0 || shown.Height <= 0) return;
+                    drawList.Add(new UIDrawItem(UIDrawKind.Image, walk.Canvas.ToScreen(shown), color, uv, null, 0, null,
+                        p.Angle, pivot, walk.Clipped, walk.Clip, image));
+                    break;
+                }
+            case Label label:
+                {
+                    var baseColor = label.Color * tint;
+                    baseColor = baseColor.WithAlpha(baseColor.A * walk.Alpha);
+                    if (baseColor.A <= 0) return;
+                    var layout = label.UpdateLayout(p);
+                    var s = walk.Canvas.ScaleFactor;
+                    var pieces = layout.Pieces;
+                    for (var i = 0; i < pieces.Count; i++)
+                    {
+                        var piece = pieces[i];
+                        var color = TextLayout.PieceColor(piece, baseColor);
+                        if (color.A <= 0) continue;
+                        // Pieces run downwards from the top of the label's rectangle.
+                        var rect = new UIRect(
+                            screen.X + piece.X * p.Scale.X * s, screen.Y + piece.Y * p.Scale.Y * s,
+                            piece.Width * p.Scale.X * s, piece.Height * p.Scale.Y * s);
+                        var kind = piece.Kind == RichTextRunKind.Icon ? UIDrawKind.Icon : UIDrawKind.Text;
+                        drawList.Add(new UIDrawItem(kind, rect, color, new UIRect(0, 0, 1, 1), piece.Text,
+                            label.FontSize * p.Scale.Y * s, piece.IconName, p.Angle, pivot, walk.Clipped, walk.Clip, label));
+                    }
+                    break;
+                }
+        }
+    }
+
+    readonly record struct Hit(Graphic Graphic, UIRect Rect, bool Clipped, UIRect Clip);
+
+    // ----- canvases -----
+
+    internal void AddCanvas(Canvas canvas)
+    {
+        if (!canvases.Contains(canvas)) canvases.Add(canvas);
+        canvasesUnsorted = true;
+    }
+
+    internal void RemoveCanvas(Canvas canvas) => canvases.Remove(canvas);
+
+    internal void SortCanvases() => canvasesUnsorted = true;
+
+    void SortIfNeeded()
+    {
+        if (!canvasesUnsorted) return;
+        canvasesUnsorted = false;
+        canvases.Sort(static (a, b) => a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.Sequence.CompareTo(b.Sequence));
+    }
+}

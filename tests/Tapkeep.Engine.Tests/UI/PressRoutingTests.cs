@@ -1,0 +1,217 @@
+using Tapkeep.Engine.UI;
+
+namespace Tapkeep.Engine.Tests.UI;
+
+public class PressRoutingTests
+{
+    [Fact]
+    public void Click_FiresOnReleaseOverTheButton_NotOnPress()
+    {
+        var f = new UIFixture();
+        f.Button("play", 100, 100, 200, 100);
+
+        f.Press(150, 150);
+        Assert.Empty(f.Clicks);
+        f.Move(250, 180);
+        f.Release(250, 180);
+        Assert.Equal(["play"], f.Clicks);
+    }
+
+    [Theory]
+    [InlineData(500, 500)]
+    [InlineData(301, 150)]
+    public void ReleaseOutside_CancelsThePress(float x, float y)
+    {
+        var f = new UIFixture();
+        f.Button("play", 100, 100, 200, 100);
+
+        f.Press(150, 150);
+        f.Release(x, y);
+        f.Release(150, 150);
+        Assert.Empty(f.Clicks);
+    }
+
+    [Fact]
+    public void PressThatBeganElsewhere_DoesNotClickOnRelease()
+    {
+        var f = new UIFixture();
+        f.Button("play", 100, 100, 200, 100);
+        f.Press(600, 600);
+        f.Release(150, 150);
+        Assert.Empty(f.Clicks);
+    }
+
+    [Fact]
+    public void ReleaseOverAnotherButton_ClicksNeither()
+    {
+        var f = new UIFixture();
+        f.Button("a", 0, 0, 100, 100);
+        f.Button("b", 200, 0, 100, 100);
+        f.Press(50, 50);
+        f.Release(250, 50);
+        Assert.Empty(f.Clicks);
+    }
+
+    [Fact]
+    public void Overlap_LaterSiblingWins_ThenChildOverParent()
+    {
+        var f = new UIFixture();
+        var under = f.Button("under", 0, 0, 400, 400);
+        f.Button("over", 100, 100, 200, 200);
+        f.Button("child", 10, 10, 50, 50, under.SceneObject);
+
+        f.Tap(150, 150);
+        f.Tap(350, 350);
+        f.Tap(20, 20);
+        Assert.Equal(["over", "under", "child"], f.Clicks);
+    }
+
+    [Fact]
+    public void HigherSortOrderCanvas_WinsEvenWhenCreatedFirst()
+    {
+        var f = new UIFixture();
+        var top = f.AddCanvas("top", 5);
+        f.Button("onTop", 0, 0, 300, 300, top.SceneObject);
+        var bottom = f.AddCanvas("bottom", 1);
+        f.Button("below", 0, 0, 300, 300, bottom.SceneObject);
+        f.Button("base", 0, 0, 300, 300);
+
+        f.Tap(100, 100);
+        Assert.Equal(["onTop"], f.Clicks);
+        top.SortOrder = 0;
+        f.Tap(100, 100);
+        Assert.Equal(["onTop", "below"], f.Clicks);
+    }
+
+    [Fact]
+    public void BlockingOverlay_TakesEveryPress_WhileItShows()
+    {
+        var f = new UIFixture();
+        f.Button("play", 100, 100, 200, 100);
+        var cover = f.Image("loading", 0, 0, 0, 0);
+        cover.RectTransform.Stretch();
+
+        f.Tap(150, 150);
+        Assert.Empty(f.Clicks);
+        Assert.True(f.UI.IsPointerOverControl(UISystem.MousePointerId));
+
+        cover.SceneObject.SetActive(false);
+        f.Tap(150, 150);
+        Assert.Equal(["play"], f.Clicks);
+    }
+
+    [Fact]
+    public void OverlayShownDuringPress_CancelsTheClick()
+    {
+        var f = new UIFixture();
+        f.Button("play", 100, 100, 200, 100);
+        var cover = f.Image("loading", 0, 0, 1080, 1920);
+        cover.SceneObject.SetActive(false);
+
+        f.Press(150, 150);
+        cover.SceneObject.SetActive(true);
+        f.Release(150, 150);
+        Assert.Empty(f.Clicks);
+    }
+
+    [Fact]
+    public void NonInteractableButton_IgnoresThePress_AndStillShieldsWhatIsBelow()
+    {
+        var f = new UIFixture();
+        f.Button("below", 0, 0, 400, 400);
+        var upper = f.Button("upper", 100, 100, 200, 200);
+        upper.Interactable = false;
+
+        f.Tap(150, 150);
+        Assert.Empty(f.Clicks);
+
+        upper.Interactable = true;
+        f.Tap(150, 150);
+        Assert.Equal(["upper"], f.Clicks);
+    }
+
+    [Fact]
+    public void ButtonMadeNonInteractableWhileHeld_DoesNotFire()
+    {
+        var f = new UIFixture();
+        var b = f.Button("b", 0, 0, 100, 100);
+        f.Press(50, 50);
+        b.Interactable = false;
+        f.Release(50, 50);
+        Assert.Empty(f.Clicks);
+    }
+
+    [Fact]
+    public void CanvasGroupNotInteractable_SilencesButtonsBelowIt()
+    {
+        var f = new UIFixture();
+        var panel = f.Element("panel", 0, 0, 500, 500);
+        var group = panel.AddComponent<CanvasGroup>();
+        var button = f.Button("inPanel", 0, 0, 100, 100, panel);
+        group.Interactable = false;
+
+        f.Tap(50, 50);
+        Assert.Empty(f.Clicks);
+        Assert.False(button.IsInteractable);
+        Assert.True(f.UI.IsPointerOverControl(UISystem.MousePointerId));
+
+        group.Interactable = true;
+        f.Tap(50, 50);
+        Assert.Equal(["inPanel"], f.Clicks);
+    }
+
+    [Fact]
+    public void CanvasGroupNotBlockingRaycasts_LetsPressesThroughToWhatIsBelow()
+    {
+        var f = new UIFixture();
+        f.Button("below", 0, 0, 400, 400);
+        var toast = f.Element("toast", 0, 0, 400, 400);
+        toast.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        f.Button("toastButton", 0, 0, 400, 400, toast);
+
+        f.Tap(50, 50);
+        Assert.Equal(["below"], f.Clicks);
+    }
+
+    [Fact]
+    public void RemoveAllListeners_ThenAdd_ReplacesTheBehaviour()
+    {
+        var f = new UIFixture();
+        var b = f.Button("b", 0, 0, 100, 100);
+        var calls = new List<string>();
+        b.OnClick.RemoveAllListeners();
+        b.OnClick.AddListener(() => calls.Add("first"));
+        b.OnClick.RemoveAllListeners();
+        b.OnClick.AddListener(() => calls.Add("second"));
+
+        f.Tap(50, 50);
+        Assert.Equal(["second"], calls);
+        Assert.Empty(f.Clicks);
+    }
+
+    [Fact]
+    public void ListenerThatRemovesListeners_DoesNotDisturbTheRunningClick()
+    {
+        var f = new UIFixture();
+        var b = f.Button("b", 0, 0, 100, 100);
+        b.OnClick.AddListener(() => b.OnClick.RemoveAllListeners());
+        b.OnClick.AddListener(() => f.Clicks.Add("after"));
+
+        f.Tap(50, 50);
+        f.Tap(50, 50);
+        Assert.Equal(["b", "after"], f.Clicks);
+    }
+
+    [Fact]
+    public void DestroyedCanvasOrButton_TakesNoPresses()
+    {
+        var f = new UIFixture();
+        var b = f.Button("b", 0, 0, 100, 100);
+        f.Press(50, 50);
+        f.World.DestroyImmediate(b.SceneObject);
+        f.Release(50, 50);
+        f.Tap(50, 50);
+        Assert.Empty(f.Clicks);
+        Assert.False(f.UI.IsPointerOverControl(UISystem.MousePointerId));
+    }
+}
