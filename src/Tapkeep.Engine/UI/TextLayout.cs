@@ -69,6 +69,7 @@ internal sealed class TextLayout
                     break;
                 case RichTextRunKind.Icon:
                     if (NeedsBreak(size)) BreakLine();
+                    FlushPiece();
                     pieces.Add(new TextPiece(RichTextRunKind.Icon, null, run.IconName, x, y + (lineHeight - size) / 2, size, size, false, default));
                     x += size;
                     lineWidth = x;

@@ -1,0 +1,126 @@
+using System.Numerics;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.UI;
+
+namespace Tapkeep.Engine.Tests.UI;
+
+public class DrawListTests
+{
+    static UIDrawItem ItemOf(UIDrawList list, object source, int nth = 0)
+    {
+        foreach (var item in list.Items)
+            if (item.Source == source && nth-- == 0) return item;
+        throw new Xunit.Sdk.XunitException($"no draw item {nth} for {source}");
+    }
+
+    static void NearColor(Color expected, Color actual) =>
+        Assert.True(MathF.Abs(expected.R - actual.R) < 1e-4 && MathF.Abs(expected.G - actual.G) < 1e-4 &&
+            MathF.Abs(expected.B - actual.B) < 1e-4 && MathF.Abs(expected.A - actual.A) < 1e-4, $"expected {expected}, got {actual}");
+
+    [Fact]
+    public void CanvasGroupAlpha_MultipliesThroughNestedGroups_IntoImagesAndText()
+    {
+        var f = new UIFixture();
+        var outer = f.Element("outer", 0, 0, 1080, 1920);
+        outer.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var inner = f.Element("inner", 0, 0, 500, 500, outer);
+        inner.AddComponent<CanvasGroup>().Alpha = 0.5f;
+        var image = f.Image("image", 0, 0, 100, 100, inner);
+        image.Color = new Color(1, 0, 0, 0.8f);
+        var label = f.Element("label", 0, 200, 400, 100, inner).AddComponent<Label>();
+        label.Text = "a <color=#00FF0080>b</color>";
+        label.Color = new Color(1, 1, 1, 0.5f);
+
+        var list = f.UI.BuildDrawList();
+        NearColor(new Color(1, 0, 0, 0.2f), ItemOf(list, image).Color);
+        NearColor(new Color(1, 1, 1, 0.125f), ItemOf(list, label, 0).Color);
+        NearColor(new Color(0, 1, 0, 0.25f * 0.5f * 128 / 255f), ItemOf(list, label, 1).Color);
+    }
+
+    [Fact]
+    public void InvisibleThings_AreLeftOut_AndOrderFollowsTheHierarchy()
+    {
+        var f = new UIFixture();
+        var back = f.Image("back", 0, 0, 100, 100);
+        var front = f.Image("front", 0, 0, 100, 100);
+        var child = f.Image("child", 0, 0, 10, 10, back.SceneObject);
+        f.Image("transparent", 0, 0, 10, 10).Color = Color.Clear;
+        f.Image("inactive", 0, 0, 10, 10).SceneObject.SetActive(false);
+        var empty = f.Image("emptyBar", 0, 0, 10, 10);
+        empty.FillMethod = FillMethod.Horizontal;
+        empty.FillAmount = 0;
+
+        var list = f.UI.BuildDrawList();
+        Assert.Equal([back, child, front], list.Items.ToArray().Select(i => i.Source));
+    }
+
+    [Fact]
+    public void DisabledButton_IsDrawnWithItsDisabledTint()
+    {
+        var f = new UIFixture();
+        var button = f.Button("upgrade", 0, 0, 100, 100);
+        var image = button.GetComponent<Image>()!;
+        NearColor(Color.White, ItemOf(f.UI.BuildDrawList(), image).Color);
+
+        button.Interactable = false;
+        NearColor(button.DisabledColor, ItemOf(f.UI.BuildDrawList(), image).Color);
+
+        button.Interactable = true;
+        f.Press(50, 50);
+        NearColor(button.PressedColor, ItemOf(f.UI.BuildDrawList(), image).Color);
+    }
+
+    [Fact]
+    public void HorizontalFill_CropsTheRectangleAndTheSprite()
+    {
+        var f = new UIFixture(new Vector2(1080, 1920));
+        var bar = f.Image("bar", 100, 0, 400, 50);
+        bar.FillMethod = FillMethod.Horizontal;
+        bar.FillAmount = 0.25f;
+        var item = ItemOf(f.UI.BuildDrawList(), bar);
+        Assert.Equal(new UIRect(100, 1870, 100, 50), item.Rect);
+        Assert.Equal(new UIRect(0, 0, 0.25f, 1), item.Uv);
+    }
+
+    [Fact]
+    public void LabelPieces_AreScaledToTheScreen_WithIconsAtTextHeight()
+    {
+        var f = new UIFixture();
+        var label = f.Element("price", 0, 0, 1000, 100).AddComponent<Label>();
+        label.FontSize = 40;
+        label.Text = "Upgrade 10<sprite=\"gem\" name=\"gem\">";
+
+        var list = f.UI.BuildDrawList();
+        var text = ItemOf(list, label, 0);
+        var icon = ItemOf(list, label, 1);
+        Assert.Equal((UIDrawKind.Text, "Upgrade 10"), (text.Kind, text.Text));
+        Assert.Equal(20, text.FontSize, 3);
+        Assert.Equal((UIDrawKind.Icon, "gem"), (icon.Kind, icon.IconName));
+        Assert.Equal(20, icon.Rect.Height, 3);
+        Assert.Equal(text.Rect.XMax, icon.Rect.X, 3);
+    }
+
+    [Fact]
+    public void Label_WrapsAtWordsAndAligns()
+    {
+        var f = new UIFixture(new Vector2(1080, 1920));
+        var label = f.Element("info", 0, 0, 110, 300).AddComponent<Label>();
+        label.FontSize = 20; // 11 units a character, 24 a line
+        label.Text = "Crit Chance: 10%\nNext";
+        label.Alignment = TextAlignment.Right;
+
+        // Four lines of 24 centred in 300: the first starts at 102. Trailing blanks do not count for alignment.
+        var pieces = label.Pieces.Select(p => (p.Text, p.X, p.Y)).ToArray();
+        Assert.Equal([("Crit ", 110 - 44f, 102f), ("Chance: ", 110 - 77f, 126f), ("10%", 110 - 33f, 150f), ("Next", 110 - 44f, 174f)], pieces);
+    }
+
+    [Fact]
+    public void Label_WithoutWrap_KeepsOneLine()
+    {
+        var f = new UIFixture();
+        var label = f.Element("line", 0, 0, 10, 100).AddComponent<Label>();
+        label.WordWrap = false;
+        label.Text = "Unlocks at Wall Lv.5";
+        Assert.Single(label.Pieces);
+    }
+}
