@@ -1,3 +1,5 @@
+using Tapkeep.Engine.Rendering;
+
 namespace Tapkeep.Engine.UI;
 
 /// <summary>
@@ -11,6 +13,8 @@ public sealed class Image : Graphic
     float fillAmount = 1;
 
     public Image() => RaycastTarget = true;
+
+    public Sprite? Sprite { get; set; }
 
     public FillMethod FillMethod { get; set; }
 

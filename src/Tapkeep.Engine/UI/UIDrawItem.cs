@@ -19,6 +19,7 @@ public enum UIDrawKind
 /// One thing to draw, in screen pixels (top-left origin, y down), with its final colour: the element's
 /// colour, its button tint and every canvas group's alpha multiplied in.
 /// </summary>
+/// <param name="Sprite">The image's sprite, or or the icon's from <see cref="UISystem.Icons"/>. An image without one is a plain rectangle; an icon without one (a name not registered) draws nothing.</param>
 /// <param name="Uv">For images, the part of the sprite to draw, 0..1 with v from the top.</param>
 /// <param name="FontSize">For text, the font size in screen pixels.</param>
 /// <param name="Rotation">Degrees counter-clockwise as seen on screen, about <paramref name="Pivot"/>.</param>
@@ -28,6 +29,7 @@ public readonly record struct UIDrawItem(
     UIDrawKind Kind,
     UIRect Rect,
     Color Color,
+    Sprite? Sprite,
     UIRect Uv,
     string? Text,
     float FontSize,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Input;
 using Tapkeep.Engine.Rendering;
 
 namespace Tapkeep.Engine.UI;
@@ -15,9 +16,6 @@ namespace Tapkeep.Engine.UI;
 /// </summary>
 public sealed class UISystem
 {
-    /// <summary>The pointer id of the mouse; touches use their finger ids.</summary>
-    public const int MousePointerId = -1;
-
     readonly World world;
     readonly List<Canvas> canvases = [];
     readonly List<Hit> hits = [];
@@ -30,13 +28,14 @@ public sealed class UISystem
     Button? pressedButton;
     ScrollView? pressedScroll;
     Vector2 pressStart, pressLast;
-    int lastPointerId = MousePointerId;
-    Vector2 lastPointerPosition;
 
     internal UISystem(World world) => this.world = world;
 
-    /// <summary>The screen (or render target) size in pixels; the backend keeps it up to date.</summary>
-    public Vector2 ScreenSize { get; set; } = new(540, 960);
+    /// <summary>The screen (or render target) in pixels: the main camera's, which the backend keeps up to date.</summary>
+    public Vector2 ScreenSize => world.Rendering.Camera.ScreenSize;
+
+    /// <summary>The sprites that inline sprite tags name, by name ("gem", "star").</summary>
+    public Dictionary<string, Sprite> Icons { get; } = new(StringComparer.Ordinal);
 
     /// <summary>Metrics of the font labels are drawn with; the backend sets its own.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = ApproximateTextMeasurer.Instance;
@@ -58,7 +57,7 @@ public sealed class UISystem
     }
 
     /// <summary>
-    /// Whether the pointer (<see cref="MousePointerId"/>, or a touch's finger id) is over a raycast-target
+    /// Whether the pointer (<see cref="InputState.MousePointerId"/>, or a touch's finger id) is over a raycast-target
     /// graphic of an active canvas, as laid out this frame. A pointer the frame does not know is over nothing.
     /// </summary>
     public bool IsPointerOverControl(int pointerId)
@@ -80,13 +79,14 @@ public sealed class UISystem
     /// <summary>The routing step of the frame; the world runs it after the first-frame steps, before the frame steps.</summary>
     internal void Tick()
     {
+        var input = world.Input;
+        RoutePointer(input.PointerPosition, input.PointerDown, input.PointerHeld, input.PointerUp);
+        RouteWheel(input.MousePosition, input.ScrollDelta);
     }
 
     /// <summary>One frame of the primary pointer: where it is and whether it went down, is held, went up.</summary>
-    internal void RoutePointer(int pointerId, Vector2 position, bool down, bool held, bool up)
+    void RoutePointer(Vector2 position, bool down, bool held, bool up)
     {
-        lastPointerId = pointerId;
-        lastPointerPosition = position;
         Refresh();
         if (!down && !pressActive) return;
         if (down) BeginPress(position);
@@ -95,7 +95,7 @@ public sealed class UISystem
     }
 
     /// <summary>Wheel notches over a point: the scroll view under it moves.</summary>
-    internal void RouteWheel(Vector2 position, float notches)
+    void RouteWheel(Vector2 position, float notches)
     {
         if (notches == 0 || !float.IsFinite(notches)) return;
         EnsureHits();
@@ -179,8 +179,17 @@ public sealed class UISystem
 
     bool TryGetPointerPosition(int pointerId, out Vector2 position)
     {
-        position = lastPointerPosition;
-        return pointerId == lastPointerId;
+        var input = world.Input;
+        position = input.MousePosition;
+        if (pointerId == InputState.MousePointerId) return true;
+        for (var i = 0; i < input.TouchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            if (touch.FingerId != pointerId) continue;
+            position = touch.Position;
+            return true;
+        }
+        return false;
     }
 
     Graphic? HitAt(Vector2 position)
@@ -278,7 +287,7 @@ public sealed class UISystem
                     if (color.A <= 0) return;
                     image.Crop(p.Rect, out var shown, out var uv);
                     if (shown.Width <= 0 || shown.Height <= 0) return;
-                    drawList.Add(new UIDrawItem(UIDrawKind.Image, walk.Canvas.ToScreen(shown), color, uv, null, 0, null,
+                    drawList.Add(new UIDrawItem(UIDrawKind.Image, walk.Canvas.ToScreen(shown), color, image.Sprite, uv, null, 0, null,
                         p.Angle, pivot, walk.Clipped, walk.Clip, image));
                     break;
                 }
@@ -300,8 +309,9 @@ public sealed class UISystem
                             screen.X + piece.X * p.Scale.X * s, screen.Y + piece.Y * p.Scale.Y * s,
                             piece.Width * p.Scale.X * s, piece.Height * p.Scale.Y * s);
                         var kind = piece.Kind == RichTextRunKind.Icon ? UIDrawKind.Icon : UIDrawKind.Text;
-                        drawList.Add(new UIDrawItem(kind, rect, color, new UIRect(0, 0, 1, 1), piece.Text,
-                            label.FontSize * p.Scale.Y * s, piece.IconName, p.Angle, pivot, walk.Clipped, walk.Clip, label));
+                        var icon = piece.IconName is { } name && Icons.TryGetValue(name, out var sprite) ? sprite : null;
+                        drawList.Add(new UIDrawItem(kind, rect, color, icon, new UIRect(0, 0, 1, 1), piece.Text,
+                                label.FontSize * p.Scale.Y * s, piece.IconName, p.Angle, pivot, walk.Clipped, walk.Clip, label));
                     }
                     break;
                 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapkeep.Engine.Input;
 using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Engine.Tests.UI;
@@ -119,9 +120,11 @@ public class ControlTests
     {
         var s = new ScrollFixture();
         s.Scroll.WheelStep = 50;
-        s.F.UI.RouteWheel(s.F.Screen(300, 150), -2);
+        s.F.World.Input.FeedScroll(-2);
+        s.F.Hover(300, 150);
         Assert.Equal(0, s.ContentLeft, 3);
-        s.F.UI.RouteWheel(s.F.Screen(800, 800), -2);
+        s.F.World.Input.FeedScroll(-2);
+        s.F.Hover(800, 800);
         Assert.Equal(0, s.ContentLeft, 3);
     }
 
@@ -131,6 +134,6 @@ public class ControlTests
         var s = new ScrollFixture();
         s.F.Tap(550, 150);
         Assert.Empty(s.F.Clicks);
-        Assert.False(s.F.UI.IsPointerOverControl(UISystem.MousePointerId));
+        Assert.False(s.F.UI.IsPointerOverControl(InputState.MousePointerId));
     }
 }

@@ -1,3 +1,4 @@
+using Tapkeep.Engine.Input;
 using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Engine.Tests.UI;
@@ -14,8 +15,8 @@ public class PointerOverTests
         f.Image("panel", 0, 0, 100, 100);
         f.Element("caption", 200, 0, 100, 100).AddComponent<Label>().Text = "not a target";
         f.Image("decor", 0, 400, 200, 200).RaycastTarget = false;
-        f.Move(x, y);
-        Assert.Equal(over, f.UI.IsPointerOverControl(UISystem.MousePointerId));
+        f.Hover(x, y);
+        Assert.Equal(over, f.UI.IsPointerOverControl(InputState.MousePointerId));
     }
 
     [Fact]
@@ -24,9 +25,21 @@ public class PointerOverTests
         var f = new UIFixture();
         var cover = f.Image("cover", 0, 0, 0, 0);
         cover.RectTransform.Stretch();
-        f.Move(10, 10);
-        Assert.True(f.UI.IsPointerOverControl(UISystem.MousePointerId));
+        f.Hover(10, 10);
+        Assert.True(f.UI.IsPointerOverControl(InputState.MousePointerId));
         Assert.False(f.UI.IsPointerOverControl(3));
+    }
+
+    [Fact]
+    public void Touch_IsAskedAboutByItsFingerId()
+    {
+        var f = new UIFixture();
+        f.Image("button", 0, 0, 100, 100);
+        f.World.Input.FeedTouch(3, f.Screen(50, 50), true);
+        f.World.Input.FeedTouch(5, f.Screen(500, 500), true);
+        f.T.Frames(1);
+        Assert.True(f.UI.IsPointerOverControl(3));
+        Assert.False(f.UI.IsPointerOverControl(5));
     }
 
     [Fact]
@@ -35,10 +48,10 @@ public class PointerOverTests
         var f = new UIFixture();
         var cover = f.Image("cover", 0, 0, 1080, 1920);
         var group = cover.SceneObject.AddComponent<CanvasGroup>();
-        f.Move(10, 10);
-        Assert.True(f.UI.IsPointerOverControl(UISystem.MousePointerId));
+        f.Hover(10, 10);
+        Assert.True(f.UI.IsPointerOverControl(InputState.MousePointerId));
         group.BlocksRaycasts = false;
-        f.Move(10, 10);
-        Assert.False(f.UI.IsPointerOverControl(UISystem.MousePointerId));
+        f.Hover(10, 10);
+        Assert.False(f.UI.IsPointerOverControl(InputState.MousePointerId));
     }
 }

@@ -1,3 +1,4 @@
+using Tapkeep.Engine.Input;
 using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Engine.Tests.UI;
@@ -93,7 +94,7 @@ public class PressRoutingTests
 
         f.Tap(150, 150);
         Assert.Empty(f.Clicks);
-        Assert.True(f.UI.IsPointerOverControl(UISystem.MousePointerId));
+        Assert.True(f.UI.IsPointerOverControl(InputState.MousePointerId));
 
         cover.SceneObject.SetActive(false);
         f.Tap(150, 150);
@@ -153,7 +154,7 @@ public class PressRoutingTests
         f.Tap(50, 50);
         Assert.Empty(f.Clicks);
         Assert.False(button.IsInteractable);
-        Assert.True(f.UI.IsPointerOverControl(UISystem.MousePointerId));
+        Assert.True(f.UI.IsPointerOverControl(InputState.MousePointerId));
 
         group.Interactable = true;
         f.Tap(50, 50);
@@ -212,6 +213,6 @@ public class PressRoutingTests
         f.Release(50, 50);
         f.Tap(50, 50);
         Assert.Empty(f.Clicks);
-        Assert.False(f.UI.IsPointerOverControl(UISystem.MousePointerId));
+        Assert.False(f.UI.IsPointerOverControl(InputState.MousePointerId));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Input;
 using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Engine.Tests.UI;
@@ -18,7 +19,7 @@ internal sealed class UIFixture
 
     public UIFixture(Vector2? screen = null)
     {
-        UI.ScreenSize = screen ?? new Vector2(540, 960);
+        World.Rendering.Camera.ScreenSize = screen ?? new Vector2(540, 960);
         Canvas = AddCanvas("canvas", 0);
     }
 
@@ -54,11 +55,21 @@ internal sealed class UIFixture
     /// <summary>The screen point of a canvas point (canvas units from the bottom-left).</summary>
     public Vector2 Screen(float x, float y) => Canvas.ToScreen(new Vector2(x, y));
 
-    public void Press(float x, float y) => UI.RoutePointer(UISystem.MousePointerId, Screen(x, y), down: true, held: true, up: false);
+    /// <summary>One frame in which the mouse is at the canvas point with its button as given.</summary>
+    public void Mouse(float x, float y, bool button)
+    {
+        World.Input.FeedMouse(Screen(x, y), button);
+        T.Frames(1);
+    }
 
-    public void Move(float x, float y) => UI.RoutePointer(UISystem.MousePointerId, Screen(x, y), down: false, held: true, up: false);
+    public void Press(float x, float y) => Mouse(x, y, true);
 
-    public void Release(float x, float y) => UI.RoutePointer(UISystem.MousePointerId, Screen(x, y), down: false, held: false, up: true);
+    public void Move(float x, float y) => Mouse(x, y, true);
+
+    public void Release(float x, float y) => Mouse(x, y, false);
+
+    /// <summary>Where the mouse hovers, with the button up.</summary>
+    public void Hover(float x, float y) => Mouse(x, y, false);
 
     public void Tap(float x, float y)
     {
