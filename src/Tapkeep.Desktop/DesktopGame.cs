@@ -1,0 +1,139 @@
+using Raylib_cs;
+using Tapkeep.Desktop.Audio;
+using Tapkeep.Desktop.Drawing;
+using Tapkeep.Desktop.Frames;
+using Tapkeep.Desktop.Input;
+using Tapkeep.Desktop.Startup;
+using Tapkeep.Desktop.Text;
+using Tapkeep.Desktop.Windowing;
+using Tapkeep.Engine.Analytics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Storage;
+using Tapkeep.Game;
+
+namespace Tapkeep.Desktop;
+
+/// <summary>The game in a window: the world with its on-disk services, the window, and the frame loop.</summary>
+public sealed class DesktopGame : IDisposable
+{
+    public const string HomeScene = "HomeScene";
+
+    readonly DesktopOptions options;
+    readonly EngineLog log;
+    readonly World world;
+    readonly GameWindow window;
+    readonly FontLibrary fonts;
+    readonly AudioOutput audio;
+    readonly FrameRenderer renderer;
+    readonly InputLatch latch = new();
+    StreamWriter? pressLog;
+    bool disposed;
+
+    DesktopGame(DesktopOptions options, EngineLog log, World world, GameWindow window)
+    {
+        this.options = options;
+        this.log = log;
+        this.world = world;
+        this.window = window;
+        fonts = FontLibrary.Load(options.FontPath, log);
+        audio = AudioOutput.Open(options.Mute, log);
+        renderer = new FrameRenderer(window, fonts);
+    }
+
+    public static int Run(DesktopOptions options)
+    {
+        var dataFolder = DataFolder.Resolve(options.DataDir);
+        using var log = new EngineLog(Path.Combine(dataFolder, EngineLog.FileName), toStderr: true);
+        var world = new World(new WorldOptions
+        {
+            Seed = options.Seed ?? Environment.TickCount,
+            Prefs = FilePrefsStore.InFolder(dataFolder, log),
+            Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), log),
+            Log = log,
+            ContentRoot = TapkeepGame.ContentRoot,
+        });
+        TapkeepGame.Configure(world);
+        var scene = options.Scene ?? (world.Scenes.IsRegistered(HomeScene) ? HomeScene : null);
+        if (scene is not null && !world.Scenes.IsRegistered(scene))
+        {
+            log.Error($"There is no scene named '{scene}'.");
+            return 2;
+        }
+
+        var window = GameWindow.Open(options);
+        if (window is null)
+        {
+            log.Error("Tapkeep could not open a window (is there a display?).");
+            return 1;
+        }
+        using var game = new DesktopGame(options, log, world, window);
+        log.Info($"Tapkeep started: data in {dataFolder}, font {game.fonts.Source}, audio {(game.audio.Ready ? "on" : "off")}.");
+        if (scene is not null && world.Scenes.Load(scene)) world.RunStarts();
+        return game.Loop();
+    }
+
+    int Loop()
+    {
+        var pacer = new FramePacer(options.Fps);
+        var screenshotDue = options.Screenshot is null ? double.PositiveInfinity : options.After;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (options.PressLog is not null)
+        {
+            // Written once frames run, so a driver knows from then on no press can be lost.
+            pressLog = new StreamWriter(options.PressLog, append: false) { AutoFlush = true };
+            pressLog.WriteLine("ready");
+        }
+        for (var frame = 0; !window.ShouldClose; frame++)
+        {
+            var box = window.Box;
+            latch.Latch(box);
+            var input = latch.TakeFrame(box);
+            HandleWindowKeys(input);
+            if (input.PointerDown) pressLog?.WriteLine($"press {frame} {input.DownPosition.X:0.#} {input.DownPosition.Y:0.#}");
+            world.Step(pacer.BeginFrame());
+
+            renderer.Draw(world, box);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds >= screenshotDue)
+                return SaveScreenshot(options.Screenshot!);
+            FrameRenderer.Present();
+            if (frame + 1 == options.Frames) return 0;
+            latch.Latch(box);
+            pacer.WaitForNextFrame(latch, box);
+        }
+        return 0;
+    }
+
+    void HandleWindowKeys(FrameInput input)
+    {
+        foreach (var key in input.KeysPressed)
+        {
+            var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+            if (key == (int)KeyboardKey.F11 || (alt && key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter)) window.ToggleFullscreen();
+        }
+    }
+
+    int SaveScreenshot(string path)
+    {
+        var image = Raylib.LoadImageFromScreen();
+        var saved = Raylib.ExportImage(image, Path.GetFullPath(path));
+        Raylib.UnloadImage(image);
+        FrameRenderer.Present();
+        if (saved) return 0;
+        log.Error($"The screenshot {path} could not be written.");
+        return 1;
+    }
+
+    /// <summary>Saves progress, then lets go of every GPU and audio resource before the window closes.</summary>
+    public void Dispose()
+    {
+        if (disposed) return;
+        disposed = true;
+        world.Prefs.Save();
+        pressLog?.Dispose();
+        renderer.Dispose();
+        fonts.Dispose();
+        audio.Dispose();
+        window.Dispose();
+    }
+}

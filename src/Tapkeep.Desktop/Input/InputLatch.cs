@@ -1,0 +1,82 @@
+using System.Numerics;
+using Raylib_cs;
+using Tapkeep.Desktop.Windowing;
+
+namespace Tapkeep.Desktop.Input;
+
+/// <summary>
+/// Raylib keeps button state, not events, and forgets a press and release that both fall between two polls.
+/// The frame pacer polls about once a millisecond between frames and this latch records every change it
+/// sees, with the pointer position of that moment, until a frame takes it.
+/// </summary>
+public sealed class InputLatch
+{
+    const int Capacity = 64;
+
+    readonly PointerEvent[] pending = new PointerEvent[Capacity];
+    readonly int[] keys = new int[Capacity];
+    readonly FrameInput frame = new();
+    int head, count, keyCount;
+    float wheel;
+    bool held;
+
+    /// <summary>Pointer presses latched since start-up (the click test reads it).</summary>
+    public int PressesLatched { get; private set; }
+
+    /// <summary>Reads what the last <c>PollInputEvents</c> brought; call after every poll.</summary>
+    public void Latch(in Letterbox box)
+    {
+        var position = Raylib.GetMousePosition();
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            PressesLatched++;
+            Push(new PointerEvent(true, box.ToLogical(position), box.Contains(position)));
+        }
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left)) Push(new PointerEvent(false, box.ToLogical(position), box.Contains(position)));
+        wheel += Raylib.GetMouseWheelMove();
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+            if (keyCount < Capacity) keys[keyCount++] = key;
+    }
+
+    /// <summary>What the next frame sees: the oldest pending press and the release after it, the wheel and keys.</summary>
+    public FrameInput TakeFrame(in Letterbox box)
+    {
+        frame.Clear();
+        while (count > 0)
+        {
+            var e = pending[head];
+            if (e.Down ? frame.PointerDown || frame.PointerUp : frame.PointerUp) break;
+            if (e.Down)
+            {
+                frame.PointerDown = true;
+                frame.DownPosition = e.Position;
+            }
+            else
+            {
+                frame.PointerUp = true;
+                frame.UpPosition = e.Position;
+            }
+            held = e.Down;
+            head = (head + 1) % Capacity;
+            count--;
+        }
+        // While events wait, the pointer is where the last delivered one happened, so a press and its
+        // release are seen at the same spot even when they arrive frames apart.
+        var position = Raylib.GetMousePosition();
+        frame.PointerHeld = count == 0 ? Raylib.IsMouseButtonDown(MouseButton.Left) : held;
+        frame.PointerPosition = frame.PointerUp ? frame.UpPosition : frame.PointerDown ? frame.DownPosition : box.ToLogical(position);
+        frame.PointerOnGameArea = box.Contains(box.ToWindow(frame.PointerPosition));
+        frame.Wheel = wheel;
+        wheel = 0;
+        for (var i = 0; i < keyCount; i++) frame.KeysPressedBuffer.Add(keys[i]);
+        keyCount = 0;
+        return frame;
+    }
+
+    void Push(PointerEvent e)
+    {
+        if (count == Capacity) return;
+        pending[(head + count) % Capacity] = e;
+        count++;
+    }
+}

@@ -1,0 +1,95 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
+
+namespace Tapkeep.Desktop.Startup;
+
+/// <summary>The command line of the desktop game: parses the options and hands them to the game.</summary>
+public static class DesktopCommandLine
+{
+    /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; help and errors
+    /// print the usage instead (errors with a non-zero exit code).</summary>
+    public static int Invoke(string[] args, Func<DesktopOptions, int> run, TextWriter? output = null, TextWriter? error = null)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress, the log and analytics.", HelpName = "PATH" };
+        var width = new Option<int>("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
+        var height = new Option<int>("--height") { Description = "Window height in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => DesktopOptions.DefaultHeight };
+        var fullscreen = new Option<bool>("--fullscreen") { Description = "Start in fullscreen (F11 or Alt+Enter toggles it)." };
+        var mute = new Option<bool>("--mute") { Description = "Start without sound." };
+        var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
+        var font = new Option<string?>("--font") { Description = "A TrueType font to draw text with.", HelpName = "PATH" };
+        var fps = new Option<int>("--fps") { Description = "Frames per second.", HelpName = "N", DefaultValueFactory = _ => 60 };
+        var scene = new Option<string?>("--scene") { Description = "Start in this scene.", HelpName = "NAME" };
+        var frames = new Option<int?>("--frames") { Description = "Exit after this many frames.", HelpName = "N" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window, then exit.", HelpName = "FILE" };
+        var after = new Option<float>("--after") { Description = "Seconds before the screenshot.", HelpName = "SECONDS", DefaultValueFactory = _ => 2f };
+        var benchFrames = new Option<int?>("--bench-frames") { Description = "Measure this many frames, print frame times, exit.", HelpName = "N" };
+        var pressLog = new Option<string?>("--press-log") { Hidden = true };
+
+        RequireAtLeast(width, DesktopOptions.MinWidth);
+        RequireAtLeast(height, DesktopOptions.MinHeight);
+        RequireBetween(fps, 1, 1000);
+        RequireAtLeast(frames, 1);
+        RequireAtLeast(benchFrames, 1);
+        after.Validators.Add(r =>
+        {
+            if (Parsed(r, out float v) && v is < 0 or float.NaN) r.AddError("--after must be zero or more seconds.");
+        });
+
+        var root = new RootCommand("Tapkeep: tap clusters, feed your turrets, hold the wall.")
+        {
+            dataDir, width, height, fullscreen, mute, seed, font, fps, scene, frames, screenshot, after, benchFrames, pressLog,
+        };
+        root.SetAction(parse => run(new DesktopOptions
+        {
+            DataDir = parse.GetValue(dataDir),
+            Width = parse.GetValue(width),
+            Height = parse.GetValue(height),
+            Fullscreen = parse.GetValue(fullscreen),
+            Mute = parse.GetValue(mute),
+            Seed = parse.GetValue(seed),
+            FontPath = parse.GetValue(font),
+            Fps = parse.GetValue(fps),
+            Scene = parse.GetValue(scene),
+            Frames = parse.GetValue(frames),
+            Screenshot = parse.GetValue(screenshot),
+            After = parse.GetValue(after),
+            BenchFrames = parse.GetValue(benchFrames),
+            PressLog = parse.GetValue(pressLog),
+        }));
+
+        var configuration = new InvocationConfiguration();
+        if (output is not null) configuration.Output = output;
+        if (error is not null) configuration.Error = error;
+        return root.Parse(args).Invoke(configuration);
+    }
+
+    static void RequireAtLeast(Option<int> option, int min) => option.Validators.Add(r =>
+    {
+        if (Parsed(r, out int v) && v < min) r.AddError($"{option.Name} must be at least {min}.");
+    });
+
+    static void RequireAtLeast(Option<int?> option, int min) => option.Validators.Add(r =>
+    {
+        if (Parsed(r, out int? v) && v < min) r.AddError($"{option.Name} must be at least {min}.");
+    });
+
+    static void RequireBetween(Option<int> option, int min, int max) => option.Validators.Add(r =>
+    {
+        if (Parsed(r, out int v) && (v < min || v > max)) r.AddError($"{option.Name} must be from {min} to {max}.");
+    });
+
+    /// <summary>The option's value; false when it did not parse (that error is reported already).</summary>
+    static bool Parsed<T>(OptionResult result, out T? value)
+    {
+        try
+        {
+            value = result.GetValueOrDefault<T>();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            value = default;
+            return false;
+        }
+    }
+}

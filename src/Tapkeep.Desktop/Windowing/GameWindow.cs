@@ -1,0 +1,77 @@
+using System.Numerics;
+using Raylib_cs;
+using Tapkeep.Desktop.Startup;
+
+namespace Tapkeep.Desktop.Windowing;
+
+/// <summary>
+/// The native window and the render texture the world is drawn into at the game's logical resolution
+/// (times a whole-number factor, so a large window is not blurry), shown letterboxed.
+/// </summary>
+public sealed class GameWindow : IDisposable
+{
+    /// <summary>The game's logical resolution: the portrait area everything is laid out in.</summary>
+    public static readonly Vector2 LogicalSize = new(DesktopOptions.DefaultWidth, DesktopOptions.DefaultHeight);
+    const int MaxTargetScale = 3;
+
+    RenderTexture2D target;
+    int targetScale;
+    bool closed;
+
+    GameWindow() { }
+
+    /// <summary>Opens the window; null when there is no display to open it on.</summary>
+    public static GameWindow? Open(DesktopOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
+        Raylib.InitWindow(options.Width, options.Height, "Tapkeep");
+        if (!Raylib.IsWindowReady()) return null;
+        Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
+        // Escape belongs to the game; closing is the window's close button.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // Frames are paced by our own loop, which polls input between them.
+        Raylib.SetTargetFPS(0);
+        var window = new GameWindow();
+        if (options.Fullscreen) window.ToggleFullscreen();
+        return window;
+    }
+
+    public bool ShouldClose => Raylib.WindowShouldClose();
+
+    /// <summary>Where the logical area sits in the window, in window coordinates (those of the mouse).</summary>
+    public Letterbox Box => Letterbox.Fit(LogicalSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+
+    /// <summary>Framebuffer pixels per window unit: above 1 on HiDPI screens.</summary>
+    public static float PixelDensity => Raylib.GetScreenWidth() > 0 ? (float)Raylib.GetRenderWidth() / Raylib.GetScreenWidth() : 1f;
+
+    /// <summary>Logical units to render-texture pixels.</summary>
+    public int TargetScale => targetScale;
+
+    /// <summary>The world's render texture, at a scale matching the window's current size.</summary>
+    public RenderTexture2D Target(in Letterbox box)
+    {
+        var wanted = Math.Clamp((int)MathF.Ceiling(box.Scale * PixelDensity - 0.01f), 1, MaxTargetScale);
+        if (wanted != targetScale)
+        {
+            if (targetScale != 0) Raylib.UnloadRenderTexture(target);
+            target = Raylib.LoadRenderTexture((int)LogicalSize.X * wanted, (int)LogicalSize.Y * wanted);
+            Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
+            targetScale = wanted;
+        }
+        return target;
+    }
+
+    /// <summary>Fullscreen as a borderless window over the monitor: no mode switch, quick to toggle back.</summary>
+    public void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+
+    /// <summary>Unloads the render texture and closes the window; every other GPU resource must be gone first.</summary>
+    public void Dispose()
+    {
+        if (closed) return;
+        closed = true;
+        if (targetScale != 0) Raylib.UnloadRenderTexture(target);
+        targetScale = 0;
+        Raylib.CloseWindow();
+    }
+}

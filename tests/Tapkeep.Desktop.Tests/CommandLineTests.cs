@@ -1,0 +1,68 @@
+using Tapkeep.Desktop.Startup;
+
+namespace Tapkeep.Desktop.Tests;
+
+public sealed class CommandLineTests
+{
+    static (int Code, DesktopOptions? Options, string Output, string Error) Parse(params string[] args)
+    {
+        DesktopOptions? seen = null;
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = DesktopCommandLine.Invoke(args, o => { seen = o; return 0; }, output, error);
+        return (code, seen, output.ToString(), error.ToString());
+    }
+
+    [Fact]
+    public void No_options_give_the_players_defaults()
+    {
+        var (code, options, _, _) = Parse();
+
+        Assert.Equal(0, code);
+        Assert.Equal(new DesktopOptions(), options);
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_game()
+    {
+        var (code, options, _, _) = Parse("--data-dir", "d", "--width", "600", "--height", "800", "--fullscreen", "--mute",
+            "--seed", "7", "--font", "f.ttf", "--fps", "30", "--scene", "GameScene", "--frames", "5",
+            "--screenshot", "s.png", "--after", "0.5", "--bench-frames", "100");
+
+        Assert.Equal(0, code);
+        Assert.Equal(new DesktopOptions
+        {
+            DataDir = "d", Width = 600, Height = 800, Fullscreen = true, Mute = true, Seed = 7, FontPath = "f.ttf", Fps = 30,
+            Scene = "GameScene", Frames = 5, Screenshot = "s.png", After = 0.5f, BenchFrames = 100,
+        }, options);
+    }
+
+    [Theory]
+    [InlineData("--bogus")]
+    [InlineData("--width", "wide")]
+    [InlineData("--width", "100")]
+    [InlineData("--fps", "0")]
+    [InlineData("--frames", "0")]
+    [InlineData("--after", "-1")]
+    [InlineData("stray")]
+    public void A_wrong_option_prints_the_usage_and_fails_without_starting(params string[] args)
+    {
+        var (code, options, output, error) = Parse(args);
+
+        Assert.NotEqual(0, code);
+        Assert.Null(options);
+        Assert.Contains("--screenshot", output + error);
+        Assert.NotEmpty(error);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_succeeds_without_starting()
+    {
+        var (code, options, output, _) = Parse("--help");
+
+        Assert.Equal(0, code);
+        Assert.Null(options);
+        Assert.Contains("--bench-frames", output);
+        Assert.DoesNotContain("--press-log", output);
+    }
+}

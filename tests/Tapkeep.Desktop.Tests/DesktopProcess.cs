@@ -1,0 +1,42 @@
+using System.Diagnostics;
+
+namespace Tapkeep.Desktop.Tests;
+
+/// <summary>Runs the built desktop executable under xvfb-run, as a player's machine would run it.</summary>
+public static class DesktopProcess
+{
+    public const string Screen = "-screen 0 1280x1024x24";
+
+    public sealed record Result(int ExitCode, string Output, string Error);
+
+    /// <summary>The desktop program beside the tests (the project reference copies it here).</summary>
+    public static string Program => Path.Combine(AppContext.BaseDirectory, "Tapkeep.Desktop.dll");
+
+    public static bool OnPath(string tool) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator)
+        .Any(dir => dir.Length > 0 && File.Exists(Path.Combine(dir, tool)));
+
+    /// <summary>Runs <c>dotnet Tapkeep.Desktop.dll args</c> in a virtual display.</summary>
+    public static Result RunGame(TimeSpan timeout, params string[] args) =>
+        Run("xvfb-run", ["-a", "-s", Screen, "dotnet", Program, .. args], timeout);
+
+    /// <summary>Runs a shell script in a virtual display; <c>$GAME</c> names the command that starts the game.</summary>
+    public static Result RunScript(string script, TimeSpan timeout) =>
+        Run("xvfb-run", ["-a", "-s", Screen, "bash", "-c", $"GAME=\"dotnet {Program}\"\n{script}"], timeout);
+
+    static Result Run(string file, string[] args, TimeSpan timeout)
+    {
+        var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"{file} ran longer than {timeout.TotalSeconds} s; stderr: {error.Result}");
+        }
+        process.WaitForExit();
+        return new Result(process.ExitCode, output.Result, error.Result);
+    }
+}
