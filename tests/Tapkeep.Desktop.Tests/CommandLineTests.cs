@@ -32,8 +32,19 @@ public sealed class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
         {
-            DataDir = "d", Width = 600, Height = 800, Fullscreen = true, Mute = true, Seed = 7, FontPath = "f.ttf", Fps = 30,
-            Scene = "GameScene", Frames = 5, Screenshot = "s.png", After = 0.5f, BenchFrames = 100,
+            DataDir = "d",
+            Width = 600,
+            Height = 800,
+            Fullscreen = true,
+            Mute = true,
+            Seed = 7,
+            FontPath = "f.ttf",
+            Fps = 30,
+            Scene = "GameScene",
+            Frames = 5,
+            Screenshot = "s.png",
+            After = 0.5f,
+            BenchFrames = 100,
         }, options);
     }
 

@@ -29,7 +29,8 @@ public sealed class WindowTests : IDisposable
             game=$!
             for i in $(seq 200); do [ -s '{log}' ] && break; sleep 0.05; done
             window=$(xdotool search --sync --name '^Tapkeep$' | head -1)
-            xdotool mousemove --window "$window" 270 480 sleep 0.1 {clicks}
+            # A second to settle (start-up work, other test processes) before the clicks.
+            xdotool mousemove --window "$window" 270 480 sleep 1 {clicks}
             wait $game
             """;
 
