@@ -10,6 +10,7 @@ using Tapkeep.Engine.Routines;
 using Tapkeep.Engine.Scenes;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Engine.Time;
+using Tapkeep.Engine.Tweening;
 using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Engine.Core;
@@ -22,6 +23,7 @@ namespace Tapkeep.Engine.Core;
 /// <item>first-frame steps of components waiting for them, by run order then creation order, repeated until none wait;</item>
 /// <item>the UI routes the pointer (presses, drags, the wheel; see <see cref="UISystem"/>);</item>
 /// <item>frame steps of started components, by run order then creation order;</item>
+/// <item>tweens advance on the scaled frame time (<see cref="TweenEngine"/>), their callbacks running inside;</item>
 /// <item>timed routines resume;</item>
 /// <item>destructions due by the end of this frame (delayed ones whose time has come, then end-of-frame ones);</item>
 /// <item>a scene load whose activation is allowed replaces the current scene.</item>
@@ -68,6 +70,7 @@ public sealed class World
         Physics = new PhysicsWorld();
         Audio = new AudioService(Clock, Log);
         UI = new UISystem(this);
+        Tweens = new TweenEngine(this);
         MakeCurrent();
     }
 
@@ -87,6 +90,9 @@ public sealed class World
     public PhysicsWorld Physics { get; }
     public AudioService Audio { get; }
     public UISystem UI { get; }
+
+    /// <summary>The tweens and sequences of this world.</summary>
+    public TweenEngine Tweens { get; }
 
     /// <summary>When false, an exception in a hook or routine is logged and the frame goes on.</summary>
     public bool RethrowExceptions { get; set; }
@@ -345,6 +351,7 @@ public sealed class World
         RunStarts();
         UI.Tick();
         RunUpdates();
+        Tweens.Tick(Clock.DeltaTime);
         Routines.Tick();
         RunDestroys();
         Scenes.Tick();

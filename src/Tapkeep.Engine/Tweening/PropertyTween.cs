@@ -1,0 +1,160 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Rendering;
+
+namespace Tapkeep.Engine.Tweening;
+
+/// <summary>
+/// A tween of one property: a transform's position, rotation or scale, a punch of one of those, or a value
+/// reached through a getter and a setter. The start value is read when the tween is first rendered.
+/// </summary>
+internal sealed class PropertyTween : TweenNode
+{
+    public PropertyKind Kind;
+    public float Length;
+    public Transform? Transform;
+    public Func<float>? FloatGetter;
+    public Action<float>? FloatSetter;
+    public Func<Color>? ColorGetter;
+    public Action<Color>? ColorSetter;
+    public Vector4 To;
+    public RotateMode RotateMode;
+    public int Vibrato;
+    public float Elasticity;
+
+    Vector4 from;
+    float angleChange;
+    int punchSegments;
+    bool startCaptured;
+
+    public override double Duration => Length;
+
+    public bool IsPunch => Kind is PropertyKind.PunchPosition or PropertyKind.PunchRotation or PropertyKind.PunchScale;
+
+    protected override void ResetContent()
+    {
+        Transform = null;
+        FloatGetter = null;
+        FloatSetter = null;
+        ColorGetter = null;
+        ColorSetter = null;
+        To = default;
+        from = default;
+        startCaptured = false;
+        RotateMode = RotateMode.Shortest;
+    }
+
+    public override bool TargetAlive() => IsAlive(Transform) && IsAlive(Target);
+
+    public override bool Goto(double t, int version)
+    {
+        var previous = Position;
+        Position = t;
+        if (!startCaptured) CaptureStart();
+        double local;
+        if (Length <= 0)
+        {
+            local = LoopType == LoopType.Yoyo && Loops % 2 == 0 ? 0 : Length;
+        }
+        else
+        {
+            var span = Span;
+            double loop;
+            if (t >= span)
+            {
+                loop = Math.Max(Loops, 1) - 1;
+                local = Length;
+            }
+            else
+            {
+                loop = Math.Floor(t / Length);
+                local = Math.Clamp(t - loop * Length, 0, Length);
+            }
+            if (LoopType == LoopType.Yoyo && loop % 2 == 1) local = Length - local;
+        }
+        Apply(local);
+        if (t >= Span && previous < Span) Invoke(OnComplete);
+        return Unchanged(version);
+    }
+
+    public override void RewindContent()
+    {
+        if (startCaptured) Apply(0);
+        Position = -1;
+    }
+
+    public override void Release() => Engine.ReleaseTween(this);
+
+    void CaptureStart()
+    {
+        startCaptured = true;
+        switch (Kind)
+        {
+            case PropertyKind.Position: from = Widen(Transform!.Position); break;
+            case PropertyKind.LocalPosition or PropertyKind.PunchPosition: from = Widen(Transform!.LocalPosition); break;
+            case PropertyKind.Scale or PropertyKind.PunchScale: from = Widen(Transform!.LocalScale); break;
+            case PropertyKind.Rotation: from.X = Transform!.EulerAngles.Z; break;
+            case PropertyKind.LocalRotation or PropertyKind.PunchRotation: from.X = Transform!.LocalEulerAngles.Z; break;
+            case PropertyKind.Float: from.X = FloatGetter!(); break;
+            case PropertyKind.Color: from = Widen(ColorGetter!()); break;
+            case PropertyKind.Alpha: from.X = ColorGetter!().A; break;
+        }
+        if (Kind is PropertyKind.Rotation or PropertyKind.LocalRotation)
+        {
+            var change = To.X - from.X;
+            angleChange = RotateMode == RotateMode.Shortest ? WrapAngle(change) : change;
+        }
+        if (IsPunch) punchSegments = Punch.Segments(Vibrato, Length);
+    }
+
+    /// <summary>Sets the property to its value <paramref name="local"/> seconds into one loop.</summary>
+    void Apply(double local)
+    {
+        if (IsPunch)
+        {
+            var offset = Punch.Offset(Narrow(To), Length, punchSegments, Elasticity, local);
+            switch (Kind)
+            {
+                case PropertyKind.PunchPosition: Transform!.LocalPosition = Narrow(from) + offset; break;
+                case PropertyKind.PunchScale: Transform!.LocalScale = Narrow(from) + offset; break;
+                default: Transform!.LocalEulerAngles = new Vector3(0, 0, from.X + offset.Z); break;
+            }
+            return;
+        }
+        var progress = Length <= 0 ? 1f : (float)(local / Length);
+        var e = Easing.Evaluate(Ease, progress);
+        switch (Kind)
+        {
+            case PropertyKind.Position: Transform!.Position = Narrow(Mix(e)); break;
+            case PropertyKind.LocalPosition: Transform!.LocalPosition = Narrow(Mix(e)); break;
+            case PropertyKind.Scale: Transform!.LocalScale = Narrow(Mix(e)); break;
+            case PropertyKind.Rotation: Transform!.EulerAngles = new Vector3(0, 0, Angle(e)); break;
+            case PropertyKind.LocalRotation: Transform!.LocalEulerAngles = new Vector3(0, 0, Angle(e)); break;
+            case PropertyKind.Float: FloatSetter!(Mix(e).X); break;
+            case PropertyKind.Color:
+                var c = Mix(e);
+                ColorSetter!(new Color(c.X, c.Y, c.Z, c.W));
+                break;
+            case PropertyKind.Alpha:
+                ColorSetter!(ColorGetter!() with { A = Mix(e).X });
+                break;
+        }
+    }
+
+    // The ends are exact, so a finished tween leaves precisely its target value.
+    Vector4 Mix(float e) => e >= 1 ? To : e == 0 ? from : from + (To - from) * e;
+
+    float Angle(float e) => e >= 1 ? To.X : e == 0 ? from.X : from.X + angleChange * e;
+
+    static float WrapAngle(float degrees)
+    {
+        var d = degrees % 360f;
+        if (d > 180) d -= 360;
+        else if (d < -180) d += 360;
+        return d;
+    }
+
+    internal static Vector4 Widen(Vector3 v) => new(v, 0);
+    internal static Vector4 Widen(Color c) => new(c.R, c.G, c.B, c.A);
+    static Vector3 Narrow(Vector4 v) => new(v.X, v.Y, v.Z);
+}

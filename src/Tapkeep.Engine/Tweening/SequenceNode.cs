@@ -1,0 +1,251 @@
+namespace Tapkeep.Engine.Tweening;
+
+/// <summary>
+/// A timeline of nested tweens, sequences and callbacks. Its length is the latest end of its elements;
+/// the cursor is the start of the element added last (its own delay included), where a join places the next.
+/// </summary>
+internal sealed class SequenceNode : TweenNode
+{
+    readonly List<Element> elements = [];
+    readonly List<Callback> callbacks = [];
+    double length;
+    double cursor;
+
+    readonly record struct Element(TweenNode Node, double Start);
+    readonly record struct Callback(double At, Action Action);
+
+    public override double Duration => length;
+
+    /// <summary>True once the sequence has been rendered or has run time: it can no longer be built on.</summary>
+    public bool Locked => Position >= 0 || Elapsed > 0;
+
+    protected override void ResetContent()
+    {
+        elements.Clear();
+        callbacks.Clear();
+        length = 0;
+        cursor = 0;
+    }
+
+    // ----- building -----
+
+    public void Append(TweenNode node) => Place(node, length);
+
+    public void Join(TweenNode node) => Place(node, cursor);
+
+    public void Insert(double at, TweenNode node) => Place(node, at);
+
+    void Place(TweenNode node, double at)
+    {
+        node.Parent = this;
+        node.IsPlaying = false;
+        Engine.NoteNested();
+        var start = at + node.Delay;
+        elements.Add(new Element(node, start));
+        length = Math.Max(length, start + node.Span);
+        cursor = start;
+    }
+
+    public void AppendInterval(double interval)
+    {
+        cursor = length;
+        length += interval;
+    }
+
+    public void PrependInterval(double interval)
+    {
+        for (var i = 0; i < elements.Count; i++) elements[i] = elements[i] with { Start = elements[i].Start + interval };
+        for (var i = 0; i < callbacks.Count; i++) callbacks[i] = callbacks[i] with { At = callbacks[i].At + interval };
+        length += interval;
+        cursor += interval;
+    }
+
+    public void AppendCallback(Action action) => InsertCallback(length, action);
+
+    public void InsertCallback(double at, Action action)
+    {
+        // Kept sorted by time, ties in the order added, so callbacks of one frame fire in timeline order.
+        var i = callbacks.Count;
+        while (i > 0 && callbacks[i - 1].At > at) i--;
+        callbacks.Insert(i, new Callback(at, action));
+        length = Math.Max(length, at);
+    }
+
+    /// <summary>True when <paramref name="node"/> is this sequence or nested somewhere in it.</summary>
+    public bool Contains(TweenNode node)
+    {
+        if (node == this) return true;
+        foreach (var e in elements)
+            if (e.Node == node || (e.Node is SequenceNode s && s.Contains(node))) return true;
+        return false;
+    }
+
+    // ----- playing -----
+
+    public override bool Goto(double t, int version)
+    {
+        var previous = Position;
+        Position = t;
+        if (t == previous) return true;
+        var span = Span;
+        if (length <= 0)
+        {
+            if (!RenderRange(previous < 0 ? -1 : 0, 0, version)) return false;
+        }
+        else if (t > previous)
+        {
+            if (!Forward(previous, t, version)) return false;
+        }
+        else
+        {
+            // Backwards (a yoyo parent): render within the loop that t falls in.
+            var loop = LoopOf(t);
+            var from = previous >= span || LoopOf(previous) != loop ? Timeline(length, loop) : Timeline(ProgressOf(previous, LoopOf(previous)), loop);
+            if (!RenderRange(from, Timeline(ProgressOf(t, loop), loop), version)) return false;
+        }
+        if (t >= span && previous < span) Invoke(OnComplete);
+        return Unchanged(version);
+    }
+
+    bool Forward(double previous, double t, int version)
+    {
+        var firstLoop = previous < 0 ? 0 : LoopOf(previous);
+        var firstProgress = previous < 0 ? -1 : ProgressOf(previous, firstLoop);
+        var lastLoop = LoopOf(t);
+        // A frame spanning many loops replays at most a few of them.
+        if (lastLoop - firstLoop > 4)
+        {
+            firstLoop = lastLoop - 1;
+            firstProgress = 0;
+        }
+        for (var loop = firstLoop; loop <= lastLoop; loop++)
+        {
+            var from = firstProgress;
+            if (loop > firstLoop)
+            {
+                if (LoopType == LoopType.Restart)
+                {
+                    if (!RenderRange(length, 0, version)) return false;
+                    ForgetPositions();
+                    from = -1;
+                }
+                else
+                {
+                    from = 0;
+                }
+            }
+            var to = loop == lastLoop ? ProgressOf(t, loop) : length;
+            var fromTime = from < 0 ? -1 : Timeline(from, loop);
+            if (!RenderRange(fromTime, Timeline(to, loop), version)) return false;
+        }
+        return true;
+    }
+
+    double LoopOf(double t) => t >= Span ? Math.Max(Loops, 1) - 1 : Math.Floor(t / length);
+
+    double ProgressOf(double t, double loop) => t >= Span ? length : Math.Clamp(t - loop * length, 0, length);
+
+    /// <summary>Where on the timeline a loop's progress falls, through the sequence's own ease and direction.</summary>
+    double Timeline(double progress, double loop)
+    {
+        var time = Ease == Ease.Linear ? progress : length * Easing.Evaluate(Ease, (float)(progress / length));
+        return LoopType == LoopType.Yoyo && loop % 2 == 1 ? length - time : time;
+    }
+
+    /// <summary>
+    /// Moves the timeline from <paramref name="from"/> (−1: before the start) to <paramref name="to"/>. Going
+    /// forward, elements run in the order added, then the callbacks in (from, to] in time order; going back,
+    /// elements run in reverse order and callbacks stay silent.
+    /// </summary>
+    bool RenderRange(double from, double to, int version)
+    {
+        if (to >= from)
+        {
+            for (var i = 0; i < elements.Count; i++)
+            {
+                var e = elements[i];
+                var span = e.Node.Span;
+                if (e.Start > to || e.Start + span <= from) continue;
+                if (!RenderElement(e.Node, Math.Min(to - e.Start, span), version)) return false;
+            }
+            for (var i = 0; i < callbacks.Count; i++)
+            {
+                var c = callbacks[i];
+                if (c.At <= from) continue;
+                if (c.At > to) break;
+                Invoke(c.Action);
+                if (!Unchanged(version)) return false;
+            }
+        }
+        else
+        {
+            for (var i = elements.Count - 1; i >= 0; i--)
+            {
+                var e = elements[i];
+                var span = e.Node.Span;
+                if (e.Start >= from || e.Start + span < to) continue;
+                if (!RenderElement(e.Node, Math.Max(to - e.Start, 0), version)) return false;
+            }
+        }
+        return true;
+    }
+
+    bool RenderElement(TweenNode node, double t, int version)
+    {
+        if (!node.TargetAlive())
+        {
+            // The element's target is gone: drop the whole timeline, completion unrun, before touching it.
+            Engine.KillRoot(this);
+            return false;
+        }
+        return node.Goto(t, version);
+    }
+
+    void ForgetPositions()
+    {
+        foreach (var e in elements)
+        {
+            if (e.Node is SequenceNode s) s.ForgetPositions();
+            e.Node.Position = -1;
+        }
+    }
+
+    public override void RewindContent()
+    {
+        if (Position >= 0 && length > 0)
+        {
+            var loop = LoopOf(Position);
+            RenderRange(Timeline(ProgressOf(Position, loop), loop), 0, Root.Version);
+        }
+        ForgetPositions();
+        Position = -1;
+    }
+
+    public override void MarkDead()
+    {
+        base.MarkDead();
+        foreach (var e in elements) e.Node.MarkDead();
+    }
+
+    public override void Release()
+    {
+        foreach (var e in elements) e.Node.Release();
+        Engine.ReleaseSequence(this);
+    }
+
+    public override bool HasTarget(object target)
+    {
+        if (base.HasTarget(target)) return true;
+        foreach (var e in elements)
+            if (e.Node.HasTarget(target)) return true;
+        return false;
+    }
+
+    public override bool HasId(object id)
+    {
+        if (base.HasId(id)) return true;
+        foreach (var e in elements)
+            if (e.Node.HasId(id)) return true;
+        return false;
+    }
+}
