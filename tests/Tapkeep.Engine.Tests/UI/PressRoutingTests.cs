@@ -216,3 +216,24 @@ public class PressRoutingTests
         Assert.False(f.UI.IsPointerOverControl(InputState.MousePointerId));
     }
 }
+
+public class PressRoutingInTheFrameTests
+{
+    [Fact]
+    public void HostTap_ClicksOnTheFrameAfterThePress_AndFrameStepsSeeThePointerOverTheButton()
+    {
+        var f = new UIFixture();
+        f.Button("play", 0, 0, 200, 200);
+        var seen = new List<(bool Down, bool Over, int Clicks)>();
+        var probe = f.T.Probe<Probe>(f.World.CreateObject("grid input"), "grid");
+        probe.OnUpdate = () => seen.Add((f.World.Input.PointerDown,
+            f.UI.IsPointerOverControl(Tapkeep.Engine.Input.InputState.MousePointerId), f.Clicks.Count));
+        f.T.Frames(1);
+        seen.Clear();
+
+        f.World.Input.FeedTap(f.Screen(100, 100));
+        f.T.Frames(2);
+
+        Assert.Equal([(true, true, 0), (false, true, 1)], seen);
+    }
+}
