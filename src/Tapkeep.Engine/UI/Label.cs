@@ -5,7 +5,7 @@ namespace Tapkeep.Engine.UI;
 /// units, lines placed by <see cref="Alignment"/>, words wrapped at the rectangle's width when
 /// <see cref="WordWrap"/> is on. Text without a colour tag takes <see cref="Graphic.Color"/>; tagged text
 /// keeps its own colour but takes the label's opacity, so fading a label fades all of it. Labels let presses
-/// through unless <see cref="Graphic.RaycastTarget"/> is set.
+/// through unless <see cref="Graphic.RaycastTarget"/> is set. With <see cref="AutoSize"/> the text shrinks to fit.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -18,6 +18,27 @@ public sealed class Label : Graphic
     public TextAlignment Alignment { get; set; } = TextAlignment.TopLeft;
 
     public bool WordWrap { get; set; } = true;
+
+    /// <summary>Shrinks the text, from <see cref="FontSize"/> down to <see cref="MinFontSize"/>, until it fits its rectangle.</summary>
+    public bool AutoSize { get; set; }
+
+    public float MinFontSize { get; set; } = 10;
+
+    /// <summary>The font size the text is drawn at: <see cref="FontSize"/>, or the fitted one with <see cref="AutoSize"/>.</summary>
+    public float DrawnFontSize
+    {
+        get
+        {
+            UpdateLayout(RectTransform.Resolve());
+            return drawnSize;
+        }
+    }
+
+    float drawnSize;
+
+    /// <summary>The size of the last layout, without laying out again.</summary>
+    internal float LaidOutSize => drawnSize;
+    (string Text, float Max, float Min, float Width, float Height, bool Wrap, TextAlignment Align, ITextMeasurer Measurer)? fitKey;
 
     /// <summary>The laid-out pieces for the label's current rectangle, text and measurer.</summary>
     public IReadOnlyList<TextPiece> Pieces
@@ -45,7 +66,33 @@ public sealed class Label : Graphic
     {
         var width = placed.Scale.X == 0 ? 0 : placed.Rect.Width / placed.Scale.X;
         var height = placed.Scale.Y == 0 ? 0 : placed.Rect.Height / placed.Scale.Y;
-        layout.Update(Text, FontSize, width, height, WordWrap, Alignment, World.UI.TextMeasurer);
+        var measurer = World.UI.TextMeasurer;
+        drawnSize = AutoSize ? FitSize(width, height, measurer) : FontSize;
+        layout.Update(Text, drawnSize, width, height, WordWrap, Alignment, measurer);
         return layout;
+    }
+
+    /// <summary>The largest size that fits, found by halving; remembered until an input changes.</summary>
+    float FitSize(float width, float height, ITextMeasurer measurer)
+    {
+        var key = (Text, FontSize, MinFontSize, width, height, WordWrap, Alignment, measurer);
+        if (fitKey == key) return drawnSize;
+        fitKey = key;
+        var low = Math.Min(MinFontSize, FontSize);
+        var high = FontSize;
+        if (Fits(high, width, height, measurer)) return high;
+        for (var i = 0; i < 10 && high - low > 0.25f; i++)
+        {
+            var mid = (low + high) / 2;
+            if (Fits(mid, width, height, measurer)) low = mid;
+            else high = mid;
+        }
+        return low;
+    }
+
+    bool Fits(float size, float width, float height, ITextMeasurer measurer)
+    {
+        layout.Update(Text, size, width, height, WordWrap, Alignment, measurer);
+        return layout.ContentWidth <= width + 0.001f && layout.ContentHeight <= height + 0.001f;
     }
 }

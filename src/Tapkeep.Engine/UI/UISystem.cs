@@ -311,7 +311,7 @@ public sealed class UISystem
                         var kind = piece.Kind == RichTextRunKind.Icon ? UIDrawKind.Icon : UIDrawKind.Text;
                         var icon = piece.IconName is { } name && Icons.TryGetValue(name, out var sprite) ? sprite : null;
                         drawList.Add(new UIDrawItem(kind, rect, color, icon, new UIRect(0, 0, 1, 1), piece.Text,
-                                label.FontSize * p.Scale.Y * s, piece.IconName, p.Angle, pivot, walk.Clipped, walk.Clip, label));
+                                label.LaidOutSize * p.Scale.Y * s, piece.IconName, p.Angle, pivot, walk.Clipped, walk.Clip, label));
                     }
                     break;
                 }

@@ -123,4 +123,20 @@ public class DrawListTests
         label.Text = "Unlocks at Wall Lv.5";
         Assert.Single(label.Pieces);
     }
+
+    [Theory]
+    [InlineData("Maxed", 40, 40)]
+    [InlineData("Unlocks at Wall Lv.5", 40, 200 / (20 * 0.55f))]
+    [InlineData("a very long line of words that cannot fit in any way at all", 40, 10)]
+    public void AutoSize_ShrinksUntilTheTextFits_NoFurtherThanTheMinimum(string text, float max, float expected)
+    {
+        var f = new UIFixture();
+        var label = f.Element("cost", 0, 0, 200, 60).AddComponent<Label>();
+        label.WordWrap = false;
+        label.AutoSize = true;
+        label.FontSize = max;
+        label.Text = text;
+        Assert.InRange(label.DrawnFontSize, expected - 0.3f, expected + 0.01f);
+        Assert.Equal(label.DrawnFontSize * 0.5f, f.UI.BuildDrawList()[0].FontSize, 3);
+    }
 }
