@@ -80,7 +80,16 @@ public sealed class UISystem
     internal void Tick()
     {
         var input = world.Input;
-        RoutePointer(input.PointerPosition, input.PointerDown, input.PointerHeld, input.PointerUp);
+        // A touch the system took away is not a release: the press it began must not click.
+        if (input.PointerUp && input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Canceled)
+        {
+            Refresh();
+            CancelPress();
+        }
+        else
+        {
+            RoutePointer(input.PointerPosition, input.PointerDown, input.PointerHeld, input.PointerUp);
+        }
         RouteWheel(input.MousePosition, input.ScrollDelta);
     }
 

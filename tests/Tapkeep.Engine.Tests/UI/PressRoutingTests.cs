@@ -236,4 +236,24 @@ public class PressRoutingInTheFrameTests
 
         Assert.Equal([(true, true, 0), (false, true, 1)], seen);
     }
+
+    [Fact]
+    public void TouchRelease_Clicks_ButACancelledTouchDoesNot()
+    {
+        var f = new UIFixture();
+        f.Button("play", 0, 0, 200, 200);
+        var input = f.World.Input;
+
+        input.FeedTouch(0, f.Screen(100, 100), true);
+        f.T.Frames(1);
+        input.CancelTouch(0);
+        f.T.Frames(2);
+        Assert.Empty(f.Clicks);
+
+        input.FeedTouch(1, f.Screen(100, 100), true);
+        f.T.Frames(1);
+        input.FeedTouch(1, f.Screen(100, 100), false);
+        f.T.Frames(2);
+        Assert.Equal(["play"], f.Clicks);
+    }
 }
