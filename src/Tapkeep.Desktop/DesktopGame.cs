@@ -11,6 +11,7 @@ using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Game;
+using Tapkeep.Game.Demo;
 
 namespace Tapkeep.Desktop;
 
@@ -27,6 +28,7 @@ public sealed class DesktopGame : IDisposable
     readonly AudioOutput audio;
     readonly FrameRenderer renderer;
     readonly InputLatch latch = new();
+    readonly InputFeeder feeder = new();
     StreamWriter? pressLog;
     bool disposed;
 
@@ -39,6 +41,8 @@ public sealed class DesktopGame : IDisposable
         fonts = FontLibrary.Load(options.FontPath, log);
         audio = AudioOutput.Open(options.Mute, log);
         renderer = new FrameRenderer(window, fonts);
+        world.UI.TextMeasurer = new FontTextMeasurer(fonts.Font);
+        world.Rendering.Camera.ScreenSize = GameWindow.LogicalSize;
     }
 
     public static int Run(DesktopOptions options)
@@ -54,7 +58,7 @@ public sealed class DesktopGame : IDisposable
             ContentRoot = TapkeepGame.ContentRoot,
         });
         TapkeepGame.Configure(world);
-        var scene = options.Scene ?? (world.Scenes.IsRegistered(HomeScene) ? HomeScene : null);
+        var scene = options.Scene ?? (world.Scenes.IsRegistered(HomeScene) ? HomeScene : DemoScene.Name);
         if (scene is not null && !world.Scenes.IsRegistered(scene))
         {
             log.Error($"There is no scene named '{scene}'.");
@@ -90,8 +94,10 @@ public sealed class DesktopGame : IDisposable
             latch.Latch(box);
             var input = latch.TakeFrame(box);
             HandleWindowKeys(input);
-            if (input.PointerDown) pressLog?.WriteLine($"press {frame} {input.DownPosition.X:0.#} {input.DownPosition.Y:0.#}");
+            feeder.Feed(input, world.Input);
+            world.Rendering.Camera.ScreenSize = GameWindow.LogicalSize;
             world.Step(pacer.BeginFrame());
+            if (world.Input.PointerDown) pressLog?.WriteLine($"press {frame} {world.Input.PointerPosition.X:0.#} {world.Input.PointerPosition.Y:0.#}");
 
             renderer.Draw(world, box);
             if (System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds >= screenshotDue)
@@ -106,11 +112,9 @@ public sealed class DesktopGame : IDisposable
 
     void HandleWindowKeys(FrameInput input)
     {
+        var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
         foreach (var key in input.KeysPressed)
-        {
-            var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
             if (key == (int)KeyboardKey.F11 || (alt && key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter)) window.ToggleFullscreen();
-        }
     }
 
     int SaveScreenshot(string path)

@@ -1,5 +1,6 @@
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Hosting;
+using Tapkeep.Game.Demo;
 using Tapkeep.Game.Scenes;
 
 namespace Tapkeep.Game;
@@ -14,6 +15,7 @@ public static class TapkeepGame
     public static void Configure(World world)
     {
         world.Scenes.Register(GameScene.Name, GameScene.Build);
+        world.Scenes.Register(DemoScene.Name, DemoScene.Build);
     }
 
     public static HeadlessHost CreateHeadless(HostOptions? options = null) => new(options, Configure, ContentRoot);

@@ -10,21 +10,41 @@ namespace Tapkeep.Desktop.Drawing;
 /// Draws one frame: the world into the render texture at the logical resolution, the texture letterboxed
 /// into the window, then the canvas straight into the window at the final scale so text stays sharp.
 /// </summary>
-public sealed class FrameRenderer(GameWindow window, FontLibrary fonts) : IDisposable
+public sealed class FrameRenderer : IDisposable
 {
     static readonly Raylib_cs.Color Bars = new(8, 9, 14, 255);
-    static readonly Raylib_cs.Color Background = new(24, 28, 40, 255);
 
+    readonly GameWindow window;
+    readonly FontLibrary fonts;
+    readonly TextureCache textures = new();
+    readonly MaterialShaders shaders = new();
+    readonly Utf8Cache strings = new();
+    readonly WorldPainter worldPainter;
+    readonly CanvasPainter canvasPainter;
+
+    public FrameRenderer(GameWindow window, FontLibrary fonts)
+    {
+        this.window = window;
+        this.fonts = fonts;
+        worldPainter = new WorldPainter(textures, shaders, fonts, strings);
+        canvasPainter = new CanvasPainter(textures, fonts, strings);
+    }
+
+    public int SpritesDrawn => worldPainter.SpritesDrawn;
+
+    public TextureCache Textures => textures;
+
+    /// <summary>Draws the world and its UI; <see cref="Present"/> then shows it.</summary>
     public void Draw(World world, in Letterbox box)
     {
         var target = window.Target(box);
         Raylib.BeginTextureMode(target);
-        // Alpha accumulates as "over" so the texture stays opaque where the world is drawn on it.
+        // Alpha accumulates as "over", so the texture stays opaque wherever the world is drawn on it.
         Rlgl.SetBlendFactorsSeparate(Rlgl.SRC_ALPHA, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.ONE, Rlgl.ONE_MINUS_SRC_ALPHA, Rlgl.FUNC_ADD, Rlgl.FUNC_ADD);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-        Raylib.ClearBackground(Background);
+        Raylib.ClearBackground(Colors.ToRaylib(world.Rendering.Camera.BackgroundColor with { A = 1 }));
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0, window.TargetScale));
-        DrawWorld(world);
+        worldPainter.Draw(world.Rendering, world.UI);
         Raylib.EndMode2D();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -36,27 +56,27 @@ public sealed class FrameRenderer(GameWindow window, FontLibrary fonts) : IDispo
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
             new Rectangle(box.Offset, box.Size), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0, box.Scale));
-        DrawCanvas(world);
+        if (world.Scenes.Active.Name.Length == 0) DrawTitle();
+        else canvasPainter.Draw(world.UI.BuildDrawList(), box);
         Raylib.EndMode2D();
+        textures.EndFrame();
+        strings.EndFrame();
     }
 
     /// <summary>Finishes the frame: swaps buffers and polls input once.</summary>
     public static void Present() => Raylib.EndDrawing();
 
-    void DrawWorld(World world)
+    /// <summary>With no scene to show, the window still says what it is.</summary>
+    void DrawTitle()
     {
-    }
-
-    void DrawCanvas(World world)
-    {
-        if (world.Scenes.Active.Name.Length > 0) return;
-        // Nothing to show yet: a title, so an empty window still says what it is.
-        var size = 72f;
+        const float size = 72f;
         var measured = Raylib.MeasureTextEx(fonts.Font, "Tapkeep", size, 0);
         Raylib.DrawTextEx(fonts.Font, "Tapkeep", new Vector2((GameWindow.LogicalSize.X - measured.X) / 2, 380), size, 0, new Raylib_cs.Color(254, 220, 47, 255));
     }
 
     public void Dispose()
     {
+        textures.Dispose();
+        shaders.Dispose();
     }
 }

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Raylib_cs;
+using Tapkeep.Desktop.Text;
+using Tapkeep.Desktop.Windowing;
+using Tapkeep.Engine.UI;
+
+namespace Tapkeep.Desktop.Drawing;
+
+/// <summary>
+/// Draws the UI draw list straight into the window over the letterboxed world, at the final scale so text
+/// is rasterised at the size it is seen. Colours arrive with canvas-group alpha already multiplied in.
+/// </summary>
+public sealed class CanvasPainter(TextureCache textures, FontLibrary fonts, Utf8Cache strings)
+{
+    public void Draw(UIDrawList list, in Letterbox box)
+    {
+        var clipped = false;
+        var clip = default(UIRect);
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Clipped != clipped || (item.Clipped && item.Clip != clip))
+            {
+                if (clipped) Raylib.EndScissorMode();
+                clipped = item.Clipped;
+                clip = item.Clip;
+                if (clipped)
+                {
+                    var at = box.ToWindow(clip.Position);
+                    Raylib.BeginScissorMode((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y), (int)MathF.Ceiling(clip.Width * box.Scale), (int)MathF.Ceiling(clip.Height * box.Scale));
+                }
+            }
+            Draw(item);
+        }
+        if (clipped) Raylib.EndScissorMode();
+    }
+
+    unsafe void Draw(in UIDrawItem item)
+    {
+        var color = Colors.ToRaylib(item.Color);
+        var rect = item.Rect;
+        // Rotation turns about the item's pivot; raylib places the origin point at the destination corner.
+        var origin = item.Pivot - rect.Position;
+        var rotation = -item.Rotation;
+        switch (item.Kind)
+        {
+            case UIDrawKind.Image when item.Sprite is { } sprite:
+                {
+                    var texture = textures.Get(sprite);
+                    var uv = item.Uv;
+                    var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
+                    Raylib.DrawTexturePro(texture, source, new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
+                    break;
+                }
+            case UIDrawKind.Image:
+                Raylib.DrawRectanglePro(new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
+                break;
+            case UIDrawKind.Icon when item.Sprite is { } icon:
+                {
+                    var texture = textures.Get(icon);
+                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
+                    break;
+                }
+            case UIDrawKind.Text when item.Text is { } text:
+                {
+                    // Centre the glyphs' em box on the laid-out line.
+                    var top = new Vector2(0, (rect.Height - item.FontSize) / 2);
+                    fixed (byte* utf8 = strings.Get(text))
+                        Raylib.DrawTextPro(fonts.Font, (sbyte*)utf8, item.Pivot, origin - top, rotation, item.FontSize, 0, color);
+                    break;
+                }
+        }
+    }
+}

@@ -1,0 +1,84 @@
+using System.Numerics;
+using Raylib_cs;
+using Tapkeep.Desktop.Text;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.UI;
+
+namespace Tapkeep.Desktop.Drawing;
+
+/// <summary>
+/// Draws the world's renderers in draw-list order into the render texture, in logical screen pixels through
+/// the main camera: sprites (position, rotation, scale, pivot, flips, tint, material shaders) and world text.
+/// </summary>
+public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders, FontLibrary fonts, Utf8Cache strings)
+{
+    /// <summary>Sprites drawn in the last frame (for the benchmark).</summary>
+    public int SpritesDrawn { get; private set; }
+
+    public void Draw(RenderModel model, UISystem ui)
+    {
+        SpritesDrawn = 0;
+        var camera = model.Camera;
+        var upp = camera.UnitsPerPixel;
+        if (upp <= 0) return;
+        var list = model.BuildDrawList();
+        for (var i = 0; i < list.Count; i++)
+        {
+            switch (list[i])
+            {
+                case SpriteRenderer { Sprite: { } sprite } renderer:
+                    DrawSprite(renderer, sprite, camera, upp);
+                    break;
+                case WorldText text:
+                    DrawText(text, camera, upp, ui);
+                    break;
+            }
+        }
+    }
+
+    void DrawSprite(SpriteRenderer renderer, Sprite sprite, Camera camera, float upp)
+    {
+        var transform = renderer.Transform;
+        var scale = transform.LossyScale;
+        var size = renderer.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / upp;
+        if (size.X <= 0 || size.Y <= 0) return;
+        var flipX = renderer.FlipX ^ (scale.X < 0);
+        var flipY = renderer.FlipY ^ (scale.Y < 0);
+        var texture = textures.Get(sprite);
+        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
+        // The picture mirrors about its pivot, as the pivot stays on the object's position.
+        var pivot = sprite.Pivot;
+        var origin = new Vector2((flipX ? 1 - pivot.X : pivot.X) * size.X, (flipY ? pivot.Y : 1 - pivot.Y) * size.Y);
+        var at = camera.WorldToScreen(new Vector2(transform.Position.X, transform.Position.Y));
+        var shaded = shaders.Begin(renderer.SharedMaterial);
+        // Degrees about z turn counter-clockwise in the world; raylib turns clockwise on a y-down screen.
+        Raylib.DrawTexturePro(texture, source, new Rectangle(at, size), origin, -transform.EulerAngles.Z, Colors.ToRaylib(renderer.Color));
+        if (shaded) Raylib.EndShaderMode();
+        SpritesDrawn++;
+    }
+
+    unsafe void DrawText(WorldText text, Camera camera, float upp, UISystem ui)
+    {
+        var pieces = text.Pieces;
+        var fontSize = text.WorldFontSize / upp;
+        for (var i = 0; i < pieces.Count; i++)
+        {
+            var piece = pieces[i];
+            var rect = text.ToWorld(piece);
+            var topLeft = camera.WorldToScreen(new Vector2(rect.X, rect.YMax));
+            var size = rect.Size / upp;
+            var color = Colors.ToRaylib(text.ColorOf(piece));
+            if (piece.Kind == RichTextRunKind.Icon)
+            {
+                if (piece.IconName is null || !ui.Icons.TryGetValue(piece.IconName, out var icon)) continue;
+                var texture = textures.Get(icon);
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(topLeft, size), Vector2.Zero, 0, color);
+            }
+            else if (piece.Text is { } s)
+            {
+                fixed (byte* utf8 = strings.Get(s))
+                    Raylib.DrawTextEx(fonts.Font, (sbyte*)utf8, topLeft + new Vector2(0, (size.Y - fontSize) / 2), fontSize, 0, color);
+            }
+        }
+    }
+}

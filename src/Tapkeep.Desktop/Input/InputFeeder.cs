@@ -1,0 +1,34 @@
+using Raylib_cs;
+using Tapkeep.Engine.Input;
+
+namespace Tapkeep.Desktop.Input;
+
+/// <summary>
+/// Hands one frame's latched input to the engine: the pointer's press and release at their own spots, where
+/// it is now, the wheel, and every key the engine knows (a key tapped between frames still counts as pressed).
+/// Losing the window's focus lets go of everything, since the releases would never arrive.
+/// </summary>
+public sealed class InputFeeder
+{
+    bool focused = true;
+
+    public void Feed(FrameInput frame, InputState input)
+    {
+        var nowFocused = Raylib.IsWindowFocused();
+        if (focused && !nowFocused) input.ReleaseAll();
+        focused = nowFocused;
+
+        if (frame.PointerDown) input.FeedMouse(frame.DownPosition, true);
+        if (frame.PointerUp) input.FeedMouse(frame.UpPosition, false);
+        input.FeedMouse(frame.PointerPosition, frame.PointerHeld);
+        if (frame.Wheel != 0) input.FeedScroll(frame.Wheel);
+
+        foreach (var code in frame.KeysPressed)
+            if (KeyMap.TryFromRaylib(code, out var key)) input.FeedKey(key, true);
+        for (var i = 0; i < KeyMap.Count; i++)
+        {
+            var key = (Key)i;
+            input.FeedKey(key, Raylib.IsKeyDown(KeyMap.ToRaylib(key)));
+        }
+    }
+}
