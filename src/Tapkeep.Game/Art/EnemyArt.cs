@@ -1,43 +1,177 @@
 using Tapkeep.Engine.Rendering;
+using static Tapkeep.Game.Art.Draw;
 
 namespace Tapkeep.Game.Art;
 
-/// <summary>Enemy bodies and projectiles: a body colour per kind over one shape, drawn by code.</summary>
+/// <summary>
+/// Enemies face the player, walking down the field. Bodies are mid-bright so the red hit flash and the cyan
+/// freeze tint, which multiply the sprite's colour, stay visible. Each picture is square, centre pivot, with
+/// the feet on its bottom edge, so a renderer can size it by one number and stand it on a point.
+/// </summary>
 public static class EnemyArt
 {
-    /// <summary>A round creature with eyes and feet, its base on the sprite's lower edge.</summary>
+    internal const int RockSize = 40;
+
+    /// <summary>A body in the colour given: the matching kind's design when the name is one of
+    /// <see cref="ArtNames.Enemies"/>, else the walker's. <paramref name="horns"/> puts horns on a walker.</summary>
     public static Sprite Body(string name, Color color, bool horns)
     {
-        var c = new PixelCanvas(32, 32);
-        var dark = new Color(color.R * 0.55f, color.G * 0.55f, color.B * 0.55f);
-        var bright = Color.Lerp(color, Color.White, 0.35f);
-        c.FillEllipse(10, 29, 5, 3, dark);
-        c.FillEllipse(22, 29, 5, 3, dark);
-        c.FillEllipse(16, 17, 13, 12, dark);
-        c.FillEllipse(16, 17, 12, 11, color);
-        c.FillEllipse(13, 12, 6, 4, bright);
-        if (horns)
-        {
-            c.FillEllipse(7, 5, 2.5f, 4, bright);
-            c.FillEllipse(25, 5, 2.5f, 4, bright);
-        }
-        c.FillCircle(11.5f, 17, 3.2f, Color.White);
-        c.FillCircle(20.5f, 17, 3.2f, Color.White);
-        c.FillCircle(12, 18, 1.6f, Color.Black);
-        c.FillCircle(21, 18, 1.6f, Color.Black);
-        c.FillRect(12, 23, 8, 2, dark);
-        return c.ToSprite(name, 32);
+        var side = Side(name);
+        var canvas = new PixelCanvas(side, side);
+        Draw(canvas, name, color, horns);
+        return new Sprite(name, side, side, canvas.ToRgba8(), GameArt.PixelsPerUnit);
     }
 
-    /// <summary>A lumpy stone, lighter on top, that reads while it spins.</summary>
+    /// <summary>The thrower's projectile in the colour given.</summary>
     public static Sprite Rock(string name, Color color)
     {
-        var c = new PixelCanvas(16, 16);
-        var dark = new Color(color.R * 0.5f, color.G * 0.5f, color.B * 0.5f);
-        c.FillCircle(8, 8, 7, dark);
-        c.FillCircle(7.5f, 7.5f, 6, color);
-        c.FillCircle(5.5f, 5.5f, 2, Color.Lerp(color, Color.White, 0.4f));
-        c.FillCircle(10.5f, 10, 1.2f, dark);
-        return c.ToSprite(name, 32);
+        var canvas = new PixelCanvas(RockSize, RockSize);
+        DrawRock(canvas, color);
+        return new Sprite(name, RockSize, RockSize, canvas.ToRgba8(), GameArt.PixelsPerUnit);
     }
+
+    public static Color DefaultColor(string name) => name switch
+    {
+        ArtNames.Runner => Tint.Hex("#F6B94A"),
+        ArtNames.Brute => Tint.Hex("#A596C8"),
+        ArtNames.Thrower => Tint.Hex("#6DB6EC"),
+        ArtNames.Bomber => Tint.Hex("#EE8266"),
+        _ => Tint.Hex("#86CF6E"),
+    };
+
+    /// <summary>The side of the square picture of a kind, in pixels.</summary>
+    public static int Side(string name) => Frame(name).Height;
+
+    // Each design is drawn at its own size, then set bottom-centre into its square.
+    static (int Width, int Height, Action<PixelCanvas, Color, bool> Design) Frame(string name) => name switch
+    {
+        ArtNames.Runner => (84, 100, (c, col, _) => Runner(c, col)),
+        ArtNames.Brute => (128, 132, (c, col, _) => Brute(c, col)),
+        ArtNames.Thrower => (96, 108, (c, col, _) => Thrower(c, col)),
+        ArtNames.Bomber => (100, 108, (c, col, _) => Bomber(c, col)),
+        _ => (96, 100, Walker),
+    };
+
+    internal static void Draw(PixelCanvas target, string name, Color color, bool horns)
+    {
+        var (width, height, design) = Frame(name);
+        var art = new PixelCanvas(width, height);
+        design(art, color, horns);
+        target.DrawCanvas(art, (target.Width - width) / 2, target.Height - height);
+    }
+
+    internal static void DrawRock(PixelCanvas c, Color color)
+    {
+        RockShape(c, 20, 20, 14, color);
+        c.Fill(Shapes.Line(13, 25, 21, 21, 2.5f), Tint.Darken(color, 0.5f));
+        c.Fill(Shapes.Line(21, 21, 23, 13, 2.5f), Tint.Darken(color, 0.5f));
+    }
+
+    /// <summary>Plain melee walker: a round goblin with a club, 96 × 100.</summary>
+    static void Walker(PixelCanvas c, Color col, bool horns)
+    {
+        if (horns)
+        {
+            var bone = Tint.Hex("#F4EBD9");
+            Shaded(c, Shapes.Rounded(Shapes.Polygon(V(30, 38), V(24, 16), V(40, 32)), 3), bone, 2f);
+            Shaded(c, Shapes.Rounded(Shapes.Polygon(V(66, 38), V(72, 16), V(56, 32)), 3), bone, 2f);
+        }
+        Feet(c, 48, 99, 14, 9, col);
+        var club = Shapes.Line(80, 70, 88, 30, 7);
+        Shaded(c, club, Tint.Hex("#B07A4A"), 2.5f);
+        Shaded(c, Shapes.Circle(88, 30, 9), Tint.Hex("#B07A4A"), 2.5f);
+        Ears(c, 48, 44, 33, col);
+        Shaded(c, Shapes.Ellipse(48, 60, 33, 31), col, 3f);
+        Hand(c, 80, 68, col);
+        Eyes(c, 48, 54, 12, 7.5f, angry: true);
+        c.Fill(Shapes.Rounded(Shapes.Polygon(V(40, 72), V(56, 72), V(48, 78)), 2), Tint.Darken(col, 0.55f));
+    }
+
+    /// <summary>Fast runner: slim, leaning in, with a headband, 84 × 100.</summary>
+    static void Runner(PixelCanvas c, Color col)
+    {
+        c.Fill(Shapes.Line(33, 80, 26, 94, 8), Tint.Darken(col, 0.3f));
+        c.Fill(Shapes.Line(51, 80, 60, 92, 8), Tint.Darken(col, 0.3f));
+        Shaded(c, Shapes.Rounded(Shapes.Polygon(V(24, 28), V(60, 28), V(54, 86), V(30, 86)), 10), col, 3f);
+        c.Fill(Shapes.Intersect(Shapes.Rounded(Shapes.Polygon(V(24, 28), V(60, 28), V(54, 86), V(30, 86)), 10), Shapes.RoundedRect(0, 36, 84, 8, 0)),
+            Tint.Hex("#E8413C"));
+        c.Fill(Shapes.Rounded(Shapes.Polygon(V(62, 36), V(78, 30), V(74, 42)), 2), Tint.Hex("#E8413C"));
+        Eyes(c, 42, 55, 9, 6.5f, angry: true);
+        c.Fill(Shapes.Arc(42, 66, 6, 3, 20, 140), Tint.Darken(col, 0.6f));
+        // Speed lines read as "fast" even when the picture is tiny.
+        for (var i = 0; i < 3; i++) c.Fill(Shapes.Line(8, 50 + i * 10, 16, 50 + i * 10, 3), Color.White.WithAlpha(0.7f));
+    }
+
+    /// <summary>Slow heavy brute: wide, helmeted, big fists, 128 × 132.</summary>
+    static void Brute(PixelCanvas c, Color col)
+    {
+        Feet(c, 64, 131, 22, 12, col);
+        Shaded(c, Shapes.Rounded(Shapes.Polygon(V(24, 46), V(104, 46), V(110, 112), V(18, 112)), 18), col, 3.5f);
+        c.Fill(Shapes.Intersect(Shapes.Rounded(Shapes.Polygon(V(24, 46), V(104, 46), V(110, 112), V(18, 112)), 18),
+            Shapes.Ellipse(64, 96, 28, 18)), Tint.Lighten(col, 0.35f));
+        var helmet = Shapes.Intersect(Shapes.Circle(64, 54, 34), Shapes.RoundedRect(20, 10, 88, 46, 0));
+        c.Fill(Shapes.Rounded(Shapes.Polygon(V(32, 34), V(22, 8), V(44, 26)), 3), Tint.Hex("#F4EBD9"));
+        c.Fill(Shapes.Rounded(Shapes.Polygon(V(96, 34), V(106, 8), V(84, 26)), 3), Tint.Hex("#F4EBD9"));
+        Shaded(c, helmet, Palette.Metal, 3f);
+        c.Stroke(Shapes.Rounded(Shapes.Polygon(V(32, 34), V(22, 8), V(44, 26)), 3), 2f, Tint.Darken(Tint.Hex("#F4EBD9"), 0.45f));
+        c.Stroke(Shapes.Rounded(Shapes.Polygon(V(96, 34), V(106, 8), V(84, 26)), 3), 2f, Tint.Darken(Tint.Hex("#F4EBD9"), 0.45f));
+        Eyes(c, 64, 66, 15, 7, angry: true);
+        c.Fill(Shapes.RoundedRect(52, 80, 24, 6, 3), Tint.Darken(col, 0.55f));
+        Shaded(c, Shapes.Circle(18, 92, 14), Tint.Darken(col, 0.08f), 3f);
+        Shaded(c, Shapes.Circle(110, 92, 14), Tint.Darken(col, 0.08f), 3f);
+    }
+
+    /// <summary>Ranged thrower: hooded, holding a rock over its head, 96 × 108.</summary>
+    static void Thrower(PixelCanvas c, Color col)
+    {
+        Feet(c, 48, 107, 13, 8, col);
+        c.Fill(Shapes.Line(70, 62, 78, 30, 8), Tint.Darken(col, 0.1f));
+        RockShape(c, 78, 22, 13, Palette.Stone);
+        var hood = Shapes.Rounded(Shapes.Polygon(V(48, 26), V(78, 72), V(74, 96), V(22, 96), V(18, 72)), 8);
+        Shaded(c, hood, col, 3f);
+        c.Fill(Shapes.Ellipse(48, 68, 19, 15), Tint.Darken(col, 0.45f));
+        Eyes(c, 48, 67, 8, 5.5f);
+        c.Fill(Shapes.Line(32, 90, 64, 90, 4), Tint.Lighten(col, 0.4f));
+    }
+
+    /// <summary>Bomber: a round runner carrying a lit bomb, 100 × 108.</summary>
+    static void Bomber(PixelCanvas c, Color col)
+    {
+        Feet(c, 50, 107, 14, 8, col);
+        Shaded(c, Shapes.Ellipse(50, 72, 30, 27), col, 3f);
+        Eyes(c, 50, 70, 11, 6.5f, angry: true);
+        c.Fill(Shapes.Ellipse(50, 86, 7, 4), Tint.Darken(col, 0.6f));
+        var bomb = Shapes.Circle(50, 32, 21);
+        Shaded(c, bomb, Tint.Hex("#4C5166"), 3f);
+        c.Fill(Shapes.RoundedRect(43, 8, 14, 8, 2), Tint.Hex("#6F7590"));
+        c.Fill(Shapes.Arc(62, 8, 8, 3, 180, 100), Tint.Hex("#C9A66B"));
+        c.Glow(Shapes.Circle(66, 0.5f, 3), 5, Tint.Hex("#FFD54F"));
+        c.Fill(Shapes.Star(66, 2, 7, 3, 5), Tint.Hex("#FFE082"));
+        Hand(c, 26, 52, col);
+        Hand(c, 74, 52, col);
+    }
+
+    /// <summary>The soft oval every enemy stands on, 80 × 28.</summary>
+    internal static void ShadowBlob(PixelCanvas c) =>
+        c.Shadow(Shapes.Ellipse(40, 14, 30, 8), 0, 0, 5, new Color(0.05f, 0.06f, 0.12f, 0.45f));
+
+    static void RockShape(PixelCanvas c, float x, float y, float r, Color color) =>
+        Shaded(c, Shapes.Rounded(Shapes.Polygon(V(x - r, y - r * 0.2f), V(x - r * 0.3f, y - r), V(x + r * 0.8f, y - r * 0.6f),
+            V(x + r, y + r * 0.4f), V(x + r * 0.1f, y + r), V(x - r * 0.8f, y + r * 0.7f)), 3), color, 2.5f);
+
+    static void Feet(PixelCanvas c, float x, float bottom, float spread, float r, Color col)
+    {
+        var foot = Tint.Darken(col, 0.3f);
+        Shaded(c, Shapes.Ellipse(x - spread, bottom - r * 0.8f, r * 1.2f, r * 0.8f), foot, 2.5f, shadow: false);
+        Shaded(c, Shapes.Ellipse(x + spread, bottom - r * 0.8f, r * 1.2f, r * 0.8f), foot, 2.5f, shadow: false);
+    }
+
+    static void Ears(PixelCanvas c, float x, float y, float spread, Color col)
+    {
+        Shaded(c, Shapes.Rounded(Shapes.Polygon(V(x - spread + 6, y + 6), V(x - spread - 10, y - 8), V(x - spread + 14, y - 4)), 3), col, 2.5f);
+        Shaded(c, Shapes.Rounded(Shapes.Polygon(V(x + spread - 6, y + 6), V(x + spread + 10, y - 8), V(x + spread - 14, y - 4)), 3), col, 2.5f);
+    }
+
+    static void Hand(PixelCanvas c, float x, float y, Color col) =>
+        Shaded(c, Shapes.Circle(x, y, 8), Tint.Darken(col, 0.08f), 2.5f, shadow: false);
 }

@@ -1,72 +1,124 @@
+using System.Numerics;
 using Tapkeep.Engine.Rendering;
 
 namespace Tapkeep.Game.Art;
 
 /// <summary>
-/// The sprites of the battlefield, drawn by code once per process (sprites never change after creation,
-/// so every world may share them).
+/// Every picture in the game, drawn by code the first time any is asked for and then shared: sprites never
+/// change after creation, so every world may use the same ones. One world unit is <see cref="PixelsPerUnit"/>
+/// pixels, the size of one grid piece. Every pivot is the picture's centre except the tutorial hand's, which
+/// is its fingertip; enemies stand on the bottom edge of a square picture.
 /// </summary>
 public static class GameArt
 {
-    public const float PixelsPerUnit = 32;
+    public const float PixelsPerUnit = PieceArt.Size;
 
-    static readonly Lazy<Sprite> wall = new(DrawWall);
-    static readonly Lazy<Sprite> barBack = new(() => Sprite.Solid("BarBack", 32, 4, new Color(0.08f, 0.06f, 0.07f, 0.85f), PixelsPerUnit));
-    static readonly Lazy<Sprite> barFill = new(() => Sprite.Solid("BarFill", 32, 4, Color.White, PixelsPerUnit));
-    static readonly Lazy<Sprite> shadow = new(DrawShadow);
-    static readonly Lazy<Sprite> hitBurst = new(DrawHitBurst);
+    static readonly Lazy<IReadOnlyDictionary<string, Sprite>> all = new(Build);
 
-    /// <summary>Six units wide and one high: a stone rampart with battlements.</summary>
-    public static Sprite Wall => wall.Value;
+    /// <summary>Every picture by its name in <see cref="ArtNames"/>.</summary>
+    public static IReadOnlyDictionary<string, Sprite> All => all.Value;
 
-    /// <summary>The dark backing of a health bar, one unit by an eighth.</summary>
-    public static Sprite BarBack => barBack.Value;
+    /// <summary>The picture named <paramref name="name"/> (one of <see cref="ArtNames"/>).</summary>
+    public static Sprite Get(string name) =>
+        All.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"No picture is named '{name}'.");
 
-    /// <summary>White, tinted by its renderer; drawn with <see cref="Shaders.HealthBar"/>.</summary>
-    public static Sprite BarFill => barFill.Value;
+    public static Sprite Piece(int type) => Get(ArtNames.Pieces[type]);
+    public static Sprite Turret(int kind) => Get(ArtNames.Turrets[kind]);
+    public static Sprite Bullet(int kind) => Get(ArtNames.Bullets[kind]);
 
-    public static Sprite Shadow => shadow.Value;
+    /// <summary>Six units wide and one high: the stone rampart with battlements.</summary>
+    public static Sprite Wall => Get(ArtNames.Wall);
 
-    public static Sprite HitBurst => hitBurst.Value;
+    /// <summary>The dark backing of a health or progress bar.</summary>
+    public static Sprite BarBack => Get(ArtNames.BarBack);
 
-    static Sprite DrawWall()
+    /// <summary>A near-white shaded bar for its renderer to tint; drawn with <see cref="Shaders.HealthBar"/>.</summary>
+    public static Sprite BarFill => Get(ArtNames.BarFill);
+
+    /// <summary>The soft oval under an enemy's feet.</summary>
+    public static Sprite Shadow => Get(ArtNames.Shadow);
+
+    /// <summary>The burst where a blow or a projectile lands.</summary>
+    public static Sprite HitBurst => Get(ArtNames.HitBurst);
+
+    /// <summary>Draws every picture afresh, spread over the machine's cores.</summary>
+    public static IReadOnlyDictionary<string, Sprite> Build()
     {
-        var c = new PixelCanvas(192, 32);
-        var mortar = new Color(0.25f, 0.22f, 0.24f);
-        var stone = new Color(0.55f, 0.52f, 0.5f);
-        var light = new Color(0.66f, 0.63f, 0.6f);
-        c.FillRect(0, 8, 192, 24, mortar);
-        for (var x = 0; x < 192; x += 24) c.FillRect(x + 2, 0, 14, 9, mortar);
-        for (var x = 0; x < 192; x += 24) c.FillRect(x + 3, 1, 12, 8, stone);
-        for (var row = 0; row < 3; row++)
+        var jobs = new List<(string Name, int Width, int Height, Vector2 Pivot, Action<PixelCanvas> Draw)>();
+        Describe((name, width, height, pivot, draw) => jobs.Add((name, width, height, pivot, draw)));
+
+        var built = new Sprite[jobs.Count];
+        Parallel.For(0, jobs.Count, i =>
         {
-            var shift = row % 2 == 0 ? 0 : 8;
-            for (var x = -16 + shift; x < 192; x += 16)
-            {
-                c.FillRect(x + 1, 9 + row * 8, 14, 6, stone);
-                c.FillRect(x + 1, 9 + row * 8, 14, 1, light);
-            }
-        }
-        return c.ToSprite("Wall", PixelsPerUnit);
+            var (name, width, height, pivot, draw) = jobs[i];
+            var canvas = new PixelCanvas(width, height);
+            draw(canvas);
+            built[i] = new Sprite(name, width, height, canvas.ToRgba8(), PixelsPerUnit, pivot);
+        });
+        var sprites = new Dictionary<string, Sprite>(built.Length);
+        foreach (var sprite in built) sprites.Add(sprite.Name, sprite);
+        return sprites;
     }
 
-    static Sprite DrawShadow()
+    /// <summary>Milliseconds each picture takes to draw on one core, for finding slow drawing code.</summary>
+    public static IReadOnlyList<(string Name, double Milliseconds)> TimeEach()
     {
-        var c = new PixelCanvas(32, 12);
-        c.FillEllipse(16, 6, 15, 5.5f, new Color(0, 0, 0, 0.35f));
-        return c.ToSprite("Shadow", PixelsPerUnit);
+        var times = new List<(string, double)>();
+        Describe((name, width, height, _, draw) =>
+        {
+            var watch = System.Diagnostics.Stopwatch.StartNew();
+            var canvas = new PixelCanvas(width, height);
+            draw(canvas);
+            canvas.ToRgba8();
+            times.Add((name, watch.Elapsed.TotalMilliseconds));
+        });
+        return times;
     }
 
-    static Sprite DrawHitBurst()
+    static void Describe(Action<string, int, int, Vector2, Action<PixelCanvas>> add)
     {
-        var c = new PixelCanvas(24, 24);
-        var hot = new Color(1, 0.85f, 0.4f, 0.9f);
-        for (var i = 0; i < 8; i++)
+        var centre = new Vector2(0.5f, 0.5f);
+        for (var kind = 0; kind < ArtNames.KindCount; kind++)
         {
-            var angle = i * MathF.PI / 4;
-            for (var r = 3f; r < 11; r += 0.5f) c.FillCircle(12 + MathF.Cos(angle) * r, 12 + MathF.Sin(angle) * r, 1.4f, hot);
+            var k = kind;
+            add(ArtNames.Pieces[k], PieceArt.Size, PieceArt.Size, centre, c => PieceArt.Draw(c, k));
+            add(ArtNames.Turrets[k], TurretArt.Size, TurretArt.Size, centre, c => TurretArt.Draw(c, k));
+            add(ArtNames.Bullets[k], ShotArt.BulletSize, ShotArt.BulletSize, centre, c => ShotArt.Bullet(c, k));
         }
-        c.FillCircle(12, 12, 4, Color.White);
-        return c.ToSprite("HitBurst", PixelsPerUnit);
+        add(ArtNames.GridCell, PieceArt.Size, PieceArt.Size, centre, PieceArt.Cell);
+        add(ArtNames.Wall, WallArt.Width, WallArt.Height, centre, WallArt.Draw);
+
+        foreach (var enemy in ArtNames.Enemies)
+            add(enemy, EnemyArt.Side(enemy), EnemyArt.Side(enemy), centre, c => EnemyArt.Draw(c, enemy, EnemyArt.DefaultColor(enemy), horns: false));
+        add(ArtNames.Shadow, 80, 28, centre, EnemyArt.ShadowBlob);
+        add(ArtNames.Rock, EnemyArt.RockSize, EnemyArt.RockSize, centre, c => EnemyArt.DrawRock(c, Palette.Stone));
+        add(ArtNames.BarBack, 96, 16, centre, c => UiArt.BarBack(c, 96, 16));
+        add(ArtNames.BarFill, 96, 16, centre, c => UiArt.BarFill(c, 96, 16));
+
+        add(ArtNames.Zone, 192, 192, centre, ShotArt.Zone);
+        add(ArtNames.MuzzleFlash, 64, 64, centre, ShotArt.MuzzleFlash);
+        add(ArtNames.HitBurst, 64, 64, centre, ShotArt.HitBurst);
+        add(ArtNames.HitParticle, 24, 24, centre, ShotArt.Particle);
+        add(ArtNames.Spark, 32, 32, centre, ShotArt.Spark);
+        add(ArtNames.Explosion, 128, 128, centre, ShotArt.Explosion);
+        add(ArtNames.FreezeBurst, 96, 96, centre, ShotArt.FreezeBurst);
+        add(ArtNames.HealBurst, 64, 64, centre, ShotArt.HealBurst);
+
+        add(ArtNames.Gem, 64, 64, centre, UiArt.Gem);
+        add(ArtNames.Star, 64, 64, centre, UiArt.Star);
+        add(ArtNames.Panel, 128, 128, centre, UiArt.Panel);
+        add(ArtNames.Card, 160, 210, centre, c => UiArt.Card(c, selected: false));
+        add(ArtNames.CardSelected, 160, 210, centre, c => UiArt.Card(c, selected: true));
+        add(ArtNames.ButtonGreen, 192, 80, centre, c => UiArt.Button(c, Palette.ButtonGreen));
+        add(ArtNames.ButtonBlue, 192, 80, centre, c => UiArt.Button(c, Palette.ButtonBlue));
+        add(ArtNames.ButtonGrey, 192, 80, centre, c => UiArt.Button(c, Palette.ButtonGrey));
+        add(ArtNames.Toast, 256, 64, centre, UiArt.Toast);
+        add(ArtNames.Tick, 64, 64, centre, UiArt.Tick);
+        add(ArtNames.Lock, 64, 64, centre, UiArt.Lock);
+        add(ArtNames.Spinner, 64, 64, centre, UiArt.Spinner);
+        add(ArtNames.Alert, 48, 48, centre, UiArt.Alert);
+        add(ArtNames.TutorialHand, 96, 120, new Vector2(0.4f, 0.9f), UiArt.TutorialHand);
+        add(ArtNames.BackArrow, 64, 64, centre, UiArt.BackArrow);
+        add(ArtNames.WhiteSquare, 8, 8, centre, c => c.Fill(Shapes.RoundedRect(0, 0, 8, 8, 0), Color.White));
     }
 }

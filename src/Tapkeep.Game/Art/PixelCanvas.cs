@@ -1,59 +1,154 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
 using Tapkeep.Engine.Rendering;
 
 namespace Tapkeep.Game.Art;
 
 /// <summary>
-/// A small RGBA drawing surface for the sprites the game draws at start-up. Coordinates are pixels from the
-/// top-left corner; shapes blend over what is already there.
+/// An image drawn into with anti-aliased shapes. Pixel (x, y) covers [x, x+1) × [y, y+1) with row 0 at the top;
+/// coordinates are floats in pixels. Colour is held premultiplied in floats so repeated soft edges and shadows
+/// blend without banding, and is turned into straight-alpha RGBA8 only at the end.
 /// </summary>
 public sealed class PixelCanvas
 {
-    readonly byte[] pixels;
+    private readonly Vector4[] _pixels;
 
     public PixelCanvas(int width, int height)
     {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs at least one pixel.");
         Width = width;
         Height = height;
-        pixels = new byte[width * height * 4];
+        _pixels = new Vector4[width * height];
     }
 
     public int Width { get; }
     public int Height { get; }
 
-    public void Plot(int x, int y, Color color)
+    /// <summary>The straight-alpha colour of one pixel.</summary>
+    public Color GetPixel(int x, int y)
     {
-        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height || color.A <= 0) return;
-        var i = (y * Width + x) * 4;
-        var a = Math.Clamp(color.A, 0, 1);
-        var keep = 1 - a;
-        pixels[i] = ToByte(color.R * a + pixels[i] / 255f * keep);
-        pixels[i + 1] = ToByte(color.G * a + pixels[i + 1] / 255f * keep);
-        pixels[i + 2] = ToByte(color.B * a + pixels[i + 2] / 255f * keep);
-        pixels[i + 3] = ToByte(a + pixels[i + 3] / 255f * keep);
+        var p = _pixels[y * Width + x];
+        return p.W <= 0 ? Color.Clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
     }
 
-    public void FillRect(int x, int y, int width, int height, Color color)
+    /// <summary>Fills the shape, its edge blended over about one pixel.</summary>
+    public void Fill(IShape shape, Paint paint) =>
+        Cover(shape, paint, 0f, 0.5f, Vector2.Zero, 1f);
+
+    /// <summary>Draws a line of <paramref name="width"/> pixels centred on the shape's edge.</summary>
+    public void Stroke(IShape shape, float width, Paint paint) =>
+        Cover(shape, paint, width / 2f, 0.5f, Vector2.Zero, 1f);
+
+    /// <summary>
+    /// A soft shadow of the shape moved by (dx, dy): opaque well inside, fading to nothing over
+    /// <paramref name="softness"/> pixels either side of the moved edge.
+    /// </summary>
+    public void Shadow(IShape shape, float dx, float dy, float softness, Color color) =>
+        Cover(shape, color, 0f, MathF.Max(softness, 0.5f), new Vector2(dx, dy), 1f);
+
+    /// <summary>A soft glow: the shape's coverage fading out over <paramref name="softness"/> pixels outside it.</summary>
+    public void Glow(IShape shape, float softness, Color color) =>
+        Cover(shape, color, 0f, MathF.Max(softness, 0.5f), Vector2.Zero, 1f);
+
+    /// <summary>Composites another canvas over this one, its top-left corner at (x, y), scaled in opacity.</summary>
+    public void DrawCanvas(PixelCanvas source, int x, int y, float opacity = 1f)
     {
-        for (var py = Math.Max(0, y); py < Math.Min(Height, y + height); py++)
-            for (var px = Math.Max(0, x); px < Math.Min(Width, x + width); px++)
-                Plot(px, py, color);
+        var x0 = Math.Max(0, x);
+        var y0 = Math.Max(0, y);
+        var x1 = Math.Min(Width, x + source.Width);
+        var y1 = Math.Min(Height, y + source.Height);
+        for (var py = y0; py < y1; py++)
+        {
+            var row = py * Width;
+            var srcRow = (py - y) * source.Width - x;
+            for (var px = x0; px < x1; px++) BlendAt(row + px, source._pixels[srcRow + px] * opacity);
+        }
     }
 
-    /// <summary>An axis-aligned ellipse centred on (cx, cy).</summary>
-    public void FillEllipse(float cx, float cy, float rx, float ry, Color color)
+    /// <summary>Composites one premultiplied-equivalent colour over a pixel with the given coverage.</summary>
+    public void Blend(int x, int y, Color color, float coverage = 1f)
     {
-        for (var py = (int)MathF.Floor(cy - ry); py <= (int)MathF.Ceiling(cy + ry); py++)
-            for (var px = (int)MathF.Floor(cx - rx); px <= (int)MathF.Ceiling(cx + rx); px++)
+        if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
+        BlendAt(y * Width + x, Paint.Premultiply(color) * Math.Clamp(coverage, 0f, 1f));
+    }
+
+    /// <summary>Straight-alpha RGBA8, four bytes per pixel, row 0 at the top.</summary>
+    public byte[] ToRgba8()
+    {
+        var bytes = new byte[_pixels.Length * 4];
+        for (var i = 0; i < _pixels.Length; i++)
+        {
+            var p = _pixels[i];
+            if (p.W <= 0.5f / 255f) continue;
+            var inv = 1f / p.W;
+            bytes[i * 4] = ToByte(p.X * inv);
+            bytes[i * 4 + 1] = ToByte(p.Y * inv);
+            bytes[i * 4 + 2] = ToByte(p.Z * inv);
+            bytes[i * 4 + 3] = ToByte(p.W);
+        }
+        return bytes;
+    }
+
+    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
+
+    // Coverage is a ramp of the signed distance: full at -halfRamp, none at +halfRamp, where the distance is
+    // first reduced by halfWidth (a stroke is the band |d| < halfWidth). Wide ramps (shadows, glows) ease in
+    // and out so they have no visible rim. Distances change by at most one per pixel, so one sample at the
+    // centre of a block says whether the whole block is outside, which skips most of a large bounding box.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Cover(IShape shape, Paint paint, float halfWidth, float halfRamp, Vector2 offset, float opacity)
+    {
+        var (min, max) = shape.Bounds;
+        var pad = halfWidth + halfRamp + 1f;
+        var x0 = Math.Max(0, (int)MathF.Floor(min.X + offset.X - pad));
+        var y0 = Math.Max(0, (int)MathF.Floor(min.Y + offset.Y - pad));
+        var x1 = Math.Min(Width, (int)MathF.Ceiling(max.X + offset.X + pad));
+        var y1 = Math.Min(Height, (int)MathF.Ceiling(max.Y + offset.Y + pad));
+        var stroke = halfWidth > 0;
+        var smooth = halfRamp > 0.75f;
+        var inv = 0.5f / halfRamp;
+        const int block = 8;
+        const float blockReach = block * 0.7072f + 0.5f;
+        for (var by = y0; by < y1; by += block)
+        {
+            var bh = Math.Min(block, y1 - by);
+            for (var bx = x0; bx < x1; bx += block)
             {
-                var dx = (px + 0.5f - cx) / rx;
-                var dy = (py + 0.5f - cy) / ry;
-                if (dx * dx + dy * dy <= 1) Plot(px, py, color);
+                var bw = Math.Min(block, x1 - bx);
+                var centre = new Vector2(bx + bw * 0.5f, by + bh * 0.5f);
+                var dc = shape.Distance(centre - offset);
+                if (stroke) dc = MathF.Abs(dc) - halfWidth;
+                if (dc - blockReach >= halfRamp) continue;
+                var solid = dc + blockReach <= -halfRamp;
+                for (var y = by; y < by + bh; y++)
+                {
+                    var row = y * Width;
+                    for (var x = bx; x < bx + bw; x++)
+                    {
+                        var p = new Vector2(x + 0.5f, y + 0.5f);
+                        var coverage = 1f;
+                        if (!solid)
+                        {
+                            var d = shape.Distance(p - offset);
+                            if (stroke) d = MathF.Abs(d) - halfWidth;
+                            if (d >= halfRamp) continue;
+                            if (d > -halfRamp)
+                            {
+                                coverage = 0.5f - d * inv;
+                                if (smooth) coverage *= coverage * (3f - 2f * coverage);
+                            }
+                        }
+                        BlendAt(row + x, paint.At(p) * (coverage * opacity));
+                    }
+                }
             }
+        }
     }
 
-    public void FillCircle(float cx, float cy, float r, Color color) => FillEllipse(cx, cy, r, r, color);
-
-    public Sprite ToSprite(string name, float pixelsPerUnit) => new(name, Width, Height, pixels, pixelsPerUnit);
-
-    static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0, 1) * 255);
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void BlendAt(int index, Vector4 source)
+    {
+        if (source.W <= 0) return;
+        _pixels[index] = source + _pixels[index] * (1f - source.W);
+    }
 }

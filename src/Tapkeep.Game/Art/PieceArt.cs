@@ -1,0 +1,66 @@
+using Tapkeep.Engine.Rendering;
+using static Tapkeep.Game.Art.Draw;
+
+namespace Tapkeep.Game.Art;
+
+/// <summary>Grid pieces: each type has its own silhouette and its own white mark, so colour is never the only cue.</summary>
+internal static class PieceArt
+{
+    public const int Size = 96;
+    private const float C = Size / 2f;
+
+    public static void Draw(PixelCanvas c, int type)
+    {
+        var color = Palette.Pieces[type];
+        var mark = Color.White.WithAlpha(0.92f);
+        switch (type)
+        {
+            case 0: // plain gun: a round token with a bullet mark
+                Shaded(c, Shapes.Circle(C, C, 37), color, 3f);
+                c.Fill(Shapes.Rounded(Shapes.Polygon(V(C - 7, C + 12), V(C - 7, C - 5), V(C, C - 14), V(C + 7, C - 5), V(C + 7, C + 12)), 3), mark);
+                c.Fill(Shapes.RoundedRect(C - 10, C + 14, 20, 6, 3), mark);
+                break;
+            case 1: // freezing gun: a diamond with a snowflake
+                Shaded(c, Shapes.Rounded(Shapes.Regular(C, C, 36, 4), 5), color, 3f);
+                for (var i = 0; i < 3; i++)
+                {
+                    var a = i * MathF.PI / 3f + MathF.PI / 2f;
+                    var dx = MathF.Cos(a) * 17;
+                    var dy = MathF.Sin(a) * 17;
+                    c.Fill(Shapes.Line(C - dx, C - dy, C + dx, C + dy, 4.5f), mark);
+                }
+                c.Fill(Shapes.Circle(C, C, 5), mark);
+                break;
+            case 2: // wall repair: a rounded square with a plus
+                Shaded(c, Shapes.RoundedRect(C - 37, C - 37, 74, 74, 12), color, 3f);
+                c.Fill(Shapes.RoundedRect(C - 6.5f, C - 20, 13, 40, 4), mark);
+                c.Fill(Shapes.RoundedRect(C - 20, C - 6.5f, 40, 13, 4), mark);
+                break;
+            case 3: // area gun: a triangle with a burst dot
+                Shaded(c, Shapes.Rounded(Shapes.Polygon(V(C, C - 33), V(C + 35, C + 28), V(C - 35, C + 28)), 7), color, 3f);
+                c.Fill(Shapes.Star(C, C + 9, 15, 7, 6), mark);
+                break;
+            case 4: // zone gun: a star with a ring
+                Shaded(c, Shapes.Rounded(Shapes.Star(C, C + 3, 40, 20), 4), color, 3f);
+                c.Fill(Shapes.Ring(C, C + 4, 9, 4.5f), mark);
+                break;
+            default: // heavy gun: a shield with a shell
+                Shaded(c, Shield(C, C, 34), color, 3f);
+                c.Fill(Shapes.RoundedRect(C - 8, C - 12, 16, 26, 4), mark);
+                c.Fill(Shapes.Circle(C, C - 12, 8), mark);
+                c.Fill(Shapes.RoundedRect(C - 11, C + 14, 22, 5, 2), mark);
+                break;
+        }
+    }
+
+    /// <summary>A flat-topped shield pointing down, centred on (x, y), <paramref name="r"/> from centre to side.</summary>
+    public static RoundedShape Shield(float x, float y, float r) =>
+        Shapes.Rounded(Shapes.Polygon(V(x - r, y - r), V(x + r, y - r), V(x + r, y + r * 0.15f), V(x, y + r * 1.1f), V(x - r, y + r * 0.15f)), r * 0.15f);
+
+    /// <summary>The empty slot shown behind each grid cell.</summary>
+    public static void Cell(PixelCanvas c)
+    {
+        c.Fill(Shapes.RoundedRect(3, 3, Size - 6, Size - 6, 16), Tint.Hex("#3B4A6B").WithAlpha(0.22f));
+        c.Stroke(Shapes.RoundedRect(3, 3, Size - 6, Size - 6, 16), 2f, Color.White.WithAlpha(0.18f));
+    }
+}

@@ -1,0 +1,130 @@
+using Tapkeep.Engine.Rendering;
+using static Tapkeep.Game.Art.Draw;
+
+namespace Tapkeep.Game.Art;
+
+/// <summary>Bullets (pointing up, centred), the lingering zone and the small effects of firing and hitting.</summary>
+internal static class ShotArt
+{
+    public const int BulletSize = 40;
+    private const float C = BulletSize / 2f;
+
+    public static void Bullet(PixelCanvas c, int kind)
+    {
+        var color = Palette.Pieces[kind];
+        var glow = Tint.Alpha(Tint.Lighten(color, 0.4f), 0.55f);
+        switch (kind)
+        {
+            case 0: // a round slug
+                c.Glow(Shapes.Circle(C, C, 8), 6, glow);
+                Shaded(c, Shapes.Circle(C, C, 8), color, 2f, shadow: false);
+                break;
+            case 1: // an ice shard
+                c.Glow(Shapes.Regular(C, C, 11, 4), 6, glow);
+                Shaded(c, Shapes.Rounded(Shapes.Polygon(V(C, C - 15), V(C + 7, C), V(C, C + 12), V(C - 7, C)), 1.5f), Tint.Lighten(color, 0.2f), 2f, shadow: false);
+                c.Fill(Shapes.Line(C, C - 10, C, C + 6, 2f), Color.White.WithAlpha(0.8f));
+                break;
+            case 2: // a green healing orb with a plus
+                c.Glow(Shapes.Circle(C, C, 9), 7, glow);
+                Shaded(c, Shapes.Circle(C, C, 10), color, 2f, shadow: false);
+                c.Fill(Shapes.RoundedRect(C - 2, C - 6.5f, 4, 13, 1.5f), Color.White);
+                c.Fill(Shapes.RoundedRect(C - 6.5f, C - 2, 13, 4, 1.5f), Color.White);
+                break;
+            case 3: // a cannonball with a hot rim
+                c.Glow(Shapes.Circle(C, C, 11), 5, glow);
+                Shaded(c, Shapes.Circle(C, C, 11), Tint.Hex("#545A70"), 2f, shadow: false);
+                c.Stroke(Shapes.Circle(C, C, 11), 2f, Tint.Alpha(color, 0.9f));
+                break;
+            case 4: // a glowing orb
+                c.Glow(Shapes.Circle(C, C, 9), 9, glow);
+                Shaded(c, Shapes.Circle(C, C, 9), color, 2f, shadow: false);
+                c.Fill(Shapes.Circle(C - 2, C - 2, 3.5f), Color.White.WithAlpha(0.85f));
+                break;
+            default: // a long shell
+                c.Glow(Shapes.RoundedRect(C - 6, C - 15, 12, 30, 6), 4, glow);
+                Shaded(c, Shapes.Union(Shapes.RoundedRect(C - 6, C - 8, 12, 24, 2), Shapes.Ellipse(C, C - 8, 6, 10)), color, 2f, shadow: false);
+                c.Fill(Shapes.RoundedRect(C - 7, C + 9, 14, 4, 1.5f), Tint.Darken(color, 0.35f));
+                break;
+        }
+    }
+
+    /// <summary>The zone gun's lingering area, one world unit in radius, 192 × 192.</summary>
+    public static void Zone(PixelCanvas c)
+    {
+        var color = Palette.Pieces[4];
+        c.Fill(Shapes.Circle(96, 96, 92), Paint.Radial(96, 96, 92, Tint.Alpha(color, 0.08f), Tint.Alpha(color, 0.38f)));
+        c.Stroke(Shapes.Circle(96, 96, 90), 5f, Tint.Alpha(Tint.Lighten(color, 0.3f), 0.85f));
+        for (var i = 0; i < 6; i++) c.Fill(Shapes.Arc(96, 96, 72, 4, i * 60 + 10, 30), Tint.Alpha(Tint.Lighten(color, 0.5f), 0.55f));
+    }
+
+    /// <summary>A bright burst at a barrel's mouth, 64 × 64, centred.</summary>
+    public static void MuzzleFlash(PixelCanvas c)
+    {
+        c.Glow(Shapes.Circle(32, 32, 12), 14, Tint.Hex("#FFD166").WithAlpha(0.6f));
+        c.Fill(Shapes.Rounded(Shapes.Star(32, 32, 28, 11, 8), 1.5f), Tint.Hex("#FFC94A"));
+        c.Fill(Shapes.Rounded(Shapes.Star(32, 32, 17, 8, 8, 22.5f), 1.5f), Tint.Hex("#FFF3C4"));
+        c.Fill(Shapes.Circle(32, 32, 7), Color.White);
+    }
+
+    /// <summary>Where a blow or a rock lands: a pale star of dust with flecks, 64 × 64.</summary>
+    public static void HitBurst(PixelCanvas c)
+    {
+        c.Glow(Shapes.Circle(32, 32, 12), 10, Tint.Hex("#FFE7A8").WithAlpha(0.55f));
+        Flat(c, Shapes.Rounded(Shapes.Star(32, 32, 27, 12, 7, 8), 2), Tint.Hex("#FFD36B"), 2f, Tint.Hex("#E0A23A"));
+        c.Fill(Shapes.Rounded(Shapes.Star(32, 32, 15, 8, 7, 8), 1.5f), Tint.Hex("#FFF6DA"));
+        foreach (var (x, y) in new[] { (8f, 14f), (56f, 12f), (54f, 54f), (10f, 52f) })
+            c.Fill(Shapes.Circle(x, y, 3), Tint.Hex("#E8D9C0"));
+    }
+
+    /// <summary>A soft white dot for hit particles; code tints it, 24 × 24.</summary>
+    public static void Particle(PixelCanvas c)
+    {
+        c.Glow(Shapes.Circle(12, 12, 5), 6, Color.White.WithAlpha(0.5f));
+        c.Fill(Shapes.Circle(12, 12, 6), Color.White);
+    }
+
+    /// <summary>A four-pointed twinkle for sparkles, 32 × 32.</summary>
+    public static void Spark(PixelCanvas c)
+    {
+        c.Glow(Shapes.Circle(16, 16, 4), 6, Color.White.WithAlpha(0.6f));
+        c.Fill(Shapes.Rounded(Shapes.Star(16, 16, 15, 3.5f, 4), 0.5f), Color.White);
+    }
+
+    /// <summary>The burst of an area shot or a bomber, 128 × 128.</summary>
+    public static void Explosion(PixelCanvas c)
+    {
+        c.Glow(Shapes.Circle(64, 64, 40), 20, Tint.Hex("#FFB347").WithAlpha(0.5f));
+        Flat(c, Shapes.Rounded(Shapes.Star(64, 64, 56, 36, 10), 6), Tint.Hex("#FF8A3D"));
+        Flat(c, Shapes.Rounded(Shapes.Star(64, 64, 40, 26, 9, 15), 5), Tint.Hex("#FFC94A"));
+        c.Fill(Shapes.Circle(64, 64, 20), Tint.Hex("#FFF6D5"));
+        foreach (var (x, y, r) in new[] { (30f, 36f, 9f), (98f, 40f, 8f), (92f, 96f, 10f), (34f, 94f, 7f) })
+            Flat(c, Shapes.Circle(x, y, r), Tint.Hex("#F4EDE4"), 2f, Tint.Hex("#C8B9A8"));
+    }
+
+    /// <summary>The puff of a freezing hit, 96 × 96.</summary>
+    public static void FreezeBurst(PixelCanvas c)
+    {
+        var ice = Palette.Pieces[1];
+        c.Fill(Shapes.Circle(48, 48, 44), Paint.Radial(48, 48, 44, Tint.Alpha(Color.White, 0.7f), Tint.Alpha(ice, 0.1f)));
+        for (var i = 0; i < 6; i++)
+        {
+            var a = i * MathF.PI / 3f;
+            c.Fill(Shapes.Line(48, 48, 48 + MathF.Cos(a) * 36, 48 + MathF.Sin(a) * 36, 5), Tint.Lighten(ice, 0.5f));
+            c.Fill(Shapes.Rounded(Shapes.Regular(48 + MathF.Cos(a) * 36, 48 + MathF.Sin(a) * 36, 6, 4, i * 60), 1), Color.White);
+        }
+    }
+
+    /// <summary>Green crosses rising off a healed wall, 64 × 64.</summary>
+    public static void HealBurst(PixelCanvas c)
+    {
+        var green = Palette.Pieces[2];
+        c.Glow(Shapes.Circle(32, 34, 16), 12, Tint.Alpha(Tint.Lighten(green, 0.4f), 0.45f));
+        foreach (var (x, y, s) in new[] { (32f, 34f, 1f), (14f, 20f, 0.55f), (50f, 16f, 0.6f) })
+        {
+            var arm = 14 * s;
+            var w = 7 * s;
+            var plus = Shapes.Union(Shapes.RoundedRect(x - w / 2, y - arm, w, arm * 2, w * 0.35f), Shapes.RoundedRect(x - arm, y - w / 2, arm * 2, w, w * 0.35f));
+            Shaded(c, plus, green, 2f, shadow: false);
+        }
+    }
+}

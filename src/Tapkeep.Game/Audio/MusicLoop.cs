@@ -1,0 +1,79 @@
+using static Tapkeep.Game.Audio.Synth;
+
+namespace Tapkeep.Game.Audio;
+
+/// <summary>
+/// The background loop: eight bars in C major at 128 beats a minute (15 seconds). Every note that rings past
+/// the end wraps round to the start, so the loop is one continuous, periodic signal with no seam.
+/// </summary>
+internal static class MusicLoop
+{
+    public const float BeatsPerMinute = 128f;
+    public const int Bars = 8;
+    private const float Beat = 60f / BeatsPerMinute;
+
+    // Chord roots per bar (MIDI) and whether the chord is minor.
+    private static readonly (int Root, bool Minor)[] Chords =
+        [(48, false), (55, false), (57, true), (53, false), (48, false), (55, false), (53, false), (55, false)];
+
+    // Melody per bar: (beat within the bar, MIDI note, length in beats).
+    private static readonly (float At, int Note, float Length)[][] Melody =
+    [
+        [(0, 76, 1), (1, 79, 1), (2, 81, 0.5f), (2.5f, 79, 0.5f), (3, 76, 1)],
+        [(0, 74, 1.5f), (1.5f, 71, 0.5f), (2, 74, 1), (3, 79, 1)],
+        [(0, 72, 1), (1, 76, 1), (2, 81, 1.5f), (3.5f, 79, 0.5f)],
+        [(0, 77, 1), (1, 76, 1), (2, 72, 2)],
+        [(0, 76, 1), (1, 79, 1), (2, 84, 1), (3, 83, 0.5f), (3.5f, 81, 0.5f)],
+        [(0, 79, 1.5f), (1.5f, 74, 0.5f), (2, 79, 1), (3, 83, 1)],
+        [(0, 81, 1), (1, 79, 0.5f), (1.5f, 77, 0.5f), (2, 76, 1), (3, 74, 1)],
+        [(0, 74, 1), (1, 71, 1), (2, 74, 2)],
+    ];
+
+    public static float Seconds => Bars * 4 * Beat;
+
+    public static float[] Render()
+    {
+        var b = new float[Samples(Seconds)];
+        var seed = 100;
+        for (var bar = 0; bar < Bars; bar++)
+        {
+            var start = bar * 4 * Beat;
+            var (root, minor) = Chords[bar];
+            int[] chord = [root + 12, root + 12 + (minor ? 3 : 4), root + 19];
+
+            // Pad: a warm, filtered saw chord swelling over the bar.
+            foreach (var n in chord)
+                Add(b, new Note(Waveform.Saw, Midi(n), 4 * Beat, new Envelope(0.35f, 0.5f, 0.7f, 0.5f), 0.06f) { Cutoff = 900 }, start, wrap: true);
+
+            // Bass on beats one and three, a pick-up octave on the last off-beat.
+            Add(b, new Note(Waveform.Triangle, Midi(root - 12), 1.6f * Beat, new Envelope(0.01f, 0.3f, 0.6f, 0.1f), 0.32f), start, wrap: true);
+            Add(b, new Note(Waveform.Triangle, Midi(root - 12), 1.2f * Beat, new Envelope(0.01f, 0.3f, 0.6f, 0.1f), 0.32f), start + 2 * Beat, wrap: true);
+            Add(b, new Note(Waveform.Triangle, Midi(root), 0.4f * Beat, new Envelope(0.01f, 0.1f, 0.5f, 0.08f), 0.22f), start + 3.5f * Beat, wrap: true);
+
+            // Plucked eighth-note arpeggio.
+            for (var i = 0; i < 8; i++)
+            {
+                var n = chord[i % 3] + (i >= 4 ? 12 : 0);
+                Add(b, new Note(Waveform.Square, Midi(n), 0.05f, Envelope.Pluck(0.18f), 0.05f) { Cutoff = 2200 }, start + i * Beat / 2, wrap: true);
+            }
+
+            // Lead.
+            foreach (var (at, note, length) in Melody[bar])
+                Add(b, new Note(Waveform.Triangle, Midi(note), length * Beat * 0.85f, new Envelope(0.015f, 0.2f, 0.55f, 0.12f), 0.2f)
+                { VibratoHz = 5.5f, VibratoDepth = 0.003f }, start + at * Beat, wrap: true);
+
+            // Light drums: a soft kick on one and three, a brushed snare on two and four, hats on the off-beats.
+            for (var beat = 0; beat < 4; beat++)
+            {
+                var t = start + beat * Beat;
+                if (beat % 2 == 0)
+                    Add(b, new Note(Waveform.Sine, 130, 0.09f, Envelope.Pluck(0.14f), 0.45f) { EndFrequency = 48 }, t, wrap: true);
+                else
+                    Add(b, new Note(Waveform.Noise, 1, 0.05f, Envelope.Pluck(0.12f), 0.12f) { Cutoff = 3200 }, t, seed++, wrap: true);
+                Add(b, new Note(Waveform.Noise, 1, 0.01f, Envelope.Pluck(0.035f), 0.05f) { Cutoff = 7000 }, t + Beat / 2, seed++, wrap: true);
+            }
+        }
+        Normalize(b, 0.6f);
+        return b;
+    }
+}

@@ -1,0 +1,153 @@
+namespace Tapkeep.Game.Audio;
+
+/// <summary>
+/// A small synthesiser for mono float PCM at <see cref="SampleRate"/>. Square and saw waves are band-limited
+/// (polyBLEP) so high notes stay soft instead of aliasing into a buzz. Everything is deterministic: noise comes
+/// from a seeded generator, so the same call always gives the same samples.
+/// </summary>
+public static class Synth
+{
+    public const int SampleRate = 44100;
+
+    public static int Samples(float seconds) => (int)MathF.Round(seconds * SampleRate);
+
+    /// <summary>A buffer of silence long enough for <paramref name="seconds"/>.</summary>
+    public static float[] Silence(float seconds) => new float[Math.Max(1, Samples(seconds))];
+
+    /// <summary>Renders one note into a new buffer.</summary>
+    public static float[] Render(in Note note, int seed = 1)
+    {
+        var buffer = Silence(note.Length);
+        Add(buffer, note, 0f, seed);
+        return buffer;
+    }
+
+    /// <summary>
+    /// Adds a note into <paramref name="buffer"/> starting at <paramref name="start"/> seconds. With
+    /// <paramref name="wrap"/> the part that runs past the end comes back in at the start, which is how a
+    /// music loop stays seamless.
+    /// </summary>
+    public static void Add(float[] buffer, in Note note, float start, int seed = 1, bool wrap = false)
+    {
+        var random = new Random(seed);
+        var first = Samples(start);
+        var count = Samples(note.Length);
+        var phase = 0.0;
+        var low = 0f;
+        var alpha = note.Cutoff > 0 ? LowPassAlpha(note.Cutoff) : 1f;
+        var ratio = note.Duration > 0 ? note.EndFrequency / note.Frequency : 1f;
+        for (var i = 0; i < count; i++)
+        {
+            var t = i / (float)SampleRate;
+            var glide = MathF.Min(t / MathF.Max(note.Duration, 1e-4f), 1f);
+            var frequency = note.Frequency * MathF.Pow(ratio, glide);
+            if (note.VibratoDepth > 0) frequency *= 1 + note.VibratoDepth * MathF.Sin(2 * MathF.PI * note.VibratoHz * t);
+            var step = frequency / SampleRate;
+            var sample = Oscillate(note.Wave, phase, step, random);
+            phase += step;
+            if (phase >= 1) phase -= Math.Floor(phase);
+            low += alpha * (sample - low);
+            var index = first + i;
+            if (index >= buffer.Length)
+            {
+                if (!wrap) break;
+                index %= buffer.Length;
+            }
+            buffer[index] += low * note.Envelope.Level(t, note.Duration) * note.Volume;
+        }
+    }
+
+    /// <summary>Adds <paramref name="source"/> into <paramref name="target"/> from <paramref name="start"/> seconds, scaled by gain.</summary>
+    public static void Mix(float[] target, float[] source, float start = 0f, float gain = 1f)
+    {
+        var first = Samples(start);
+        for (var i = 0; i < source.Length && first + i < target.Length; i++) target[first + i] += source[i] * gain;
+    }
+
+    /// <summary>A one-pole low-pass in place; gentle, with no ringing.</summary>
+    public static void LowPass(float[] buffer, float cutoff)
+    {
+        var alpha = LowPassAlpha(cutoff);
+        var y = 0f;
+        for (var i = 0; i < buffer.Length; i++)
+        {
+            y += alpha * (buffer[i] - y);
+            buffer[i] = y;
+        }
+    }
+
+    /// <summary>Scales the buffer so its loudest sample is exactly <paramref name="peak"/> (silence stays silent).</summary>
+    public static void Normalize(float[] buffer, float peak)
+    {
+        var max = Peak(buffer);
+        if (max <= 0) return;
+        var gain = peak / max;
+        for (var i = 0; i < buffer.Length; i++) buffer[i] *= gain;
+    }
+
+    /// <summary>Fades the last <paramref name="seconds"/> to zero so a cut-off tail never clicks.</summary>
+    public static void FadeOut(float[] buffer, float seconds)
+    {
+        var n = Math.Min(buffer.Length, Samples(seconds));
+        for (var i = 0; i < n; i++) buffer[buffer.Length - 1 - i] *= i / (float)n;
+    }
+
+    public static float Peak(float[] buffer)
+    {
+        var max = 0f;
+        foreach (var s in buffer) max = MathF.Max(max, MathF.Abs(s));
+        return max;
+    }
+
+    /// <summary>Frequency in Hz of a MIDI note number (69 is A4, 440 Hz).</summary>
+    public static float Midi(float note) => 440f * MathF.Pow(2f, (note - 69f) / 12f);
+
+    private static float LowPassAlpha(float cutoff)
+    {
+        var rc = 1f / (2 * MathF.PI * cutoff);
+        var dt = 1f / SampleRate;
+        return dt / (rc + dt);
+    }
+
+    private static float Oscillate(Waveform wave, double phase, float step, Random random)
+    {
+        var p = (float)phase;
+        switch (wave)
+        {
+            case Waveform.Sine:
+                return MathF.Sin(2 * MathF.PI * p);
+            case Waveform.Square:
+                // The falling edge is found from the half-turned phase, and the level is read from that same
+                // phase, so rounding near the edge can never pair a high level with a falling correction.
+                var half = phase + 0.5;
+                if (half >= 1) half -= 1;
+                var square = half >= 0.5 ? 1f : -1f;
+                square += PolyBlep(p, step);
+                square -= PolyBlep((float)half, step);
+                return square;
+            case Waveform.Saw:
+                return 2f * p - 1f - PolyBlep(p, step);
+            case Waveform.Triangle:
+                return 1f - 4f * MathF.Abs(p - 0.5f);
+            default:
+                return (float)(random.NextDouble() * 2 - 1);
+        }
+    }
+
+    // Smooths the jump of a square or saw edge over one sample either side of it.
+    private static float PolyBlep(float t, float dt)
+    {
+        if (dt <= 0) return 0;
+        if (t < dt)
+        {
+            t /= dt;
+            return t + t - t * t - 1f;
+        }
+        if (t > 1f - dt)
+        {
+            t = (t - 1f) / dt;
+            return t * t + t + t + 1f;
+        }
+        return 0f;
+    }
+}

@@ -1,0 +1,10 @@
+namespace Tapkeep.Game.Audio;
+
+public enum Waveform
+{
+    Sine,
+    Square,
+    Saw,
+    Triangle,
+    Noise,
+}

@@ -1,0 +1,55 @@
+using System.Diagnostics;
+using Tapkeep.ArtSheet;
+using Tapkeep.Game.Art;
+
+// Writes every game picture onto one contact sheet, on a checkerboard so soft edges and shadows show.
+// Usage: dotnet run --project tools/Tapkeep.ArtSheet -- [output.png]
+var output = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "tapkeep-art.png");
+
+var watch = Stopwatch.StartNew();
+GameArt.Build();
+Console.WriteLine($"First build (cold, as at start-up): {watch.Elapsed.TotalMilliseconds:F1} ms");
+watch.Restart();
+var images = GameArt.Build();
+Console.WriteLine($"Built {images.Count} pictures again in {watch.Elapsed.TotalMilliseconds:F1} ms");
+GameArt.TimeEach();
+foreach (var (name, ms) in GameArt.TimeEach().OrderByDescending(t => t.Milliseconds).Take(12)) Console.WriteLine($"  {ms,6:F2} ms  {name}");
+
+const int cell = 200;
+const int columns = 6;
+var rows = (images.Count + columns - 1) / columns;
+var width = columns * cell;
+var height = rows * cell;
+var sheet = new byte[width * height * 4];
+for (var y = 0; y < height; y++)
+    for (var x = 0; x < width; x++)
+    {
+        var light = ((x / 16) + (y / 16)) % 2 == 0;
+        var v = (byte)(light ? 0x9A : 0x86);
+        var i = (y * width + x) * 4;
+        sheet[i] = v; sheet[i + 1] = (byte)(v + 8); sheet[i + 2] = (byte)(v + 20); sheet[i + 3] = 255;
+    }
+
+var index = 0;
+foreach (var image in images.Values)
+{
+    // Large pictures are shrunk by whole steps so everything fits its cell.
+    var rgba = image.Pixels.ToArray();
+    var step = Math.Max(1, (int)Math.Ceiling(Math.Max(image.Width, image.Height) / (double)(cell - 8)));
+    var w = image.Width / step;
+    var h = image.Height / step;
+    var ox = index % columns * cell + (cell - w) / 2;
+    var oy = index / columns * cell + (cell - h) / 2;
+    for (var y = 0; y < h; y++)
+        for (var x = 0; x < w; x++)
+        {
+            var s = ((y * step) * image.Width + x * step) * 4;
+            var d = ((oy + y) * width + ox + x) * 4;
+            var a = rgba[s + 3] / 255f;
+            for (var ch = 0; ch < 3; ch++) sheet[d + ch] = (byte)(rgba[s + ch] * a + sheet[d + ch] * (1 - a));
+        }
+    Console.WriteLine($"{index,3}  {image.Name} ({image.Width}x{image.Height})");
+    index++;
+}
+PngFile.Write(output, width, height, sheet);
+Console.WriteLine($"Wrote {output}");
