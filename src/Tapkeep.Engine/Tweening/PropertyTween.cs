@@ -17,6 +17,12 @@ internal sealed class PropertyTween : TweenNode
     public Action<float>? FloatSetter;
     public Func<Color>? ColorGetter;
     public Action<Color>? ColorSetter;
+    /// <summary>With the accessors below, reaches a component's property without a closure per tween.</summary>
+    public object? Subject;
+    public Func<object, float>? SubjectFloatGetter;
+    public Action<object, float>? SubjectFloatSetter;
+    public Func<object, Color>? SubjectColorGetter;
+    public Action<object, Color>? SubjectColorSetter;
     public Vector4 To;
     public RotateMode RotateMode;
     public int Vibrato;
@@ -38,13 +44,18 @@ internal sealed class PropertyTween : TweenNode
         FloatSetter = null;
         ColorGetter = null;
         ColorSetter = null;
+        Subject = null;
+        SubjectFloatGetter = null;
+        SubjectFloatSetter = null;
+        SubjectColorGetter = null;
+        SubjectColorSetter = null;
         To = default;
         from = default;
         startCaptured = false;
         RotateMode = RotateMode.Shortest;
     }
 
-    public override bool TargetAlive() => IsAlive(Transform) && IsAlive(Target);
+    public override bool TargetAlive() => IsAlive(Transform) && IsAlive(Subject) && IsAlive(Target);
 
     public override bool Goto(double t, int version)
     {
@@ -95,9 +106,9 @@ internal sealed class PropertyTween : TweenNode
             case PropertyKind.Scale or PropertyKind.PunchScale: from = Widen(Transform!.LocalScale); break;
             case PropertyKind.Rotation: from.X = Transform!.EulerAngles.Z; break;
             case PropertyKind.LocalRotation or PropertyKind.PunchRotation: from.X = Transform!.LocalEulerAngles.Z; break;
-            case PropertyKind.Float: from.X = FloatGetter!(); break;
-            case PropertyKind.Color: from = Widen(ColorGetter!()); break;
-            case PropertyKind.Alpha: from.X = ColorGetter!().A; break;
+            case PropertyKind.Float: from.X = ReadFloat(); break;
+            case PropertyKind.Color: from = Widen(ReadColor()); break;
+            case PropertyKind.Alpha: from.X = ReadColor().A; break;
         }
         if (Kind is PropertyKind.Rotation or PropertyKind.LocalRotation)
         {
@@ -130,15 +141,31 @@ internal sealed class PropertyTween : TweenNode
             case PropertyKind.Scale: Transform!.LocalScale = Narrow(Mix(e)); break;
             case PropertyKind.Rotation: Transform!.EulerAngles = new Vector3(0, 0, Angle(e)); break;
             case PropertyKind.LocalRotation: Transform!.LocalEulerAngles = new Vector3(0, 0, Angle(e)); break;
-            case PropertyKind.Float: FloatSetter!(Mix(e).X); break;
+            case PropertyKind.Float: WriteFloat(Mix(e).X); break;
             case PropertyKind.Color:
                 var c = Mix(e);
-                ColorSetter!(new Color(c.X, c.Y, c.Z, c.W));
+                WriteColor(new Color(c.X, c.Y, c.Z, c.W));
                 break;
             case PropertyKind.Alpha:
-                ColorSetter!(ColorGetter!() with { A = Mix(e).X });
+                WriteColor(ReadColor() with { A = Mix(e).X });
                 break;
         }
+    }
+
+    float ReadFloat() => FloatGetter is not null ? FloatGetter() : SubjectFloatGetter!(Subject!);
+
+    void WriteFloat(float value)
+    {
+        if (FloatSetter is not null) FloatSetter(value);
+        else SubjectFloatSetter!(Subject!, value);
+    }
+
+    Color ReadColor() => ColorGetter is not null ? ColorGetter() : SubjectColorGetter!(Subject!);
+
+    void WriteColor(Color value)
+    {
+        if (ColorSetter is not null) ColorSetter(value);
+        else SubjectColorSetter!(Subject!, value);
     }
 
     // The ends are exact, so a finished tween leaves precisely its target value.

@@ -153,6 +153,21 @@ public sealed class TweenEngine
         return new Sequence(n);
     }
 
+    /// <summary>A float, colour or alpha tween of a component's property through shared accessors.</summary>
+    internal Tween Subject(PropertyKind kind, object subject, Vector4 to, float duration,
+        Func<object, float>? getFloat, Action<object, float>? setFloat, Func<object, Color>? getColor, Action<object, Color>? setColor)
+    {
+        ArgumentNullException.ThrowIfNull(subject);
+        var n = NewTween(kind, null, to, duration);
+        n.Subject = subject;
+        n.Target = subject;
+        n.SubjectFloatGetter = getFloat;
+        n.SubjectFloatSetter = setFloat;
+        n.SubjectColorGetter = getColor;
+        n.SubjectColorSetter = setColor;
+        return new Tween(n);
+    }
+
     Tween Property(PropertyKind kind, Transform transform, Vector4 to, float duration)
     {
         ArgumentNullException.ThrowIfNull(transform);

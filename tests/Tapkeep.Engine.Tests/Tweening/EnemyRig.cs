@@ -127,8 +127,8 @@ internal sealed class EnemyRig
             .AppendInterval(0.05f)
             .Append(Tweens.RotateLocal(Visual, new Vector3(0, 0, 90), 0.6f).SetEase(Ease.InQuad))
             .Join(Tweens.Scale(Visual, new Vector3(1.2f, 0.6f, 1), 0.6f).SetEase(Ease.InQuad))
-            .Join(Fade(VisualRenderer, 0, 0.5f).SetDelay(0.1f))
-            .Join(Fade(ShadowRenderer, 0, 0.5f).SetDelay(0.1f))
+            .Join(Tweens.Fade(VisualRenderer, 0, 0.5f).SetDelay(0.1f))
+            .Join(Tweens.Fade(ShadowRenderer, 0, 0.5f).SetDelay(0.1f))
             .Insert(0, Tweens.MoveLocal(Shadow, shadowStart + new Vector3(-0.1f, 0, 0), 0.2f).SetEase(Ease.Linear).SetDelay(0.1f))
             .Append(Tweens.Scale(Visual, new Vector3(1.25f, 0.28f, 1), 0.18f).SetEase(Ease.OutBounce))
             .AppendInterval(0.1f)
@@ -136,6 +136,15 @@ internal sealed class EnemyRig
             .OnComplete(onComplete);
     }
 
-    Tween Fade(SpriteRenderer renderer, float alpha, float duration) =>
-        Tweens.Fade(() => renderer.Color, c => renderer.Color = c, alpha, duration).SetTarget(renderer);
+    public Tween ColorTween;
+    public readonly Color OriginalSpriteColor = Color.White;
+
+    public void PlayDamageTint()
+    {
+        ColorTween.Kill();
+        ColorTween = Tweens.Sequence()
+            .Append(Tweens.Color(VisualRenderer, new Color(1, 0, 0, 1), 0.06f).SetEase(Ease.OutSine))
+            .Append(Tweens.Color(VisualRenderer, OriginalSpriteColor, 0.14f).SetEase(Ease.InSine))
+            .OnComplete(() => ColorTween = default);
+    }
 }
