@@ -48,7 +48,7 @@ internal sealed class NodePool<T> where T : TweenNode, new()
 
     public void Release(T node)
     {
-        node.State = NodeState.Free;
+        node.Scrub();
         free.Push(node);
     }
 

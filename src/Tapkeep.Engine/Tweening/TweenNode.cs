@@ -72,6 +72,17 @@ internal abstract class TweenNode
         ResetContent();
     }
 
+    /// <summary>Drops every reference the node holds, so a pooled node keeps nothing alive.</summary>
+    internal void Scrub()
+    {
+        State = NodeState.Free;
+        Parent = null;
+        Id = null;
+        Target = null;
+        OnComplete = null;
+        ResetContent();
+    }
+
     /// <summary>Clears what the subclass holds so the pool keeps no references alive.</summary>
     protected abstract void ResetContent();
 
