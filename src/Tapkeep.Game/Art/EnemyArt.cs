@@ -19,7 +19,7 @@ public static class EnemyArt
         var side = Side(name);
         var canvas = new PixelCanvas(side, side);
         Draw(canvas, name, color, horns);
-        return new Sprite(name, side, side, canvas.ToRgba8(), GameArt.PixelsPerUnit);
+        return canvas.ToSprite(name, GameArt.PixelsPerUnit);
     }
 
     /// <summary>The thrower's projectile in the colour given.</summary>
@@ -27,7 +27,7 @@ public static class EnemyArt
     {
         var canvas = new PixelCanvas(RockSize, RockSize);
         DrawRock(canvas, color);
-        return new Sprite(name, RockSize, RockSize, canvas.ToRgba8(), GameArt.PixelsPerUnit);
+        return canvas.ToSprite(name, GameArt.PixelsPerUnit);
     }
 
     public static Color DefaultColor(string name) => name switch

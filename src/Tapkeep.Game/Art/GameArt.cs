@@ -53,7 +53,7 @@ public static class GameArt
             var (name, width, height, pivot, draw) = jobs[i];
             var canvas = new PixelCanvas(width, height);
             draw(canvas);
-            built[i] = new Sprite(name, width, height, canvas.ToRgba8(), PixelsPerUnit, pivot);
+            built[i] = canvas.ToSprite(name, PixelsPerUnit, pivot);
         });
         var sprites = new Dictionary<string, Sprite>(built.Length);
         foreach (var sprite in built) sprites.Add(sprite.Name, sprite);

@@ -65,12 +65,20 @@ public sealed class PixelCanvas
         }
     }
 
-    /// <summary>Composites one premultiplied-equivalent colour over a pixel with the given coverage.</summary>
-    public void Blend(int x, int y, Color color, float coverage = 1f)
+    /// <summary>Composites a colour over one pixel, scaled by <paramref name="coverage"/>; outside the canvas does nothing.</summary>
+    public void Plot(int x, int y, Color color, float coverage = 1f)
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) return;
         BlendAt(y * Width + x, Paint.Premultiply(color) * Math.Clamp(coverage, 0f, 1f));
     }
+
+    /// <summary>A hard-edged rectangle on whole pixels, for flat tiles and bars.</summary>
+    public void FillRect(int x, int y, int width, int height, Paint paint) =>
+        Fill(Shapes.RoundedRect(x, y, width, height, 0), paint);
+
+    /// <summary>The finished picture as an engine sprite; <paramref name="pivot"/> null is the centre.</summary>
+    public Sprite ToSprite(string name, float pixelsPerUnit, Vector2? pivot = null) =>
+        new(name, Width, Height, ToRgba8(), pixelsPerUnit, pivot);
 
     /// <summary>Straight-alpha RGBA8, four bytes per pixel, row 0 at the top.</summary>
     public byte[] ToRgba8()

@@ -98,9 +98,9 @@ public class PixelCanvasTests
     {
         var c = new PixelCanvas(2, 1);
         var whole = Shapes.RoundedRect(0, 0, 2, 1, 0);
-        c.Blend(0, 0, Red);
+        c.Plot(0, 0, Red);
         c.Fill(whole, Blue.WithAlpha(0.5f));
-        c.Blend(1, 0, Red.WithAlpha(0.5f));
+        c.Plot(1, 0, Red.WithAlpha(0.5f));
 
         // Over opaque red: an even mix, still opaque.
         AssertColor(new Color(0.5f, 0, 0.5f, 1f), c.GetPixel(0, 0));
@@ -112,7 +112,7 @@ public class PixelCanvasTests
     public void ToRgba8_IsStraightAlpha()
     {
         var c = new PixelCanvas(1, 1);
-        c.Blend(0, 0, new Color(1, 0.5f, 0, 0.5f));
+        c.Plot(0, 0, new Color(1, 0.5f, 0, 0.5f));
 
         Assert.Equal(new byte[] { 255, 128, 0, 128 }, c.ToRgba8());
     }
