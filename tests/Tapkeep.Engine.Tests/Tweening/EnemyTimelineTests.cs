@@ -51,6 +51,41 @@ public class EnemyTimelineTests
         Assert.Equal(1.15f, rig.DeathSequence.Duration(), 1e-5f);
     }
 
+    [Fact]
+    public void Death_WinsOverTheStillRunningWalkLoop_InTheFramesBothAnimate()
+    {
+        var rig = new EnemyRig();
+        rig.StartWalkAnimation(1.2f);
+        rig.T.Frames(13);
+        rig.PlayDeathAnimation(() => { });
+
+        rig.T.Frames(47); // the death's turn ends in this frame
+        Assert.Equal(90f, rig.Visual.LocalEulerAngles.Z);
+        rig.T.Frames(16); // and its squash in this one
+        Assert.Equal(new Vector3(1.25f, 0.28f, 1), rig.Visual.LocalScale);
+        Assert.True(rig.WalkSequence.IsPlaying());
+    }
+
+    [Fact]
+    public void Walk_RewoundByAnAttack_StandsAtRest_AndResumesFromTheStartAfterIt()
+    {
+        var rig = new EnemyRig();
+        rig.StartWalkAnimation(1.2f);
+        rig.T.Frames(5); // mid-hop
+        Assert.NotEqual(0f, rig.Visual.LocalEulerAngles.Z);
+        Assert.NotEqual(0f, rig.Visual.LocalPosition.Y);
+
+        rig.PlayMeleeSlamAnimation(1, () => { });
+        Assert.Equal(Vector3.Zero, rig.Visual.LocalPosition);
+        Assert.Equal(Vector3.Zero, rig.Visual.LocalEulerAngles);
+        Assert.Equal(Vector3.One, rig.Visual.LocalScale);
+
+        rig.T.Frames(36 + 30);
+        // Resumed at the slam's end (frame 36), then one full 30-frame cycle: back at rest.
+        Assert.Equal(0f, rig.Visual.LocalEulerAngles.Z, 1e-3f);
+        Assert.True(rig.WalkSequence.IsPlaying());
+    }
+
     [Theory]
     [InlineData(1f, 21, 36)]      // impact (0.22 + 0.9 × 0.38 × 0.35) × 1 = 0.3397 s, length 0.6 s
     [InlineData(3f, 21, 36)]      // clamped to 1 s

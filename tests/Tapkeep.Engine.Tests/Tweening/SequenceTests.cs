@@ -157,6 +157,33 @@ public class SequenceTests
     }
 
     [Fact]
+    public void Rewind_PutsBackTheStartValuesOfWhatWasReached_AndAReplayFiresTheCallbacksAgain()
+    {
+        var fired = 0;
+        var untouched = t.Object("later").Transform;
+        var s = Tweens.Sequence()
+            .Append(Tweens.MoveLocal(obj, new Vector3(1, 0, 0), 0.5f))
+            .InsertCallback(0.1f, () => fired++)
+            .Append(Tweens.Scale(obj, new Vector3(2, 2, 2), 0.5f))
+            .Append(Tweens.MoveLocal(untouched, new Vector3(5, 5, 5), 0.5f));
+        t.Frames(40);
+        untouched.LocalPosition = new Vector3(-1, 0, 0);
+
+        s.Rewind();
+        Assert.Equal(Vector3.Zero, obj.LocalPosition);
+        Assert.Equal(Vector3.One, obj.LocalScale);
+        Assert.Equal(new Vector3(-1, 0, 0), untouched.LocalPosition);
+        t.Frames(30);
+        Assert.Equal(Vector3.Zero, obj.LocalPosition);
+
+        s.Play();
+        t.Frames(90);
+        Assert.Equal(2, fired);
+        Assert.Equal(new Vector3(5, 5, 5), untouched.LocalPosition);
+        Assert.False(s.IsActive());
+    }
+
+    [Fact]
     public void ASequenceCannotBeBuiltOnceStarted_NorTakeAStartedTween()
     {
         var s = Tweens.Sequence().Append(Tweens.MoveLocal(obj, Vector3.One, 1));
