@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tapkeep.Game.Audio;
 
 /// <summary>
@@ -11,6 +13,7 @@ public readonly record struct Envelope(float Attack, float Decay, float Sustain,
     public static Envelope Pluck(float decay) => new(0.004f, decay, 0f, 0f);
 
     /// <summary>The level at <paramref name="t"/> seconds into a note held for <paramref name="held"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Level(float t, float held)
     {
         if (t < 0) return 0;

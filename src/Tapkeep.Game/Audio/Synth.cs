@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tapkeep.Game.Audio;
 
 /// <summary>
@@ -27,33 +29,40 @@ public static class Synth
     /// <paramref name="wrap"/> the part that runs past the end comes back in at the start, which is how a
     /// music loop stays seamless.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(float[] buffer, in Note note, float start, int seed = 1, bool wrap = false)
     {
-        var random = new Random(seed);
+        var random = note.Wave == Waveform.Noise ? new Random(seed) : null;
         var first = Samples(start);
         var count = Samples(note.Length);
         var phase = 0.0;
         var low = 0f;
         var alpha = note.Cutoff > 0 ? LowPassAlpha(note.Cutoff) : 1f;
-        var ratio = note.Duration > 0 ? note.EndFrequency / note.Frequency : 1f;
+        // The glide multiplies the frequency by the same factor every sample, an exponential sweep.
+        var glideSamples = Samples(note.Duration);
+        var glideStep = glideSamples > 0 && note.EndFrequency != note.Frequency
+            ? Math.Pow(note.EndFrequency / note.Frequency, 1.0 / glideSamples)
+            : 1.0;
+        double frequency = note.Frequency;
+        var envelope = note.Envelope;
+        var vibrato = note.VibratoDepth > 0;
         for (var i = 0; i < count; i++)
         {
-            var t = i / (float)SampleRate;
-            var glide = MathF.Min(t / MathF.Max(note.Duration, 1e-4f), 1f);
-            var frequency = note.Frequency * MathF.Pow(ratio, glide);
-            if (note.VibratoDepth > 0) frequency *= 1 + note.VibratoDepth * MathF.Sin(2 * MathF.PI * note.VibratoHz * t);
-            var step = frequency / SampleRate;
-            var sample = Oscillate(note.Wave, phase, step, random);
-            phase += step;
-            if (phase >= 1) phase -= Math.Floor(phase);
-            low += alpha * (sample - low);
             var index = first + i;
             if (index >= buffer.Length)
             {
                 if (!wrap) break;
                 index %= buffer.Length;
             }
-            buffer[index] += low * note.Envelope.Level(t, note.Duration) * note.Volume;
+            var t = i / (float)SampleRate;
+            var f = vibrato ? frequency * (1 + note.VibratoDepth * MathF.Sin(2 * MathF.PI * note.VibratoHz * t)) : frequency;
+            var step = (float)(f / SampleRate);
+            var sample = Oscillate(note.Wave, phase, step, random);
+            phase += step;
+            if (phase >= 1) phase -= Math.Floor(phase);
+            if (i < glideSamples) frequency *= glideStep;
+            low += alpha * (sample - low);
+            buffer[index] += low * envelope.Level(t, note.Duration) * note.Volume;
         }
     }
 
@@ -109,7 +118,8 @@ public static class Synth
         return dt / (rc + dt);
     }
 
-    private static float Oscillate(Waveform wave, double phase, float step, Random random)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static float Oscillate(Waveform wave, double phase, float step, Random? random)
     {
         var p = (float)phase;
         switch (wave)
@@ -130,7 +140,7 @@ public static class Synth
             case Waveform.Triangle:
                 return 1f - 4f * MathF.Abs(p - 0.5f);
             default:
-                return (float)(random.NextDouble() * 2 - 1);
+                return (float)(random!.NextDouble() * 2 - 1);
         }
     }
 

@@ -1,0 +1,20 @@
+using BenchmarkDotNet.Attributes;
+using Tapkeep.Game.Art;
+using Tapkeep.Game.Audio;
+
+namespace Tapkeep.Benchmarks;
+
+/// <summary>
+/// Everything the game draws and synthesises at start-up. The goal is well under 200 ms for all the art; these
+/// are warm figures, a first build in a fresh process also pays for compiling the drawing code
+/// (tools/Tapkeep.ArtSheet prints that cold figure).
+/// </summary>
+[MemoryDiagnoser]
+public class StartupContentBenchmarks
+{
+    [Benchmark]
+    public int BuildAllArt() => GameArt.Build().Count;
+
+    [Benchmark]
+    public int BuildAllSounds() => GameSounds.Build().Count;
+}
