@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Raylib_cs;
 using Tapkeep.Desktop.Audio;
 using Tapkeep.Desktop.Drawing;
@@ -40,6 +41,7 @@ public sealed class DesktopGame : IDisposable
         this.window = window;
         fonts = FontLibrary.Load(options.FontPath, log);
         audio = AudioOutput.Open(options.Mute, log);
+        world.Audio.Device = audio.Device;
         renderer = new FrameRenderer(window, fonts);
         world.UI.TextMeasurer = new FontTextMeasurer(fonts.Font);
         world.Rendering.Camera.ScreenSize = GameWindow.LogicalSize;
@@ -74,14 +76,14 @@ public sealed class DesktopGame : IDisposable
         using var game = new DesktopGame(options, log, world, window);
         log.Info($"Tapkeep started: data in {dataFolder}, font {game.fonts.Source}, audio {(game.audio.Ready ? "on" : "off")}.");
         if (scene is not null && world.Scenes.Load(scene)) world.RunStarts();
-        return game.Loop();
+        return options.BenchFrames is { } frames ? game.Bench(frames, Console.Out) : game.Loop();
     }
 
     int Loop()
     {
         var pacer = new FramePacer(options.Fps);
         var screenshotDue = options.Screenshot is null ? double.PositiveInfinity : options.After;
-        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        var started = Stopwatch.GetTimestamp();
         if (options.PressLog is not null)
         {
             // Written once frames run, so a driver knows from then on no press can be lost.
@@ -97,16 +99,65 @@ public sealed class DesktopGame : IDisposable
             feeder.Feed(input, world.Input);
             world.Rendering.Camera.ScreenSize = GameWindow.LogicalSize;
             world.Step(pacer.BeginFrame());
+            audio.Update();
             if (world.Input.PointerDown) pressLog?.WriteLine($"press {frame} {world.Input.PointerPosition.X:0.#} {world.Input.PointerPosition.Y:0.#}");
 
             renderer.Draw(world, box);
-            if (System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalSeconds >= screenshotDue)
+            if (Stopwatch.GetElapsedTime(started).TotalSeconds >= screenshotDue)
                 return SaveScreenshot(options.Screenshot!);
             FrameRenderer.Present();
             if (frame + 1 == options.Frames) return 0;
             latch.Latch(box);
             pacer.WaitForNextFrame(latch, box);
         }
+        return 0;
+    }
+
+    /// <summary>
+    /// Runs frames flat out and prints update and draw times; each frame is followed by the same sprites drawn
+    /// as bare raylib calls, so both see the same machine and the engine's overhead reads as a ratio. The
+    /// engine's draw includes the canvas, which the bare frame does not have. Memory allocated per warm frame too.
+    /// </summary>
+    int Bench(int frames, TextWriter output)
+    {
+        const int warmUp = 60;
+        var update = new FrameTimes(frames);
+        var draw = new FrameTimes(frames);
+        var raw = new FrameTimes(frames);
+        var sprites = new List<RawSprite>(256);
+        var box = window.Box;
+        long allocated = 0;
+        for (var frame = -warmUp; frame < frames && !window.ShouldClose; frame++)
+        {
+            var bytes = GC.GetAllocatedBytesForCurrentThread();
+            var t0 = Stopwatch.GetTimestamp();
+            latch.Latch(box);
+            feeder.Feed(latch.TakeFrame(box), world.Input);
+            world.Step(1f / options.Fps);
+            audio.Update();
+            var t1 = Stopwatch.GetTimestamp();
+            renderer.Draw(world, box);
+            FrameRenderer.Present();
+            var t2 = Stopwatch.GetTimestamp();
+            var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
+
+            renderer.CaptureSprites(world, sprites);
+            var t3 = Stopwatch.GetTimestamp();
+            renderer.DrawRaw(sprites, box);
+            FrameRenderer.Present();
+            var t4 = Stopwatch.GetTimestamp();
+            if (frame < 0) continue;
+            allocated += used;
+            update.Add(t0, t1);
+            draw.Add(t1, t2);
+            raw.Add(t3, t4);
+        }
+        output.WriteLine($"bench: {update.Count} frames, {sprites.Count} sprites, window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, render texture x{window.TargetScale}");
+        output.WriteLine($"  update            {update}");
+        output.WriteLine($"  draw              {draw}");
+        output.WriteLine($"  raw raylib draw   {raw}");
+        output.WriteLine($"  draw / raw        median {draw.Median / raw.Median,7:0.00}      p99 {draw.P99 / raw.P99,7:0.00}");
+        output.WriteLine($"  allocated         {(double)allocated / Math.Max(1, update.Count):0.#} bytes per frame (after {warmUp} warm-up frames)");
         return 0;
     }
 

@@ -1,14 +1,20 @@
 using Raylib_cs;
+using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Diagnostics;
 
 namespace Tapkeep.Desktop.Audio;
 
-/// <summary>The sound card, when there is one; without it the game runs the same, silently.</summary>
+/// <summary>The sound card, when there is one; without it the game runs the same on the silent device.</summary>
 public sealed class AudioOutput : IDisposable
 {
-    AudioOutput(bool ready) => Ready = ready;
+    readonly RaylibAudioDevice? device;
 
-    public bool Ready { get; }
+    AudioOutput(RaylibAudioDevice? device) => this.device = device;
+
+    public bool Ready => device is not null;
+
+    /// <summary>The device the world plays through.</summary>
+    public IAudioDevice Device => device ?? (IAudioDevice)new SilentAudioDevice();
 
     public static AudioOutput Open(bool mute, EngineLog log)
     {
@@ -16,14 +22,17 @@ public sealed class AudioOutput : IDisposable
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("No audio device; the game is silent.");
-            return new AudioOutput(false);
+            return new AudioOutput(null);
         }
-        if (mute) Raylib.SetMasterVolume(0);
-        return new AudioOutput(true);
+        return new AudioOutput(new RaylibAudioDevice(mute));
     }
+
+    public void Update() => device?.Update();
 
     public void Dispose()
     {
-        if (Ready) Raylib.CloseAudioDevice();
+        if (device is null) return;
+        device.Dispose();
+        Raylib.CloseAudioDevice();
     }
 }

@@ -63,6 +63,25 @@ public sealed class FrameRenderer : IDisposable
         strings.EndFrame();
     }
 
+    /// <summary>The world's sprites as bare raylib calls, for the benchmark's baseline.</summary>
+    public void CaptureSprites(World world, List<RawSprite> into) => worldPainter.Capture(world.Rendering, into);
+
+    /// <summary>The same frame as <see cref="Draw"/> without the engine: the sprites drawn by bare calls, letterboxed.</summary>
+    public void DrawRaw(List<RawSprite> sprites, in Letterbox box)
+    {
+        var target = window.Target(box);
+        Raylib.BeginTextureMode(target);
+        Raylib.ClearBackground(Bars);
+        Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0, window.TargetScale));
+        foreach (var s in sprites) Raylib.DrawTexturePro(s.Texture, s.Source, s.Destination, s.Origin, s.Rotation, s.Tint);
+        Raylib.EndMode2D();
+        Raylib.EndTextureMode();
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Bars);
+        var texture = target.Texture;
+        Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(box.Offset, box.Size), Vector2.Zero, 0, Raylib_cs.Color.White);
+    }
+
     /// <summary>Finishes the frame: swaps buffers and polls input once.</summary>
     public static void Present() => Raylib.EndDrawing();
 

@@ -36,12 +36,33 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
         }
     }
 
+    /// <summary>The sprites of the draw list as the raylib calls that draw them (for the benchmark's baseline).</summary>
+    public void Capture(RenderModel model, List<RawSprite> into)
+    {
+        into.Clear();
+        var camera = model.Camera;
+        var upp = camera.UnitsPerPixel;
+        if (upp <= 0) return;
+        var list = model.BuildDrawList();
+        for (var i = 0; i < list.Count; i++)
+            if (list[i] is SpriteRenderer { Sprite: { } sprite } renderer && Place(renderer, sprite, camera, upp) is { } raw) into.Add(raw);
+    }
+
     void DrawSprite(SpriteRenderer renderer, Sprite sprite, Camera camera, float upp)
+    {
+        if (Place(renderer, sprite, camera, upp) is not { } raw) return;
+        var shaded = shaders.Begin(renderer.SharedMaterial);
+        Raylib.DrawTexturePro(raw.Texture, raw.Source, raw.Destination, raw.Origin, raw.Rotation, raw.Tint);
+        if (shaded) Raylib.EndShaderMode();
+        SpritesDrawn++;
+    }
+
+    RawSprite? Place(SpriteRenderer renderer, Sprite sprite, Camera camera, float upp)
     {
         var transform = renderer.Transform;
         var scale = transform.LossyScale;
         var size = renderer.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / upp;
-        if (size.X <= 0 || size.Y <= 0) return;
+        if (size.X <= 0 || size.Y <= 0) return null;
         var flipX = renderer.FlipX ^ (scale.X < 0);
         var flipY = renderer.FlipY ^ (scale.Y < 0);
         var texture = textures.Get(sprite);
@@ -50,11 +71,8 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
         var pivot = sprite.Pivot;
         var origin = new Vector2((flipX ? 1 - pivot.X : pivot.X) * size.X, (flipY ? pivot.Y : 1 - pivot.Y) * size.Y);
         var at = camera.WorldToScreen(new Vector2(transform.Position.X, transform.Position.Y));
-        var shaded = shaders.Begin(renderer.SharedMaterial);
         // Degrees about z turn counter-clockwise in the world; raylib turns clockwise on a y-down screen.
-        Raylib.DrawTexturePro(texture, source, new Rectangle(at, size), origin, -transform.EulerAngles.Z, Colors.ToRaylib(renderer.Color));
-        if (shaded) Raylib.EndShaderMode();
-        SpritesDrawn++;
+        return new RawSprite(texture, source, new Rectangle(at, size), origin, -transform.EulerAngles.Z, Colors.ToRaylib(renderer.Color));
     }
 
     unsafe void DrawText(WorldText text, Camera camera, float upp, UISystem ui)
