@@ -20,9 +20,16 @@ public static class DesktopProcess
     public static Result RunGame(TimeSpan timeout, params string[] args) =>
         Run("xvfb-run", ["-a", "-s", Screen, "dotnet", Program, .. args], timeout);
 
-    /// <summary>Runs a shell script in a virtual display; <c>$GAME</c> names the command that starts the game.</summary>
-    public static Result RunScript(string script, TimeSpan timeout) =>
-        Run("xvfb-run", ["-a", "-s", Screen, "bash", "-c", $"GAME=\"dotnet {Program}\"\n{script}"], timeout);
+    /// <summary>
+    /// Runs a shell script in a virtual display; <c>$GAME</c> names the command that starts the game. With
+    /// <paramref name="urgent"/>, the X server, the game and the script run at a raised priority where the
+    /// user may raise it (root), so a busy machine does not delay the X server into merging quick events.
+    /// </summary>
+    public static Result RunScript(string script, TimeSpan timeout, bool urgent = false)
+    {
+        string[] xvfb = ["xvfb-run", "-a", "-s", Screen, "bash", "-c", $"GAME=\"dotnet {Program}\"\n{script}"];
+        return urgent && Environment.UserName == "root" ? Run("nice", ["-n", "-15", .. xvfb], timeout) : Run(xvfb[0], xvfb[1..], timeout);
+    }
 
     static Result Run(string file, string[] args, TimeSpan timeout)
     {

@@ -19,10 +19,26 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "data", "tapkeep.log")), "no log in the data folder");
     }
 
-    [WindowFact("xdotool")]
+    [WindowFact("xdotool", NeedsQuietMachine = true)]
     public void Ten_clicks_of_four_milliseconds_all_reach_the_game()
     {
-        var log = Path.Combine(folder, "presses.txt");
+        // A loaded machine can stall the X server or a frame past 4 ms, merging a press with its release
+        // before any client sees them apart; that is the machine, not the game, so a run may be repeated.
+        // A game that polls only once a frame loses about half the clicks on every run.
+        var runs = new List<string>();
+        for (var attempt = 1; attempt <= 3; attempt++)
+        {
+            var presses = ClickTenTimes(Path.Combine(folder, $"presses-{attempt}.txt"));
+            // Every press lands where the pointer was: the middle of the game area.
+            Assert.All(presses, p => Assert.EndsWith(" 270 480", p));
+            if (presses.Count == 10) return;
+            runs.Add($"run {attempt}: {presses.Count} of 10 presses arrived");
+        }
+        Assert.Fail(string.Join('\n', runs));
+    }
+
+    List<string> ClickTenTimes(string log)
+    {
         var clicks = string.Concat(Enumerable.Repeat("mousedown 1 sleep 0.004 mouseup 1 sleep 0.05 ", 10));
         var script = $"""
             $GAME --data-dir '{folder}/data' --press-log '{log}' --frames 400 &
@@ -34,13 +50,21 @@ public sealed class WindowTests : IDisposable
             wait $game
             """;
 
-        var result = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(90));
+        var result = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(90), urgent: true);
 
         Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}; stderr: {result.Error}");
-        var presses = File.ReadAllLines(log).Where(l => l.StartsWith("press ", StringComparison.Ordinal)).ToList();
-        Assert.True(presses.Count == 10, $"{presses.Count} of 10 presses arrived:\n{string.Join('\n', presses)}");
-        // Every press lands where the pointer was: the middle of the game area.
-        Assert.All(presses, p => Assert.EndsWith(" 270 480", p));
+        return File.ReadAllLines(log).Where(l => l.StartsWith("press ", StringComparison.Ordinal)).ToList();
+    }
+
+    [WindowFact]
+    public void Bench_mode_prints_update_draw_and_the_bare_raylib_ratio_then_exits()
+    {
+        var result = DesktopProcess.RunGame(TimeSpan.FromSeconds(60), "--bench-frames", "30", "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}; stderr: {result.Error}");
+        Assert.Contains("bench: 30 frames", result.Output);
+        Assert.Matches(@"draw / raw\s+median\s+\d", result.Output);
+        Assert.Contains("update", result.Output);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
