@@ -12,7 +12,8 @@ internal sealed class TextLayout
     readonly List<RichTextRun> runs = [];
     readonly List<TextPiece> pieces = [];
     string? text;
-    float fontSize = float.NaN, boxWidth, boxHeight;
+    float fontSize, boxWidth, boxHeight;
+    float requestedSize = float.NaN, requestedWidth, requestedHeight;
     bool wrap;
     TextAlignment alignment;
     ITextMeasurer? measurer;
@@ -34,14 +35,18 @@ internal sealed class TextLayout
     /// <summary>Lays the text out again if any input differs from the last call.</summary>
     public void Update(string? newText, float size, float width, float height, bool wrapLines, TextAlignment align, ITextMeasurer m)
     {
-        if (ReferenceEquals(newText, text) && size == fontSize && width == boxWidth && height == boxHeight &&
+        if (ReferenceEquals(newText, text) && size.Equals(requestedSize) && width.Equals(requestedWidth) && height.Equals(requestedHeight) &&
             wrapLines == wrap && align == alignment && m == measurer)
             return;
         if (!string.Equals(newText, text, StringComparison.Ordinal)) RichText.Parse(newText, runs);
         text = newText;
-        fontSize = size;
-        boxWidth = width;
-        boxHeight = height;
+        requestedSize = size;
+        requestedWidth = width;
+        requestedHeight = height;
+        // Sizes come from tweens and content: anything not a real length lays out as nothing rather than NaN.
+        fontSize = float.IsFinite(size) ? Math.Max(0, size) : 0;
+        boxWidth = float.IsFinite(width) ? width : 0;
+        boxHeight = float.IsFinite(height) ? height : 0;
         wrap = wrapLines;
         alignment = align;
         measurer = m;
@@ -53,7 +58,7 @@ internal sealed class TextLayout
         pieces.Clear();
         ContentWidth = ContentHeight = 0;
         if (runs.Count == 0 || text is null) return;
-        var size = Math.Max(0, fontSize);
+        var size = fontSize;
         lineHeight = measurer!.LineHeight(size);
         y = 0;
         BeginLine();
