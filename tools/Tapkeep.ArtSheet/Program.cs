@@ -4,7 +4,9 @@ using Tapkeep.Game.Art;
 
 // Writes every game picture onto one contact sheet, on a checkerboard so soft edges and shadows show.
 // Usage: dotnet run --project tools/Tapkeep.ArtSheet -- [output.png]
+// Usage: ... -- [output.png] [Name,Name,...]  (names given: only those, drawn at twice the size)
 var output = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "tapkeep-art.png");
+var only = args.Length > 1 ? args[1].Split(',').ToHashSet() : null;
 
 var watch = Stopwatch.StartNew();
 GameArt.Build();
@@ -15,9 +17,11 @@ Console.WriteLine($"Built {images.Count} pictures again in {watch.Elapsed.TotalM
 GameArt.TimeEach();
 foreach (var (name, ms) in GameArt.TimeEach().OrderByDescending(t => t.Milliseconds).Take(12)) Console.WriteLine($"  {ms,6:F2} ms  {name}");
 
-const int cell = 200;
+var shown = images.Values.Where(i => only is null || only.Contains(i.Name)).ToList();
+var zoom = only is null ? 1 : 2;
+var cell = 200 * zoom;
 const int columns = 6;
-var rows = (images.Count + columns - 1) / columns;
+var rows = (shown.Count + columns - 1) / columns;
 var width = columns * cell;
 var height = rows * cell;
 var sheet = new byte[width * height * 4];
@@ -31,19 +35,19 @@ for (var y = 0; y < height; y++)
     }
 
 var index = 0;
-foreach (var image in images.Values)
+foreach (var image in shown)
 {
     // Large pictures are shrunk by whole steps so everything fits its cell.
     var rgba = image.Pixels.ToArray();
-    var step = Math.Max(1, (int)Math.Ceiling(Math.Max(image.Width, image.Height) / (double)(cell - 8)));
-    var w = image.Width / step;
-    var h = image.Height / step;
+    var step = Math.Max(1, (int)Math.Ceiling(Math.Max(image.Width, image.Height) / (double)(cell / zoom - 8)));
+    var w = image.Width / step * zoom;
+    var h = image.Height / step * zoom;
     var ox = index % columns * cell + (cell - w) / 2;
     var oy = index / columns * cell + (cell - h) / 2;
     for (var y = 0; y < h; y++)
         for (var x = 0; x < w; x++)
         {
-            var s = ((y * step) * image.Width + x * step) * 4;
+            var s = ((y / zoom * step) * image.Width + x / zoom * step) * 4;
             var d = ((oy + y) * width + ox + x) * 4;
             var a = rgba[s + 3] / 255f;
             for (var ch = 0; ch < 3; ch++) sheet[d + ch] = (byte)(rgba[s + ch] * a + sheet[d + ch] * (1 - a));
@@ -53,3 +57,8 @@ foreach (var image in images.Values)
 }
 PngFile.Write(output, width, height, sheet);
 Console.WriteLine($"Wrote {output}");
+
+var mock = MockScene.Render(images, 72);
+var mockPath = Path.ChangeExtension(output, null) + "-scene.png";
+PngFile.Write(mockPath, mock.Width, mock.Height, mock.Rgba);
+Console.WriteLine($"Wrote {mockPath}");

@@ -87,19 +87,27 @@ public static class EnemyArt
         c.Fill(Shapes.Rounded(Shapes.Polygon(V(40, 72), V(56, 72), V(48, 78)), 2), Tint.Darken(col, 0.55f));
     }
 
-    /// <summary>Fast runner: slim, leaning in, with a headband, 84 × 100.</summary>
+    /// <summary>Fast runner: a slim long-eared imp in mid-stride with a fluttering headband, 84 × 100.</summary>
     static void Runner(PixelCanvas c, Color col)
     {
-        c.Fill(Shapes.Line(33, 80, 26, 94, 8), Tint.Darken(col, 0.3f));
-        c.Fill(Shapes.Line(51, 80, 60, 92, 8), Tint.Darken(col, 0.3f));
-        Shaded(c, Shapes.Rounded(Shapes.Polygon(V(24, 28), V(60, 28), V(54, 86), V(30, 86)), 10), col, 3f);
-        c.Fill(Shapes.Intersect(Shapes.Rounded(Shapes.Polygon(V(24, 28), V(60, 28), V(54, 86), V(30, 86)), 10), Shapes.RoundedRect(0, 36, 84, 8, 0)),
-            Tint.Hex("#E8413C"));
-        c.Fill(Shapes.Rounded(Shapes.Polygon(V(62, 36), V(78, 30), V(74, 42)), 2), Tint.Hex("#E8413C"));
-        Eyes(c, 42, 55, 9, 6.5f, angry: true);
+        var leg = Tint.Darken(col, 0.3f);
+        // Legs mid-stride: one reaching forward, one kicking back.
+        Shaded(c, Shapes.Line(36, 74, 24, 92, 9), leg, 2.5f, shadow: false);
+        Shaded(c, Shapes.Line(50, 74, 60, 90, 9), leg, 2.5f, shadow: false);
+        Shaded(c, Shapes.Ellipse(21, 94, 9, 5), leg, 2.5f, shadow: false);
+        Shaded(c, Shapes.Ellipse(64, 93, 9, 5), leg, 2.5f, shadow: false);
+        Shaded(c, Shapes.Rounded(Shapes.Polygon(V(28, 34), V(18, 4), V(38, 26)), 3), col, 2.5f);
+        Shaded(c, Shapes.Rounded(Shapes.Polygon(V(56, 34), V(66, 4), V(46, 26)), 3), col, 2.5f);
+        var body = Shapes.Ellipse(42, 56, 23, 27);
+        Shaded(c, body, col, 3f);
+        var band = Tint.Hex("#E8413C");
+        c.Fill(Shapes.Intersect(body, Shapes.RoundedRect(0, 38, 84, 8, 0)), band);
+        c.Fill(Shapes.Rounded(Shapes.Polygon(V(63, 40), V(80, 34), V(76, 46)), 2), band);
+        c.Fill(Shapes.Rounded(Shapes.Polygon(V(63, 43), V(78, 48), V(70, 54)), 2), band);
+        Eyes(c, 42, 56, 9, 6.5f, angry: true);
         c.Fill(Shapes.Arc(42, 66, 6, 3, 20, 140), Tint.Darken(col, 0.6f));
         // Speed lines read as "fast" even when the picture is tiny.
-        for (var i = 0; i < 3; i++) c.Fill(Shapes.Line(8, 50 + i * 10, 16, 50 + i * 10, 3), Color.White.WithAlpha(0.7f));
+        for (var i = 0; i < 3; i++) c.Fill(Shapes.Line(4, 48 + i * 10, 12 - i * 2, 48 + i * 10, 3), Color.White.WithAlpha(0.75f));
     }
 
     /// <summary>Slow heavy brute: wide, helmeted, big fists, 128 × 132.</summary>
@@ -125,8 +133,9 @@ public static class EnemyArt
     static void Thrower(PixelCanvas c, Color col)
     {
         Feet(c, 48, 107, 13, 8, col);
-        c.Fill(Shapes.Line(70, 62, 78, 30, 8), Tint.Darken(col, 0.1f));
-        RockShape(c, 78, 22, 13, Palette.Stone);
+        RockShape(c, 78, 20, 13, Palette.Stone);
+        Shaded(c, Shapes.Line(66, 66, 76, 36, 11), Tint.Darken(col, 0.1f), 2.5f);
+        Shaded(c, Shapes.Circle(76, 33, 8), Tint.Darken(col, 0.1f), 2.5f, shadow: false);
         var hood = Shapes.Rounded(Shapes.Polygon(V(48, 26), V(78, 72), V(74, 96), V(22, 96), V(18, 72)), 8);
         Shaded(c, hood, col, 3f);
         c.Fill(Shapes.Ellipse(48, 68, 19, 15), Tint.Darken(col, 0.45f));

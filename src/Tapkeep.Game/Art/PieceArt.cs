@@ -15,10 +15,14 @@ internal static class PieceArt
         var mark = Color.White.WithAlpha(0.92f);
         switch (type)
         {
-            case 0: // plain gun: a round token with a bullet mark
+            case 0: // plain gun: a round token with a crosshair
                 Shaded(c, Shapes.Circle(C, C, 37), color, 3f);
-                c.Fill(Shapes.Rounded(Shapes.Polygon(V(C - 7, C + 12), V(C - 7, C - 5), V(C, C - 14), V(C + 7, C - 5), V(C + 7, C + 12)), 3), mark);
-                c.Fill(Shapes.RoundedRect(C - 10, C + 14, 20, 6, 3), mark);
+                c.Fill(Shapes.Ring(C, C, 15, 5), mark);
+                c.Fill(Shapes.Circle(C, C, 4.5f), mark);
+                c.Fill(Shapes.RoundedRect(C - 2.5f, C - 26, 5, 12, 2.5f), mark);
+                c.Fill(Shapes.RoundedRect(C - 2.5f, C + 14, 5, 12, 2.5f), mark);
+                c.Fill(Shapes.RoundedRect(C - 26, C - 2.5f, 12, 5, 2.5f), mark);
+                c.Fill(Shapes.RoundedRect(C + 14, C - 2.5f, 12, 5, 2.5f), mark);
                 break;
             case 1: // freezing gun: a diamond with a snowflake
                 Shaded(c, Shapes.Rounded(Shapes.Regular(C, C, 36, 4), 5), color, 3f);

@@ -10,7 +10,7 @@ internal static class Cues
         var b = Silence(0.16f);
         Add(b, new Note(Waveform.Sine, 880, 0.05f, Envelope.Pluck(0.1f), 0.6f) { EndFrequency = 1320 }, 0);
         Add(b, new Note(Waveform.Triangle, 1760, 0.04f, Envelope.Pluck(0.06f), 0.15f) { EndFrequency = 2200 }, 0.01f);
-        return Finish(b, 0.5f);
+        return Finish(b, 0.42f);
     }
 
     public static float[] BulletRush()
@@ -53,7 +53,7 @@ internal static class Cues
                 Add(b, new Note(Waveform.Noise, 1, 0.01f, Envelope.Pluck(0.02f), 0.25f) { Cutoff = 3000 }, 0, seed: 15);
                 break;
         }
-        return Finish(b, kind == 5 ? 0.7f : 0.5f);
+        return Finish(b, kind == 5 ? 0.55f : 0.4f);
     }
 
     public static float[] EnemyHit()
@@ -145,10 +145,13 @@ internal static class Cues
         return Finish(b, 0.45f);
     }
 
+    // Silence after the sound is cut (a clip's length is how long a source counts as playing), then the last
+    // few milliseconds fade so the cut never clicks.
     private static float[] Finish(float[] buffer, float peak)
     {
-        FadeOut(buffer, 0.01f);
         Normalize(buffer, peak);
-        return buffer;
+        var trimmed = TrimEnd(buffer, 0.002f);
+        FadeOut(trimmed, 0.01f);
+        return trimmed;
     }
 }

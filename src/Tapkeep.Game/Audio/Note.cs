@@ -8,7 +8,7 @@ public readonly record struct Note(Waveform Wave, float Frequency, float Duratio
 {
     public float EndFrequency { get; init; } = Frequency;
 
-    /// <summary>Low-pass cutoff in Hz; zero leaves the tone as it is.</summary>
+    /// <summary>Cutoff in Hz of a gentle two-stage low-pass; zero leaves the tone as it is.</summary>
     public float Cutoff { get; init; }
 
     public float VibratoHz { get; init; }

@@ -36,7 +36,7 @@ public static class Synth
         var first = Samples(start);
         var count = Samples(note.Length);
         var phase = 0.0;
-        var low = 0f;
+        float low = 0f, lower = 0f;
         var alpha = note.Cutoff > 0 ? LowPassAlpha(note.Cutoff) : 1f;
         // The glide multiplies the frequency by the same factor every sample, an exponential sweep.
         var glideSamples = Samples(note.Duration);
@@ -61,8 +61,10 @@ public static class Synth
             phase += step;
             if (phase >= 1) phase -= Math.Floor(phase);
             if (i < glideSamples) frequency *= glideStep;
+            // Two one-pole stages: 12 dB an octave, enough to take the edge off noise and squares.
             low += alpha * (sample - low);
-            buffer[index] += low * envelope.Level(t, note.Duration) * note.Volume;
+            lower += alpha * (low - lower);
+            buffer[index] += lower * envelope.Level(t, note.Duration) * note.Volume;
         }
     }
 
@@ -99,6 +101,14 @@ public static class Synth
     {
         var n = Math.Min(buffer.Length, Samples(seconds));
         for (var i = 0; i < n; i++) buffer[buffer.Length - 1 - i] *= i / (float)n;
+    }
+
+    /// <summary>The buffer without its trailing samples quieter than <paramref name="threshold"/> (at least one sample kept).</summary>
+    public static float[] TrimEnd(float[] buffer, float threshold)
+    {
+        var end = buffer.Length;
+        while (end > 1 && MathF.Abs(buffer[end - 1]) < threshold) end--;
+        return end == buffer.Length ? buffer : buffer[..end];
     }
 
     public static float Peak(float[] buffer)

@@ -82,7 +82,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void MixNormalizeAndFade()
+    public void MixNormalizeTrimAndFade()
     {
         var target = new float[10];
         Synth.Mix(target, [1f, -2f, 0.5f], 2f / Synth.SampleRate, 0.5f);
@@ -95,6 +95,9 @@ public class SynthTests
         var silent = new float[4];
         Synth.Normalize(silent, 0.8f);
         Assert.All(silent, s => Assert.Equal(0f, s));
+
+        Assert.Equal([0.5f, 0f, -0.3f], Synth.TrimEnd([0.5f, 0f, -0.3f, 0.001f, -0.001f], 0.002f));
+        Assert.Single(Synth.TrimEnd([0f, 0f], 0.002f));
 
         var ones = Enumerable.Repeat(1f, Synth.SampleRate).ToArray();
         Synth.FadeOut(ones, 0.1f);
