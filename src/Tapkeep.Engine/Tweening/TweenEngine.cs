@@ -12,7 +12,8 @@ namespace Tapkeep.Engine.Tweening;
 /// <para>
 /// Order within a frame: top-level tweens and sequences advance in the order they were created. Each one
 /// advances completely before the next: inside a sequence, nested elements render in the order they were
-/// added and then its callbacks passed this frame fire in time order; its completion runs last. A tween
+/// added (a nested tween's own completion runs as it is rendered to its end), then the sequence's callbacks
+/// passed this frame fire in time order, and its completion runs last. A tween
 /// created, resumed or restarted during a frame first advances in the next frame, counting time from then,
 /// as a routine's wait does. A callback may create, kill, complete or restart any tween, its own included:
 /// a killed tween stops at once, and its pooled object is reused only after the frame's update.
