@@ -29,7 +29,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            UpdateLayout(RectTransform.Resolve());
+            UpdateLayout(RectTransform.Resolve(SceneObject));
             return drawnSize;
         }
     }
@@ -45,7 +45,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            var placed = RectTransform.Resolve();
+            var placed = RectTransform.Resolve(SceneObject);
             UpdateLayout(placed);
             return layout.Pieces;
         }
@@ -56,7 +56,7 @@ public sealed class Label : Graphic
     {
         get
         {
-            UpdateLayout(RectTransform.Resolve());
+            UpdateLayout(RectTransform.Resolve(SceneObject));
             return new System.Numerics.Vector2(layout.ContentWidth, layout.ContentHeight);
         }
     }
