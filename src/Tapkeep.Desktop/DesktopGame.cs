@@ -70,7 +70,7 @@ public sealed class DesktopGame : IDisposable
         var window = GameWindow.Open(options);
         if (window is null)
         {
-            log.Error("Tapkeep could not open a window (is there a display?).");
+            log.Error("Tapkeep could not open a window: there is no X display (DISPLAY is not set, or the server did not answer).");
             return 1;
         }
         using var game = new DesktopGame(options, log, world, window);
@@ -164,8 +164,12 @@ public sealed class DesktopGame : IDisposable
     void HandleWindowKeys(FrameInput input)
     {
         var alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        foreach (var key in input.KeysPressed)
+        var keys = input.KeysPressed;
+        for (var i = 0; i < keys.Count; i++)
+        {
+            var key = keys[i];
             if (key == (int)KeyboardKey.F11 || (alt && key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter)) window.ToggleFullscreen();
+        }
     }
 
     int SaveScreenshot(string path)

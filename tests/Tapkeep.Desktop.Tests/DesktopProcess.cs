@@ -18,7 +18,13 @@ public static class DesktopProcess
 
     /// <summary>Runs <c>dotnet Tapkeep.Desktop.dll args</c> in a virtual display.</summary>
     public static Result RunGame(TimeSpan timeout, params string[] args) =>
-        Run("xvfb-run", ["-a", "-s", Screen, "dotnet", Program, .. args], timeout);
+        Run("xvfb-run", [.. XvfbArguments(), "dotnet", Program, .. args], timeout);
+
+    /// <summary>
+    /// xvfb-run's search for a free display starts at 99 and is not safe against a second search at the same
+    /// moment (parallel test runs): start each search somewhere else.
+    /// </summary>
+    static string[] XvfbArguments() => ["-a", "-n", Random.Shared.Next(100, 4000).ToString(System.Globalization.CultureInfo.InvariantCulture), "-s", Screen];
 
     /// <summary>
     /// Runs a shell script in a virtual display; <c>$GAME</c> names the command that starts the game. With
@@ -27,14 +33,20 @@ public static class DesktopProcess
     /// </summary>
     public static Result RunScript(string script, TimeSpan timeout, bool urgent = false)
     {
-        string[] xvfb = ["xvfb-run", "-a", "-s", Screen, "bash", "-c", $"GAME=\"dotnet {Program}\"\n{script}"];
+        string[] xvfb = ["xvfb-run", .. XvfbArguments(), "bash", "-c", $"GAME=\"dotnet {Program}\"\n{script}"];
         return urgent && Environment.UserName == "root" ? Run("nice", ["-n", "-15", .. xvfb], timeout) : Run(xvfb[0], xvfb[1..], timeout);
     }
 
-    static Result Run(string file, string[] args, TimeSpan timeout)
+    /// <summary>Runs the game with the given X display (null: none at all), outside any virtual server.</summary>
+    public static Result RunGameOnDisplay(string? display, TimeSpan timeout, params string[] args) =>
+        Run("dotnet", [Program, .. args], timeout, display ?? "");
+
+    static Result Run(string file, string[] args, TimeSpan timeout, string? display = null)
     {
         var info = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var a in args) info.ArgumentList.Add(a);
+        if (display is { Length: 0 }) info.Environment.Remove("DISPLAY");
+        else if (display is not null) info.Environment["DISPLAY"] = display;
         using var process = Process.Start(info) ?? throw new InvalidOperationException($"{file} did not start");
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

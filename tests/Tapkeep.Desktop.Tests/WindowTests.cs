@@ -56,6 +56,19 @@ public sealed class WindowTests : IDisposable
         return File.ReadAllLines(log).Where(l => l.StartsWith("press ", StringComparison.Ordinal)).ToList();
     }
 
+    [Theory]
+    [InlineData(null)]
+    [InlineData(":77")]
+    public void Without_an_x_display_the_game_says_so_and_exits_with_an_error_instead_of_crashing(string? display)
+    {
+        if (!OperatingSystem.IsLinux()) return;
+
+        var result = DesktopProcess.RunGameOnDisplay(display, TimeSpan.FromSeconds(60), "--frames", "3", "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.Equal(1, result.ExitCode);
+        Assert.Contains("no X display", result.Error);
+    }
+
     [WindowFact]
     public void Bench_mode_prints_update_draw_and_the_bare_raylib_ratio_then_exits()
     {

@@ -23,8 +23,9 @@ public sealed class InputFeeder
         input.FeedMouse(frame.PointerPosition, frame.PointerHeld);
         if (frame.Wheel != 0) input.FeedScroll(frame.Wheel);
 
-        foreach (var code in frame.KeysPressed)
-            if (KeyMap.TryFromRaylib(code, out var key)) input.FeedKey(key, true);
+        var pressed = frame.KeysPressed;
+        for (var i = 0; i < pressed.Count; i++)
+            if (KeyMap.TryFromRaylib(pressed[i], out var key)) input.FeedKey(key, true);
         for (var i = 0; i < KeyMap.Count; i++)
         {
             var key = (Key)i;

@@ -23,6 +23,8 @@ public sealed class GameWindow : IDisposable
     /// <summary>Opens the window; null when there is no display to open it on.</summary>
     public static GameWindow? Open(DesktopOptions options)
     {
+        // raylib's Linux build speaks X11 only, and crashes rather than fails when there is no X display.
+        if (OperatingSystem.IsLinux() && !X11Display.IsReachable()) return null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, "Tapkeep");
