@@ -1,12 +1,13 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
+using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
 
 namespace Tapkeep.Game.Scenes;
 
 /// <summary>
 /// Builds the scene in which a level is played. The field is portrait: enemies enter at the top (y 9 to
-/// 11), walk down to the wall at y 0; the tower area and the grid lie below it.
+/// 11) and walk down to the wall at y 0; the tower area and the grid lie below it.
 /// </summary>
 public static class GameScene
 {
@@ -21,5 +22,11 @@ public static class GameScene
 
         world.CreateObject("GameController").AddComponent<GameController>();
         WallBuilder.Create(world, WallPosition, WallBuilder.LoadUpgradeData(world));
+
+        var spawner = world.CreateObject("Enemies").AddComponent<EnemyController>();
+        spawner.enemyPrefabs = EnemyTemplates.Build(EnemyRoster.Load(world));
+        WaveLabels.Create(world, spawner);
+
+        world.CreateObject("LevelStarter").AddComponent<LevelStarter>();
     }
 }

@@ -146,14 +146,12 @@ public class GameControllerTests : IDisposable
     {
         host.LoadScene("GameScene");
         var first = GameController.Instance!;
-        first.StartGame();
         first.EndGame();
 
         host.LoadScene("GameScene");
         var second = GameController.Instance!;
         Assert.NotSame(first, second);
-        Assert.Equal("----", Flags(second));
-        second.StartGame();
+        Assert.False(first.IsAlive());
         Assert.Equal(["start S---", "ended SE--", "start S---"], raised);
     }
 }

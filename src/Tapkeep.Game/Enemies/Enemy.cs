@@ -1,0 +1,231 @@
+using System.Numerics;
+using Tapkeep.Engine.Audio;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Physics2D;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.Tweening;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Walls;
+
+namespace Tapkeep.Game.Enemies;
+
+/// <summary>
+/// One enemy unit: scales to the level and wave, walks down to the wall, attacks it in melee or at range at
+/// the moments its animations set, takes damage, can be frozen and mini-stunned, and dies with an animation
+/// that removes it. Enemy kinds differ only by the values their templates set.
+/// </summary>
+public partial class Enemy : Component
+{
+    public const string EnemyTag = "Enemy";
+    public const string HpPercent = "_hp_percent";
+    public const float WallSearchRadius = 20;
+    /// <summary>At or below this range an enemy fights in melee.</summary>
+    public const float MeleeRange = 1.0f;
+
+    static readonly Color FreezeTint = new(0, 1, 1, 1);
+
+    public int enemyID;
+    public float maxHealth = 10;
+    public float damage = 1;
+    public float range = 1.5f;
+    public float attackTime = 1;
+    public float movementSpeed = 1;
+    public float wallLevelHealthIncrease = 0.15f;
+    public float wallLevelDamageIncrease = 0.15f;
+    public float waveHealthIncrease = 0.1f;
+    public Template? projectilePrefab;
+    public float throwYOffset = 1.5f;
+    public float throwXOffset = -0.5f;
+    public bool shouldExplodeOnWallAttack;
+    public AudioClip? attackSFX;
+    public AudioClip? deathSFX;
+    public Template? meleeHitVFX;
+    public SpriteRenderer? hpSprite;
+    public Transform? shadowSprite;
+    public Transform? spriteTransform;
+    public Vector3 movementDirection = new(0, -1, 0);
+    public float lastAttackTime;
+    public bool isDead;
+    public float health = 10;
+    public bool isMeleeUnit;
+    public Sequence walkSequence;
+    public Sequence attackTween;
+    public Sequence deathSequence;
+    public Transform? cachedTarget;
+    public bool isInRange;
+    public bool shouldMove = true;
+    public Material? hpMaterial;
+    public bool isFrozen;
+    public Sequence freezeTween;
+    public Sequence colorTween;
+    public SpriteRenderer? visibleSpriteRenderer;
+    public Color originalSpriteColor = Color.White;
+
+    readonly List<Collider2D> overlaps = [];
+
+    /// <summary>Raised once, when the enemy dies.</summary>
+    public event Action? OnDie;
+
+    public int EnemyID => enemyID;
+    public bool IsDead => isDead;
+    public bool IsMeleeUnit => isMeleeUnit;
+    public bool IsInRange => isInRange;
+    public bool IsFrozen => isFrozen;
+#pragma warning disable IDE1006 // the name the bullets and zones know it by
+    public bool explodeOnWallAttack => shouldExplodeOnWallAttack;
+#pragma warning restore IDE1006
+
+    /// <summary>What every animation moves: the visual child, or the enemy itself without one.</summary>
+    Transform AnimTarget => spriteTransform ?? Transform;
+
+    float Now => World.Clock.Time;
+
+    /// <summary>Called by the spawner right after instantiating, before start-up.</summary>
+    public void Initialize(int id) => enemyID = id;
+
+    protected override void Start()
+    {
+        lastAttackTime = Now;
+        ScaleToLevelAndWave();
+        hpMaterial = hpSprite?.Material;
+        UpdateHealthShader();
+        isMeleeUnit = range <= MeleeRange;
+        StartWalkAnimation();
+        visibleSpriteRenderer = (spriteTransform ?? Transform).SceneObject.GetComponentInChildren<SpriteRenderer>();
+        if (visibleSpriteRenderer is not null) originalSpriteColor = visibleSpriteRenderer.Color;
+    }
+
+    void ScaleToLevelAndWave()
+    {
+        float h = 1, d = 1;
+        var level = LevelLookup.CurrentLevel(World);
+        // The wave term applies only from level 2 on; the terms add, nothing compounds.
+        if (level >= 2)
+        {
+            var wave = EnemyController.Instance?.GetCurrentWaveIndex() ?? 0;
+            h = 1 + wallLevelHealthIncrease * (level - 1) + waveHealthIncrease * wave;
+            d = 1 + wallLevelDamageIncrease * (level - 1);
+        }
+        maxHealth *= h;
+        damage *= d;
+        health = maxHealth;
+    }
+
+    void UpdateHealthShader()
+    {
+        if (hpMaterial is null || maxHealth <= 0) return;
+        hpMaterial.SetFloat(HpPercent, Math.Clamp(health / maxHealth, 0, 1));
+    }
+
+    protected override void Update()
+    {
+        if (isDead || isFrozen) return;
+        var game = GameController.Instance;
+        if (game is null || !game.GameStarted || game.GameEnded) return;
+
+        // Range is judged before this frame's move, so an enemy stops at most one frame's walk inside it.
+        UpdateTargetAndRange();
+        if (shouldMove && !isInRange) Transform.Position += movementDirection * movementSpeed * World.Clock.DeltaTime;
+        // A hair of slack keeps float clock sums from pushing an attack one frame late.
+        if (isInRange && Now - lastAttackTime >= attackTime - 1e-4f)
+        {
+            DoAttack();
+            lastAttackTime = Now;
+        }
+    }
+
+    void UpdateTargetAndRange()
+    {
+        // A target whose wall has been destroyed counts as no target.
+        if (cachedTarget is null || !cachedTarget.SceneObject.IsAlive()) cachedTarget = FindNearestWall();
+        isInRange = cachedTarget is not null && MathF.Abs(Transform.Position.Y - cachedTarget.Position.Y) <= range;
+    }
+
+    Transform? FindNearestWall()
+    {
+        var position = Transform.Position;
+        overlaps.Clear();
+        World.Physics.OverlapCircle(new Vector2(position.X, position.Y), WallSearchRadius, overlaps);
+        Transform? nearest = null;
+        var best = float.PositiveInfinity;
+        foreach (var collider in overlaps)
+        {
+            var obj = collider.SceneObject;
+            if (obj == SceneObject || obj.Tag != Wall.WallTag) continue;
+            var dy = MathF.Abs(obj.Transform.Position.Y - position.Y);
+            if (dy < best)
+            {
+                best = dy;
+                nearest = obj.Transform;
+            }
+        }
+        overlaps.Clear();
+        return nearest;
+    }
+
+    public virtual void DoAttack()
+    {
+        if (!isInRange || cachedTarget is null) return;
+        if (isMeleeUnit) DoMeleeAttack();
+        else DoRangedAttack();
+    }
+
+    void DoMeleeAttack()
+    {
+        if (cachedTarget is null || !LevelLookup.HasPlayer(World)) return;
+        PlayMeleeSlamAnimation(MeleeHit);
+    }
+
+    void MeleeHit()
+    {
+        Wall.Instance?.TakeDamage(damage);
+        var at = Transform.Position;
+        if (attackSFX is not null) World.Audio.PlayClipAtPoint(attackSFX, at);
+        if (meleeHitVFX is not null) World.Destroy(World.Instantiate(meleeHitVFX, at + new Vector3(throwXOffset, throwYOffset, 0)), 1f);
+        if (shouldExplodeOnWallAttack) Die();
+    }
+
+    void DoRangedAttack()
+    {
+        if (cachedTarget is null) return;
+        PlayRangedThrowAnimation(ReleaseProjectile);
+    }
+
+    void ReleaseProjectile()
+    {
+        if (projectilePrefab is null) return;
+        var at = Transform.Position;
+        if (attackSFX is not null) World.Audio.PlayClipAtPoint(attackSFX, at);
+        var thrown = World.Instantiate(projectilePrefab, at + new Vector3(throwXOffset, throwYOffset, 0));
+        thrown.GetComponent<Projectile>()?.Initialize(damage, cachedTarget);
+    }
+
+    public virtual void TakeDamage(float damageAmount)
+    {
+        if (isDead) return;
+        var game = GameController.Instance;
+        if (game is not null && game.GameEnded) return;
+        health -= Math.Max(damageAmount, 0);
+        UpdateHealthShader();
+        if (!isFrozen) PlayDamageTint();
+        if (health <= 0) Die();
+    }
+
+    public virtual void Heal(float healAmount)
+    {
+        if (isDead) return;
+        health = Math.Min(health + healAmount, maxHealth);
+    }
+
+    public virtual void Die()
+    {
+        if (isDead) return;
+        isDead = true;
+        if (deathSFX is not null) World.Audio.PlayClipAtPoint(deathSFX, Transform.Position);
+        // For the last enemy of the last wave, the level is won inside this call.
+        OnDie?.Invoke();
+        hpSprite?.SceneObject.SetActive(false);
+        // Removed at the end of the frame the animation ends in, not from inside the tween's own completion.
+        PlayDeathAnimation(() => World.Destroy(SceneObject));
+    }
+}

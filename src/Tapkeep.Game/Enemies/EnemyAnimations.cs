@@ -1,0 +1,227 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.Tweening;
+
+namespace Tapkeep.Game.Enemies;
+
+// The enemy's motion is all tweens on its visual child; the attack animations also time when an attack
+// takes effect, so their callbacks are the enemy's hit and release moments.
+public partial class Enemy
+{
+    static readonly Color DamageTint = new(1, 0, 0, 1);
+
+    TweenEngine Tweens => World.Tweens;
+
+    /// <summary>The sway-and-hop loop that plays for the enemy's whole life; one cycle per c seconds.</summary>
+    public void StartWalkAnimation()
+    {
+        var v = movementSpeed;
+        var cycle = WalkCycle(v);
+        var bob = Math.Clamp(0.15f * v, 0.05f, 0.25f);
+        var lean = 0.28f * cycle;
+        var settle = 0.22f * cycle;
+        var t = AnimTarget;
+        var hop = new Vector3(0, bob, 0);
+
+        walkSequence.Kill();
+        walkSequence = Tweens.Sequence()
+            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, 3), lean).SetEase(Ease.InOutSine))
+            .Join(Tweens.Scale(t, new Vector3(0.995f, 1.01f, 1), lean).SetEase(Ease.InOutSine))
+            .Join(Tweens.PunchPosition(t, hop, lean, 1, 0.4f))
+            .Append(Tweens.RotateLocal(t, Vector3.Zero, settle).SetEase(Ease.InOutSine))
+            .Join(Tweens.Scale(t, new Vector3(1.01f, 0.99f, 1), settle).SetEase(Ease.InOutSine))
+            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, -3), lean).SetEase(Ease.InOutSine))
+            .Join(Tweens.Scale(t, new Vector3(0.995f, 1.01f, 1), lean).SetEase(Ease.InOutSine))
+            .Join(Tweens.PunchPosition(t, hop, lean, 1, 0.4f))
+            .Append(Tweens.RotateLocal(t, Vector3.Zero, settle).SetEase(Ease.InOutSine))
+            .Join(Tweens.Scale(t, Vector3.One, settle).SetEase(Ease.InOutSine))
+            .SetLoops(-1, LoopType.Restart)
+            .SetId(this)
+            .Play();
+    }
+
+    /// <summary>Seconds per walk cycle: 1 s up to a speed of 0.6, then 0.6 / speed, and never below 0.15 s.</summary>
+    public static float WalkCycle(float movementSpeed) =>
+        movementSpeed < 0.2f ? 1f : Math.Clamp(0.6f / movementSpeed, 0.15f, 1f);
+
+    /// <summary>Wind-up, slam and recover over 0.6 × T; <paramref name="onHit"/> runs near the end of the slam.</summary>
+    public void PlayMeleeSlamAnimation(Action onHit)
+    {
+        var time = Math.Clamp(attackTime, 0.08f, 1f);
+        BeginAttackAnimation();
+        var t = AnimTarget;
+        var p = t.LocalPosition;
+        var r = t.LocalEulerAngles;
+        var s = t.LocalScale;
+        var windUp = 0.22f * time;
+        var slam = 0.38f * time * 0.35f;
+        var recover = 0.38f * time * 0.65f;
+
+        attackTween = Tweens.Sequence()
+            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, -18), windUp).SetEase(Ease.OutSine))
+            .Join(Tweens.MoveLocal(t, p + new Vector3(0.08f, 0.18f, 0), windUp).SetEase(Ease.OutSine))
+            .Join(Tweens.Scale(t, new Vector3(1.04f, 0.96f, 1), windUp).SetEase(Ease.OutSine))
+            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, 6), slam).SetEase(Ease.InCubic))
+            .Join(Tweens.MoveLocal(t, p + new Vector3(0, -0.28f, 0), slam).SetEase(Ease.InQuad))
+            .Join(Tweens.Scale(t, new Vector3(1.12f, 0.88f, 1), slam).SetEase(Ease.InQuad))
+            .Append(Tweens.RotateLocal(t, r, recover).SetEase(Ease.OutSine))
+            .Join(Tweens.MoveLocal(t, p, recover).SetEase(Ease.OutCubic))
+            .Join(Tweens.Scale(t, s, recover).SetEase(Ease.OutSine))
+            .InsertCallback(windUp + 0.9f * slam, onHit)
+            .OnComplete(() =>
+            {
+                t.LocalPosition = p;
+                t.LocalEulerAngles = r;
+                t.LocalScale = s;
+                EndAttackAnimation();
+            })
+            .SetId(this)
+            .Play();
+    }
+
+    /// <summary>Wind-up, throw, follow-through and settle over 0.77 × T; <paramref name="onThrow"/> runs as the throw begins.</summary>
+    public void PlayRangedThrowAnimation(Action onThrow)
+    {
+        var time = Math.Clamp(attackTime, 0.12f, 1f);
+        BeginAttackAnimation();
+        var t = AnimTarget;
+        var s = t.LocalScale;
+        var windUp = 0.22f * time;
+        var throwing = 0.15f * time;
+        var follow = 0.15f * time;
+        var settle = 0.25f * time;
+
+        attackTween = Tweens.Sequence()
+            .Append(Tweens.Scale(t, new Vector3(1.02f, 0.96f, 1), windUp).SetEase(Ease.InOutSine))
+            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, 15), throwing).SetEase(Ease.OutCubic))
+            .Join(Tweens.Scale(t, new Vector3(1.06f, 0.94f, 1), throwing).SetEase(Ease.OutCubic))
+            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, -3), follow).SetEase(Ease.InOutSine))
+            .Join(Tweens.Scale(t, new Vector3(0.98f, 1.02f, 1), follow).SetEase(Ease.InOutSine))
+            .Append(Tweens.RotateLocal(t, Vector3.Zero, settle).SetEase(Ease.OutSine))
+            .Join(Tweens.Scale(t, s, settle).SetEase(Ease.OutSine))
+            .InsertCallback(windUp, onThrow)
+            .OnComplete(() =>
+            {
+                // Back to the rest pose itself, not to what was recorded.
+                t.LocalPosition = Vector3.Zero;
+                t.LocalEulerAngles = Vector3.Zero;
+                t.LocalScale = Vector3.One;
+                EndAttackAnimation();
+            })
+            .SetId(this)
+            .Play();
+    }
+
+    void BeginAttackAnimation()
+    {
+        attackTween.Kill();
+        if (walkSequence.IsActive())
+        {
+            walkSequence.Rewind();
+            walkSequence.Pause();
+        }
+    }
+
+    void EndAttackAnimation()
+    {
+        walkSequence.Play();
+        attackTween = default;
+    }
+
+    /// <summary>
+    /// Punch, topple, fade, squash: 1.15 s in all, then <paramref name="onComplete"/>. The times follow from
+    /// building it step by step: each fade is joined with a delay, so the shadow's fade ends at 0.87 s and
+    /// the squash is appended there.
+    /// </summary>
+    public void PlayDeathAnimation(Action onComplete)
+    {
+        deathSequence.Kill();
+        var t = AnimTarget;
+        var sequence = Tweens.Sequence()
+            .Append(Tweens.PunchScale(t, new Vector3(0.15f, 0.15f, 0), 0.12f, 6, 0.7f))
+            .AppendInterval(0.05f)
+            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, 90), 0.6f).SetEase(Ease.InQuad))
+            .Join(Tweens.Scale(t, new Vector3(1.2f, 0.6f, 1), 0.6f).SetEase(Ease.InQuad));
+        if (visibleSpriteRenderer is { } body) sequence.Join(FadeOut(body).SetDelay(0.1f));
+        if (ShadowRenderer() is { } shadow) sequence.Join(FadeOut(shadow).SetDelay(0.1f));
+        sequence.Append(Tweens.Scale(t, new Vector3(1.25f, 0.28f, 1), 0.18f).SetEase(Ease.OutBounce))
+            .AppendInterval(0.1f);
+        if (shadowSprite is not null)
+        {
+            var from = shadowSprite.LocalPosition;
+            sequence.Insert(0, Tweens.MoveLocal(shadowSprite, from + new Vector3(-0.1f, 0, 0), 0.2f).SetDelay(0.1f).SetEase(Ease.Linear));
+        }
+        deathSequence = sequence.OnComplete(onComplete).SetId(this).Play();
+    }
+
+    SpriteRenderer? ShadowRenderer() => shadowSprite?.SceneObject.GetComponent<SpriteRenderer>();
+
+    Tween FadeOut(SpriteRenderer renderer) =>
+        Tweens.Fade(() => renderer.Color, c => renderer.Color = c, 0, 0.5f).SetTarget(renderer);
+
+    /// <summary>A 0.2 s red flash; a new hit restarts it from the sprite's current colour.</summary>
+    public void PlayDamageTint()
+    {
+        if (visibleSpriteRenderer is not { } body) return;
+        colorTween.Kill();
+        colorTween = Tweens.Sequence()
+            .Append(TintTo(body, DamageTint, 0.06f).SetEase(Ease.OutSine))
+            .Append(TintTo(body, originalSpriteColor, 0.14f).SetEase(Ease.InSine))
+            .OnComplete(() => colorTween = default)
+            .Play();
+    }
+
+    Tween TintTo(SpriteRenderer renderer, Color to, float duration) =>
+        Tweens.To(() => renderer.Color, c => renderer.Color = c, to, duration).SetTarget(renderer);
+
+    /// <summary>
+    /// Freezes for <paramref name="duration"/> + 0.3 s (the tint in and out): no walking, no attacks, no
+    /// damage tint; a running slam or throw is held and finishes after the thaw. A new freeze replaces the
+    /// current one and counts from the new call.
+    /// </summary>
+    public void FreezeEnemy(float duration)
+    {
+        if (isDead) return;
+        freezeTween.Kill();
+        colorTween.Kill();
+        isFrozen = true;
+        walkSequence.Pause();
+        attackTween.Pause();
+
+        var sequence = Tweens.Sequence();
+        if (visibleSpriteRenderer is { } body) sequence.Append(TintTo(body, FreezeTint, 0.12f).SetEase(Ease.OutSine));
+        sequence.AppendInterval(Math.Max(0, duration));
+        if (visibleSpriteRenderer is { } thawed) sequence.Append(TintTo(thawed, originalSpriteColor, 0.18f).SetEase(Ease.InSine));
+        freezeTween = sequence
+            .OnComplete(() =>
+            {
+                isFrozen = false;
+                if (!isDead)
+                {
+                    walkSequence.Play();
+                    attackTween.Play();
+                }
+                freezeTween = default;
+            })
+            .SetId(this)
+            .Play();
+    }
+
+    /// <summary>A short freeze that never touches a freeze already in effect.</summary>
+    public void ApplyMiniStun(float duration)
+    {
+        if (isDead || isFrozen) return;
+        FreezeEnemy(duration);
+    }
+
+    protected override void OnDestroy()
+    {
+        walkSequence.Kill();
+        attackTween.Kill();
+        deathSequence.Kill();
+        freezeTween.Kill();
+        colorTween.Kill();
+        if (visibleSpriteRenderer.IsAlive()) visibleSpriteRenderer.Color = originalSpriteColor;
+    }
+}

@@ -1,0 +1,201 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Routines;
+using Tapkeep.Engine.Tweening;
+using Tapkeep.Engine.UI;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Levels;
+
+namespace Tapkeep.Game.Enemies;
+
+/// <summary>
+/// The wave spawner and the parent of every enemy. When the game starts it spawns the first wave, counts
+/// the wave's enemies off as they die, starts the next wave at once when the count reaches zero, and after
+/// the last wave declares the win.
+/// </summary>
+public sealed class EnemyController : Component
+{
+    public const float SpawnInterval = 0.1f;
+    public const float JitterX = 0.3f;
+    public const float JitterY = 0.5f;
+
+    static readonly WorldLocal<EnemyController> instance = new();
+    static readonly WaitForSeconds spawnGap = new(SpawnInterval);
+
+    public List<Template> enemyPrefabs = [];
+    public List<Wave> waves = [];
+    public Label? waveText;
+    public Label? nextWaveText;
+    public Transform enemyArea = null!;
+    public int currentWaveIndex;
+    public int liveEnemies;
+
+    readonly List<Enemy> found = [];
+
+    /// <summary>The single live spawner; one whose scene object is gone counts as absent.</summary>
+    public static EnemyController? Instance => instance.Value.IsAlive() ? instance.Value : null;
+
+    protected override void Awake()
+    {
+        enemyArea = Transform;
+        if (Instance is not null)
+        {
+            World.DestroyImmediate(SceneObject);
+            return;
+        }
+        instance.Value = this;
+    }
+
+    protected override void Start() => GameController.OnGameStart += StartGame;
+
+    protected override void OnDestroy() => GameController.OnGameStart -= StartGame;
+
+    /// <summary>Keeps its own list, so later changes to the caller's list do not reach it.</summary>
+    public void LoadWaves(List<Wave> levelWaves) => waves = [.. levelWaves];
+
+    public void StartGame()
+    {
+        currentWaveIndex = 0;
+        liveEnemies = 0;
+        // A level without waves has nothing left to fight; winning at once keeps the game able to end.
+        if (waves.Count == 0) PlayerWon();
+        else StartRoutine(SpawnWave(waves[0]));
+    }
+
+    public int GetCurrentWaveIndex() => currentWaveIndex;
+
+    public int GetLiveEnemiesCount() => liveEnemies;
+
+    public int GetTotalWaves() => waves.Count;
+
+    public int GetEnemyTypesCount() => enemyPrefabs.Count;
+
+    /// <summary>Living enemies in spawn order; those playing their death are left out.</summary>
+    public List<Enemy> GetActiveEnemies()
+    {
+        var result = new List<Enemy>();
+        found.Clear();
+        SceneObject.GetComponentsInChildren(found);
+        foreach (var enemy in found)
+            if (enemy.IsAlive() && !enemy.IsDead) result.Add(enemy);
+        found.Clear();
+        return result;
+    }
+
+    /// <summary>The closest living enemy; of equally close ones, the one spawned first.</summary>
+    public Enemy? FindNearestEnemyToPosition(Vector3 position)
+    {
+        Enemy? nearest = null;
+        var best = float.PositiveInfinity;
+        found.Clear();
+        SceneObject.GetComponentsInChildren(found);
+        foreach (var enemy in found)
+        {
+            if (!enemy.IsAlive() || enemy.IsDead) continue;
+            var distance = Vector3.Distance(enemy.Transform.Position, position);
+            if (distance < best)
+            {
+                best = distance;
+                nearest = enemy;
+            }
+        }
+        found.Clear();
+        return nearest;
+    }
+
+    IEnumerator SpawnWave(Wave wave)
+    {
+        WaveUIUpdate();
+        var entries = wave.Enemies;
+        // The whole wave counts as alive before its first enemy exists, so early deaths cannot clear it.
+        liveEnemies = entries.Count;
+        if (entries.Count == 0)
+        {
+            WaveCleared();
+            yield break;
+        }
+        var spawned = 0;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            var enemy = Spawn(entry, spawned);
+            if (enemy is not null)
+            {
+                spawned++;
+                enemy.OnDie += OnEnemyDied;
+            }
+            else
+            {
+                // An entry that spawns nothing can never die: count it off now, or the wave would never clear.
+                CountOff();
+            }
+            yield return spawnGap;
+        }
+    }
+
+    Enemy? Spawn(EnemySpawnData entry, int ordinal)
+    {
+        var template = GetEnemyPrefab(entry.EnemyID);
+        if (template is null) return null;
+        var jitterX = World.Random.Range(-JitterX, JitterX);
+        var jitterY = World.Random.Range(-JitterY, JitterY);
+        var obj = World.Instantiate(template, entry.StartingPosition + new Vector3(jitterX, jitterY, 0), 0, enemyArea);
+        var enemy = obj.GetComponent<Enemy>();
+        enemy?.Initialize(ordinal);
+        return enemy;
+    }
+
+    internal Template? GetEnemyPrefab(int enemyID) =>
+        enemyID >= 0 && enemyID < enemyPrefabs.Count ? enemyPrefabs[enemyID] : null;
+
+    void OnEnemyDied() => CountOff();
+
+    void CountOff()
+    {
+        liveEnemies--;
+        if (liveEnemies > 0) return;
+        WaveCleared();
+    }
+
+    void WaveCleared()
+    {
+        World.FindObjectOfType<IWaveReport>()?.SendWaveCleared(currentWaveIndex);
+        currentWaveIndex++;
+        if (currentWaveIndex >= waves.Count) PlayerWon();
+        else StartRoutine(SpawnWave(waves[currentWaveIndex]));
+    }
+
+    void PlayerWon()
+    {
+        var game = GameController.Instance;
+        // A wall that fell first keeps the loss.
+        if (game is null || game.GameEnded) return;
+        game.SetWin(true);
+        LevelLookup.Counter(World)?.IncrementLevel();
+        game.EndGame();
+    }
+
+    void WaveUIUpdate()
+    {
+        if (waveText is not null)
+        {
+            var total = Math.Max(1, waves.Count);
+            var number = Math.Clamp(currentWaveIndex + 1, 1, total);
+            waveText.Text = string.Create(CultureInfo.InvariantCulture, $"{number}/{total}");
+        }
+        if (nextWaveText is not null) FlashNextWaveLabel(nextWaveText);
+    }
+
+    void FlashNextWaveLabel(Label label)
+    {
+        label.Color = label.Color.WithAlpha(0);
+        var tweens = World.Tweens;
+        tweens.Fade(() => label.Color, c => label.Color = c, 0.7f, 1.5f).SetEase(Ease.Linear).SetTarget(label)
+            .OnComplete(() =>
+            {
+                if (label.IsAlive()) tweens.Fade(() => label.Color, c => label.Color = c, 0, 0.4f).SetEase(Ease.Linear).SetTarget(label);
+            });
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using Tapkeep.Engine.Audio;
+using Tapkeep.Engine.Core;
+using Tapkeep.Game.Walls;
+
+namespace Tapkeep.Game.Enemies;
+
+/// <summary>
+/// What a ranged enemy throws: it falls straight down and strikes the wall once when it reaches its
+/// target's height, whatever the horizontal distance.
+/// </summary>
+public sealed class Projectile : Component
+{
+    public float speed = 5;
+    public float damage;
+    /// <summary>Degrees per second about the projectile's own z axis; 0 keeps its orientation.</summary>
+    public float rotationRate;
+    public AudioClip? impactClip;
+    public Template? impactVFX;
+    public Transform? target;
+    public bool initialized;
+
+    public void Initialize(float damageAmount, Transform? targetTransform)
+    {
+        target = targetTransform;
+        damage = damageAmount;
+        initialized = true;
+    }
+
+    protected override void Update()
+    {
+        if (!initialized || !TargetExists())
+        {
+            World.DestroyImmediate(SceneObject);
+            return;
+        }
+        var dt = World.Clock.DeltaTime;
+        Transform.Position += new Vector3(0, -1, 0) * speed * dt;
+        if (rotationRate != 0) Transform.LocalEulerAngles += new Vector3(0, 0, rotationRate * dt);
+        if (TargetExists() && Transform.Position.Y <= target!.Position.Y) HitTarget();
+    }
+
+    bool TargetExists() => target is not null && target.SceneObject.IsAlive();
+
+    void HitTarget()
+    {
+        initialized = false;
+        Wall.Instance?.TakeDamage(damage);
+        var at = Transform.Position;
+        if (impactVFX is not null) World.Destroy(World.Instantiate(impactVFX, at), 1f);
+        if (impactClip is not null) World.Audio.PlayClipAtPoint(impactClip, at);
+        // Disarmed, the next frame removes it at once; the delay only bounds its life if frames stop.
+        World.Destroy(SceneObject, 1f);
+    }
+}

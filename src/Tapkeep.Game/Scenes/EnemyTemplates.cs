@@ -1,0 +1,116 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Physics2D;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Game.Art;
+using Tapkeep.Game.Enemies;
+
+namespace Tapkeep.Game.Scenes;
+
+/// <summary>
+/// Turns the enemy roster into object templates. An enemy's root stands on its feet: below it hang the
+/// shadow, the visual child (at rest at the local origin, as the animations expect; the body sprite sits on
+/// a child of it) and the health bar, whose backing is a child of the bar so that hiding the bar hides both.
+/// </summary>
+public static class EnemyTemplates
+{
+    const int ShadowOrder = 10, BodyOrder = 11, BarBackOrder = 12, BarOrder = 13, ProjectileOrder = 20, EffectOrder = 21;
+
+    public static List<Template> Build(EnemyRoster roster)
+    {
+        var hit = HitBurst();
+        return roster.kinds.Select(kind => EnemyTemplate(kind, hit)).ToList();
+    }
+
+    public static Template EnemyTemplate(EnemyKind kind, Template? meleeHit)
+    {
+        var color = ParseColor(kind.color, Color.White);
+        var body = EnemyArt.Body(kind.name, color, kind.horns);
+        var size = kind.size > 0 ? kind.size : 1;
+        var projectile = kind.projectile is null ? null : ProjectileTemplate(kind.name + "Projectile", kind.projectile, meleeHit ?? HitBurst());
+        var name = kind.name.Length > 0 ? kind.name : "Enemy";
+
+        return new Template(name, root =>
+        {
+            root.Tag = Enemy.EnemyTag;
+            var collider = root.AddComponent<CircleCollider2D>();
+            collider.Radius = size * 0.45f;
+            collider.Offset = new Vector2(0, size * 0.5f);
+
+            var shadow = root.AddChild("Shadow");
+            shadow.Transform.LocalPosition = new Vector3(0, 0.04f, 0);
+            var shadowRenderer = shadow.AddComponent<SpriteRenderer>();
+            shadowRenderer.Sprite = GameArt.Shadow;
+            shadowRenderer.DrawSize = new Vector2(size * 0.95f, size * 0.34f);
+            shadowRenderer.SortingOrder = ShadowOrder;
+
+            var visual = root.AddChild("Visual");
+            var picture = visual.AddChild("Body");
+            picture.Transform.LocalPosition = new Vector3(0, size * 0.5f, 0);
+            var bodyRenderer = picture.AddComponent<SpriteRenderer>();
+            bodyRenderer.Sprite = body;
+            bodyRenderer.DrawSize = new Vector2(size, size);
+            bodyRenderer.SortingOrder = BodyOrder;
+
+            var bar = root.AddChild("HpBar");
+            bar.Transform.LocalPosition = new Vector3(0, size + 0.18f, 0);
+            var barRenderer = bar.AddComponent<SpriteRenderer>();
+            barRenderer.Sprite = GameArt.BarFill;
+            barRenderer.DrawSize = new Vector2(0.8f, 0.09f);
+            barRenderer.Color = new Color(0.9f, 0.25f, 0.2f);
+            barRenderer.SharedMaterial = new Material(Shaders.HealthBar) { Name = "EnemyHp" };
+            barRenderer.SortingOrder = BarOrder;
+            var back = bar.AddChild("Back");
+            var backRenderer = back.AddComponent<SpriteRenderer>();
+            backRenderer.Sprite = GameArt.BarBack;
+            backRenderer.DrawSize = new Vector2(0.86f, 0.14f);
+            backRenderer.SortingOrder = BarBackOrder;
+
+            var enemy = root.AddComponent<Enemy>();
+            enemy.maxHealth = kind.maxHealth;
+            enemy.damage = kind.damage;
+            enemy.range = kind.range;
+            enemy.attackTime = kind.attackTime;
+            enemy.movementSpeed = kind.movementSpeed;
+            enemy.throwXOffset = kind.throwXOffset;
+            enemy.throwYOffset = kind.throwYOffset;
+            enemy.shouldExplodeOnWallAttack = kind.shouldExplodeOnWallAttack;
+            enemy.projectilePrefab = projectile;
+            enemy.meleeHitVFX = kind.meleeHitEffect ? meleeHit : null;
+            enemy.attackSFX = SoundArt.Thud;
+            enemy.deathSFX = SoundArt.Pop;
+            enemy.hpSprite = barRenderer;
+            enemy.shadowSprite = shadow.Transform;
+            enemy.spriteTransform = visual.Transform;
+        });
+    }
+
+    public static Template ProjectileTemplate(string name, ProjectileKind kind, Template? impact)
+    {
+        var size = kind.size > 0 ? kind.size : 0.45f;
+        var sprite = EnemyArt.Rock(name, ParseColor(kind.color, new Color(0.55f, 0.51f, 0.47f)));
+        return new Template(name, root =>
+        {
+            var renderer = root.AddComponent<SpriteRenderer>();
+            renderer.Sprite = sprite;
+            renderer.DrawSize = new Vector2(size, size);
+            renderer.SortingOrder = ProjectileOrder;
+            var projectile = root.AddComponent<Projectile>();
+            projectile.speed = kind.speed;
+            projectile.rotationRate = kind.rotationRate;
+            projectile.impactClip = SoundArt.Crack;
+            projectile.impactVFX = impact;
+        });
+    }
+
+    /// <summary>The burst shown where a blow or a projectile lands.</summary>
+    public static Template HitBurst() => new("HitBurst", root =>
+    {
+        var renderer = root.AddComponent<SpriteRenderer>();
+        renderer.Sprite = GameArt.HitBurst;
+        renderer.DrawSize = new Vector2(0.7f, 0.7f);
+        renderer.SortingOrder = EffectOrder;
+    });
+
+    static Color ParseColor(string? hex, Color fallback) => Color.TryParseHex(hex, out var c) ? c : fallback;
+}

@@ -1,0 +1,46 @@
+using Tapkeep.Game.Enemies;
+using Tapkeep.Game.Levels;
+
+namespace Tapkeep.Game.Tests.Scenes;
+
+public class ShippedContentTests
+{
+    static IEnumerable<string> LevelPaths() =>
+        Directory.EnumerateFiles(Path.Combine(TapkeepGame.ContentRoot, "Level"), "Level*.json")
+            .Select(f => "Level/" + Path.GetFileNameWithoutExtension(f))
+            .Order(StringComparer.Ordinal);
+
+    [Fact]
+    public void EveryLevelAsset_Parses_HasWaves_AndNamesOnlyKnownEnemies()
+    {
+        using var host = TapkeepGame.CreateHeadless();
+        var kinds = EnemyRoster.Load(host.World).kinds.Count;
+        var paths = LevelPaths().ToList();
+        Assert.Contains(LevelAssets.FallbackPath, paths);
+
+        foreach (var path in paths)
+        {
+            var level = LevelAssets.Load(host.World, path);
+            Assert.True(level is not null, $"{path} does not parse");
+            Assert.True(level.Waves.Count > 0, $"{path} has no waves");
+            Assert.All(level.Waves, w => Assert.NotEmpty(w.Enemies));
+            Assert.All(level.Waves.SelectMany(w => w.Enemies), e => Assert.InRange(e.EnemyID, 0, kinds - 1));
+        }
+        Assert.Empty(host.Log.Recent);
+    }
+
+    [Fact]
+    public void Roster_HoldsTheFiveWaysToFight()
+    {
+        using var host = TapkeepGame.CreateHeadless();
+        var kinds = EnemyRoster.Load(host.World).kinds;
+
+        Assert.True(kinds.Count >= 5);
+        var walker = kinds.Single(k => k.name == "Walker");
+        Assert.Contains(kinds, k => k.range <= 1 && k.movementSpeed > walker.movementSpeed * 1.5f && !k.shouldExplodeOnWallAttack);
+        Assert.Contains(kinds, k => k.range <= 1 && k.movementSpeed < walker.movementSpeed && k.maxHealth >= walker.maxHealth * 3);
+        Assert.Contains(kinds, k => k.range > 1 && k.projectile is { rotationRate: not 0 });
+        Assert.Contains(kinds, k => k.range <= 1 && k.shouldExplodeOnWallAttack);
+        Assert.All(kinds, k => Assert.True(k.maxHealth > 0 && k.attackTime > 0 && k.movementSpeed > 0, k.name));
+    }
+}
