@@ -14,6 +14,8 @@ public sealed class EnemyKind
     public bool shouldExplodeOnWallAttack;
     /// <summary>What a ranged kind throws; null throws nothing.</summary>
     public ProjectileKind? projectile;
+    /// <summary>The sound of a landed melee hit or a throw, by its name among the game's sounds.</summary>
+    public string attackSound = "WallHit";
     /// <summary>Whether a landed melee hit shows a burst.</summary>
     public bool meleeHitEffect = true;
     /// <summary>Body colour as #RRGGBB.</summary>

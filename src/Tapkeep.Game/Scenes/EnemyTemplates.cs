@@ -3,6 +3,7 @@ using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Physics2D;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Game.Art;
+using Tapkeep.Game.Audio;
 using Tapkeep.Game.Enemies;
 
 namespace Tapkeep.Game.Scenes;
@@ -29,6 +30,7 @@ public static class EnemyTemplates
         var size = kind.size > 0 ? kind.size : 1;
         var projectile = kind.projectile is null ? null : ProjectileTemplate(kind.name + "Projectile", kind.projectile, meleeHit ?? HitBurst());
         var name = kind.name.Length > 0 ? kind.name : "Enemy";
+        var attackSound = GameSounds.All.GetValueOrDefault(kind.attackSound ?? "") ?? GameSounds.WallHit;
 
         return new Template(name, root =>
         {
@@ -77,8 +79,8 @@ public static class EnemyTemplates
             enemy.shouldExplodeOnWallAttack = kind.shouldExplodeOnWallAttack;
             enemy.projectilePrefab = projectile;
             enemy.meleeHitVFX = kind.meleeHitEffect ? meleeHit : null;
-            enemy.attackSFX = SoundArt.Thud;
-            enemy.deathSFX = SoundArt.Pop;
+            enemy.attackSFX = attackSound;
+            enemy.deathSFX = GameSounds.EnemyDeath;
             enemy.hpSprite = barRenderer;
             enemy.shadowSprite = shadow.Transform;
             enemy.spriteTransform = visual.Transform;
@@ -98,7 +100,7 @@ public static class EnemyTemplates
             var projectile = root.AddComponent<Projectile>();
             projectile.speed = kind.speed;
             projectile.rotationRate = kind.rotationRate;
-            projectile.impactClip = SoundArt.Crack;
+            projectile.impactClip = GameSounds.WallHit;
             projectile.impactVFX = impact;
         });
     }

@@ -90,7 +90,7 @@ public class EnemyTests : IDisposable
         Assert.Equal(95, battle.Wall.currentHealth);
         var secondHit = battle.Until(() => battle.Wall.currentHealth < 95);
         Assert.Equal(2.34f, secondHit, 3);
-        Assert.Equal(2, battle.Audio.PlayCount("Thud"));
+        Assert.Equal(2, battle.Audio.PlayCount("WallHit"));
         Assert.False(enemy.IsDead);
     }
 
@@ -165,7 +165,7 @@ public class EnemyTests : IDisposable
         Assert.Equal(new Vector3(0.5f, 3.5f, 0), projectile.Transform.Position);
         battle.Until(() => battle.Wall.currentHealth < 100, atMost: 2);
         Assert.Equal(96, battle.Wall.currentHealth);
-        Assert.Equal(1, battle.Audio.PlayCount("Thud"));
+        Assert.Equal(1, battle.Audio.PlayCount("EnemyThrow"));
     }
 
     [Fact]
@@ -177,7 +177,7 @@ public class EnemyTests : IDisposable
         battle.Seconds(3);
 
         Assert.Null(battle.World.FindObjectOfType<Projectile>());
-        Assert.Equal(0, battle.Audio.PlayCount("Thud"));
+        Assert.Empty(battle.Audio.Calls);
     }
 
     [Fact]
@@ -276,7 +276,7 @@ public class EnemyTests : IDisposable
         Assert.True(enemy.IsDead);
         Assert.Equal(1, deaths);
         Assert.False(enemy.hpSprite!.SceneObject.ActiveSelf);
-        Assert.Equal(1, battle.Audio.PlayCount("Pop"));
+        Assert.Equal(1, battle.Audio.PlayCount("EnemyDeath"));
         var gone = battle.Until(() => !enemy.IsAlive(), atMost: 2);
         // The first frame at or past 1.15 s of the animation.
         Assert.InRange(gone - died, 1.15f - 1e-4f, 1.15f + Battle.Frame);

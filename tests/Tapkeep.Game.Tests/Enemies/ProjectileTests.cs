@@ -36,7 +36,7 @@ public class ProjectileTests : IDisposable
 
         Assert.Equal(93, battle.Wall.currentHealth);
         Assert.False(projectile.initialized);
-        Assert.Equal(1, battle.Audio.PlayCount("Crack"));
+        Assert.Equal(1, battle.Audio.PlayCount("WallHit"));
         Assert.Equal(1, Bursts());
         battle.Frames(1);
         Assert.False(projectile.IsAlive());
@@ -104,7 +104,7 @@ public class ProjectileTests : IDisposable
 
         Assert.False(projectile.IsAlive());
         Assert.Equal(100, battle.Wall.currentHealth);
-        Assert.Equal(0, battle.Audio.PlayCount("Crack"));
+        Assert.Equal(0, battle.Audio.PlayCount("WallHit"));
     }
 
     [Fact]

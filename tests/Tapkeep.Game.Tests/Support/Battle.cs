@@ -83,6 +83,7 @@ sealed class Battle : IDisposable
             damage = damage,
             shouldExplodeOnWallAttack = explode,
             projectile = projectile,
+            attackSound = projectile is null ? "WallHit" : "EnemyThrow",
             throwXOffset = -0.5f,
             throwYOffset = 1.5f,
         };
