@@ -157,8 +157,7 @@ public partial class Enemy
 
     SpriteRenderer? ShadowRenderer() => shadowSprite?.SceneObject.GetComponent<SpriteRenderer>();
 
-    Tween FadeOut(SpriteRenderer renderer) =>
-        Tweens.Fade(() => renderer.Color, c => renderer.Color = c, 0, 0.5f).SetTarget(renderer);
+    Tween FadeOut(SpriteRenderer renderer) => Tweens.Fade(renderer, 0, 0.5f);
 
     /// <summary>A 0.2 s red flash; a new hit restarts it from the sprite's current colour.</summary>
     public void PlayDamageTint()
@@ -172,8 +171,7 @@ public partial class Enemy
             .Play();
     }
 
-    Tween TintTo(SpriteRenderer renderer, Color to, float duration) =>
-        Tweens.To(() => renderer.Color, c => renderer.Color = c, to, duration).SetTarget(renderer);
+    Tween TintTo(SpriteRenderer renderer, Color to, float duration) => Tweens.Color(renderer, to, duration);
 
     /// <summary>
     /// Freezes for <paramref name="duration"/> + 0.3 s (the tint in and out): no walking, no attacks, no

@@ -192,10 +192,10 @@ public sealed class EnemyController : Component
     {
         label.Color = label.Color.WithAlpha(0);
         var tweens = World.Tweens;
-        tweens.Fade(() => label.Color, c => label.Color = c, 0.7f, 1.5f).SetEase(Ease.Linear).SetTarget(label)
+        tweens.Fade(label, 0.7f, 1.5f).SetEase(Ease.Linear)
             .OnComplete(() =>
             {
-                if (label.IsAlive()) tweens.Fade(() => label.Color, c => label.Color = c, 0, 0.4f).SetEase(Ease.Linear).SetTarget(label);
+                if (label.IsAlive()) tweens.Fade(label, 0, 0.4f).SetEase(Ease.Linear);
             });
     }
 }
