@@ -27,6 +27,7 @@ public static class GameScene
         spawner.enemyPrefabs = EnemyTemplates.Build(EnemyRoster.Load(world));
         WaveLabels.Create(world, spawner);
 
-        world.CreateObject("LevelStarter").AddComponent<LevelStarter>();
+        AudioCues.Create(world);
+        TowerArea.Create(world);
     }
 }

@@ -1,0 +1,30 @@
+namespace Tapkeep.Game.Buildings;
+
+/// <summary>The template values of one building kind and of its bullet, as the content asset gives them.</summary>
+public sealed class TurretData
+{
+    public int resourceRequirement = 2;
+    public float firingRange = 7.0f;
+    public float baseFireRate = 5.0f;
+    public float bulletYOffset = 1.0f;
+    public float bulletSize = 1.0f;
+    public BulletData bullet = new();
+}
+
+public sealed class BulletData
+{
+    public float speed = 8.0f;
+    public bool isAOEBullet;
+    public float aoeRange = 2.0f;
+    public bool isFreezeBullet;
+    public float freezeDuration = 3.0f;
+    public bool isAOEZoneBullet;
+    public float aoeZoneDuration = 3.0f;
+    public bool isHealingBullet;
+    public float zoneDamageInterval = 1.0f;
+}
+
+public sealed class TurretCatalog
+{
+    public List<TurretData> turrets = [];
+}

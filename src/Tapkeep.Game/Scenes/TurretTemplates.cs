@@ -1,0 +1,119 @@
+using System.Numerics;
+using Tapkeep.Engine.Audio;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.UI;
+using Tapkeep.Game.Art;
+using Tapkeep.Game.Audio;
+using Tapkeep.Game.Buildings;
+using Tapkeep.Game.Effects;
+
+namespace Tapkeep.Game.Scenes;
+
+/// <summary>The building templates of the game scene, one per building kind in identifier order, built from content.</summary>
+public static class TurretTemplates
+{
+    public const string Layer = "Default";
+    const int TurretOrder = 5;
+    const int BulletOrder = 20;
+    const int ZoneOrder = 3;
+    const float ZoneAlpha = 0.55f;
+
+    public static List<Template> Create(IReadOnlyList<BuildingUpgradeConfig> configs, IReadOnlyList<TurretData> turrets)
+    {
+        var templates = new List<Template>(configs.Count);
+        for (var id = 0; id < configs.Count; id++) templates.Add(Turret(id, configs[id], turrets[id]));
+        return templates;
+    }
+
+    static int ArtKind(int id) => Math.Clamp(id, 0, ArtNames.KindCount - 1);
+
+    static Template Turret(int id, BuildingUpgradeConfig config, TurretData data)
+    {
+        var bullet = Bullet(id, data.bullet);
+        var flash = Effect("MuzzleFlash", ArtNames.MuzzleFlash, 0.6f, 0.12f);
+        return new Template($"Building{id}", root =>
+        {
+            var picture = root.AddComponent<SpriteRenderer>();
+            picture.Sprite = GameArt.Turret(ArtKind(id));
+            picture.SharedMaterial = new Material(Shaders.BuildingFill) { Name = "BuildingFill" };
+            picture.SortingOrder = TurretOrder;
+
+            var rush = root.AddChild("BulletRush");
+            rush.Transform.LocalPosition = new Vector3(0, 0.85f, 0);
+            var rushText = rush.AddComponent<WorldText>();
+            rushText.FontSize = 0.38f;
+            rushText.Color = new Color(0.996f, 0.863f, 0.184f);
+            rushText.SortingOrder = TurretOrder + 2;
+            rush.SetActive(false);
+
+            var sound = root.AddComponent<AudioSource>();
+            sound.Clip = GameSounds.Fire(ArtKind(id));
+            sound.Volume = 0.5f;
+
+            var building = root.AddComponent<Building>();
+            building.bullet = bullet;
+            building.bulletMuzzleFire = flash;
+            building.bulletYOffset = data.bulletYOffset;
+            building.bulletSize = data.bulletSize;
+            building.resourceRequirement = data.resourceRequirement;
+            building.firingRange = data.firingRange;
+            building.baseFireRate = data.baseFireRate;
+            building.buildingRenderer = picture;
+            building.upgradeConfig = config;
+            building.bulletRushText = rushText;
+            building.fireSFX = sound;
+        });
+    }
+
+    static Template Bullet(int id, BulletData data)
+    {
+        var zone = data.isAOEZoneBullet ? Zone(data) : null;
+        var impact = Effect("Impact", ImpactArt(data), 0.7f, 0.2f);
+        return new Template($"Bullet{id}", root =>
+        {
+            var picture = root.AddComponent<SpriteRenderer>();
+            picture.Sprite = GameArt.Bullet(ArtKind(id));
+            picture.SortingOrder = BulletOrder;
+
+            var bullet = root.AddComponent<Bullet>();
+            bullet.speed = data.speed;
+            bullet.isAOEBullet = data.isAOEBullet;
+            bullet.aoeRange = data.aoeRange;
+            bullet.isFreezeBullet = data.isFreezeBullet;
+            bullet.freezeDuration = data.freezeDuration;
+            bullet.isAOEZoneBullet = data.isAOEZoneBullet;
+            bullet.aoeZoneDuration = data.aoeZoneDuration;
+            bullet.aoeZonePrefab = zone;
+            bullet.isHealingBullet = data.isHealingBullet;
+            bullet.impactParticle = impact;
+            // Stored inactive: firing it activates it, with its aim point already set.
+            root.SetActive(false);
+        });
+    }
+
+    static string ImpactArt(BulletData data) =>
+        data.isHealingBullet ? ArtNames.HealBurst
+        : data.isFreezeBullet ? ArtNames.FreezeBurst
+        : data.isAOEBullet ? ArtNames.Explosion
+        : ArtNames.HitBurst;
+
+    static Template Zone(BulletData data) => new("AOEZone", root =>
+    {
+        var picture = root.AddComponent<SpriteRenderer>();
+        picture.Sprite = GameArt.Get(ArtNames.Zone);
+        picture.DrawSize = new Vector2(data.aoeRange * 2, data.aoeRange * 2);
+        picture.Color = Color.White.WithAlpha(ZoneAlpha);
+        picture.SortingOrder = ZoneOrder;
+        root.AddComponent<AOEZone>().damageInterval = data.zoneDamageInterval;
+    });
+
+    static Template Effect(string name, string art, float size, float duration) => new(name, root =>
+    {
+        var picture = root.AddComponent<SpriteRenderer>();
+        picture.Sprite = GameArt.Get(art);
+        picture.DrawSize = new Vector2(size, size);
+        picture.SortingOrder = BulletOrder + 1;
+        root.AddComponent<Flash>().duration = duration;
+    });
+}

@@ -1,0 +1,45 @@
+using Tapkeep.Engine.Core;
+using Tapkeep.Game.Audio;
+using Tapkeep.Game.Scenes;
+using Tapkeep.Game.Tests.Support;
+
+namespace Tapkeep.Game.Tests.Audio;
+
+public class AudioControllerTests : IDisposable
+{
+    readonly Battle battle = new();
+
+    public void Dispose() => battle.Dispose();
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheGamesEnd_StopsTheMusic_AndPlaysNoJingleOfItsOwn(bool win)
+    {
+        var audio = AudioCues.Create(battle.World);
+        battle.World.RunStarts();
+        Assert.True(audio.bgm!.IsPlaying);
+
+        battle.Game.SetWin(win);
+        battle.Game.EndGame();
+
+        Assert.False(audio.bgm.IsPlaying);
+        Assert.False(audio.winSFX!.IsPlaying);
+        Assert.False(audio.loseSFX!.IsPlaying);
+    }
+
+    [Fact]
+    public void ASecondController_RemovesItselfByTheEndOfItsFirstFrame_AndOnlyTheFirstReacts()
+    {
+        var first = AudioCues.Create(battle.World);
+        var second = AudioCues.Create(battle.World);
+        battle.Frames(1);
+
+        Assert.Same(first, AudioController.Instance);
+        Assert.False(second.IsAlive());
+
+        second.bgm!.Play();
+        battle.Game.EndGame();
+        Assert.False(first.bgm!.IsPlaying);
+    }
+}

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Hosting;
+using Tapkeep.Game.Buildings;
+using Tapkeep.Game.Enemies;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Grid;
+using Tapkeep.Game.Levels;
+using Tapkeep.Game.Scenes;
+
+namespace Tapkeep.Game.Tests.Levels;
+
+public class LoaderHelperTests : IDisposable
+{
+    readonly HeadlessHost host;
+    readonly PlayerController player;
+    readonly LoaderHelper loader;
+    readonly EnemyController spawner;
+
+    /// <summary>Levels 0 to 100 each with one wave whose only enemy stands at x = the level number.</summary>
+    static readonly Dictionary<string, string> levels = Enumerable.Range(1, 100).ToDictionary(
+        n => $"Level/Level{n}",
+        n => $"{{\"Waves\":[{{\"enemies\":[{{\"enemyID\":0,\"startingPosition\":{{\"x\":{n},\"y\":9,\"z\":0}}}}]}}]}}");
+
+    public LoaderHelperTests()
+    {
+        host = TapkeepGame.CreateHeadless(new HostOptions { ContentOverrides = levels, Seed = 3 });
+        var world = host.World;
+        spawner = world.CreateObject("Enemies").AddComponent<EnemyController>();
+        spawner.enemyPrefabs = [new Template("enemy", _ => { })];
+        // Built inactive, so the player's own start-up does not load a level before the test does.
+        var obj = world.CreateObject("Player");
+        obj.SetActive(false);
+        loader = obj.AddComponent<LoaderHelper>();
+        player = obj.AddComponent<PlayerController>();
+        player.towerArea = world.CreateObject("TowerArea").Transform;
+        player.buildingPrefabList = TurretTemplates.Create(
+            Enumerable.Range(0, 5).Select(_ => new BuildingUpgradeConfig()).ToList(),
+            Enumerable.Range(0, 5).Select(_ => new TurretData()).ToList());
+        obj.SetActive(true);
+        player.Enabled = false;
+    }
+
+    public void Dispose() => host.Dispose();
+
+    float LoadedLevelMarker(int level)
+    {
+        loader.LoadLevel(level);
+        return spawner.waves[0].Enemies[0].StartingPosition.X;
+    }
+
+    [Theory]
+    [InlineData(1, 1)]
+    [InlineData(37, 37)]
+    [InlineData(100, 100)]
+    [InlineData(0, 1)]
+    [InlineData(-3, 1)]
+    public void LevelNumbers_PickTheirOwnAsset_OrLevelOneWithoutOne(int level, int asset) =>
+        Assert.Equal(asset, LoadedLevelMarker(level));
+
+    [Fact]
+    public void LevelsAboveOneHundred_ReplayARandomLevelFromElevenToOneHundred()
+    {
+        var seen = Enumerable.Range(0, 300).Select(_ => (int)LoadedLevelMarker(150)).ToHashSet();
+        Assert.All(seen, n => Assert.InRange(n, 11, 100));
+        Assert.True(seen.Count > 50);
+    }
+
+    [Fact]
+    public void LoadLevel_HandsTheSpawnerItsOwnCopyOfTheWaves()
+    {
+        loader.LoadLevel(2);
+        Assert.Single(spawner.waves);
+        Assert.Equal(1, spawner.GetTotalWaves());
+    }
+
+    [Theory]
+    [InlineData(null, new[] { 0, 1, 2, 3 }, null)]
+    [InlineData("", new[] { 0, 1, 2, 3 }, "0,1,2,3")]
+    [InlineData("x,,", new[] { 0, 1, 2, 3 }, "0,1,2,3")]
+    [InlineData("3,1", new[] { 3, 1 }, "3,1")]
+    public void TheSavedSelection_DecidesTheBuildings_AndAnEmptyOneIsReplacedAndSaved(string? saved, int[] expected, string? stored)
+    {
+        if (saved is not null) host.Prefs.SetString("AllowedBuildings", saved);
+
+        loader.LoadLevel(1);
+
+        Assert.Equal(expected, player.AllowedBuildings);
+        Assert.Equal(stored, host.Prefs.HasKey("AllowedBuildings") ? host.Prefs.GetString("AllowedBuildings") : null);
+    }
+
+    void Place(string selection)
+    {
+        host.Prefs.SetString("AllowedBuildings", selection);
+        loader.LoadLevel(1);
+        loader.LoadAllowedBuildings();
+        loader.InitializeTowerArea();
+        host.World.RunStarts();
+    }
+
+    [Theory]
+    [InlineData("3,1", new[] { 3, 1 })]
+    [InlineData("2,7,4", new[] { 2, 4 })]
+    [InlineData("1,1", new[] { 1, 1 })]
+    [InlineData("-1,0", new[] { 0 })]
+    public void Buildings_StandTwoUnitsApart_InSelectionOrder_SkippingUnknownKinds(string selection, int[] placed)
+    {
+        Place(selection);
+
+        Assert.Equal(placed, player.TowerBuildings.Select(b => b.buildingID));
+        Assert.Equal(placed, player.TowerBuildings.Select(b => b.resourceType));
+        Assert.Equal(placed.Select((_, k) => new Vector3(2 * k, 0, 0)), player.TowerBuildings.Select(b => b.Transform.LocalPosition));
+        Assert.All(player.TowerBuildings, b => Assert.Same(player.towerArea, b.Transform.Parent));
+    }
+
+    [Fact]
+    public void WhatStoodInTheTowerAreaBefore_IsGoneByTheEndOfTheFrame()
+    {
+        var old = host.World.CreateObject("old", player.towerArea);
+
+        Place("0");
+
+        Assert.True(old.IsAlive());
+        host.StepFrames(1);
+        Assert.False(old.IsAlive());
+        Assert.Single(player.TowerBuildings);
+        Assert.True(player.TowerBuildings[0].IsAlive());
+    }
+
+    [Fact]
+    public void UpgradeHelperSelection_IsReadAsStored()
+    {
+        UpgradeHelper.SetAllowedBuildings([4, 0]);
+        loader.LoadLevel(1);
+        Assert.Equal([4, 0], player.AllowedBuildings);
+    }
+}
