@@ -4,6 +4,8 @@ namespace Tapkeep.Game.Art;
 public static class ArtNames
 {
     public const string GridCell = "GridCell";
+    public const string Board = "Board";
+    public const string Ground = "Ground";
     public const string Wall = "Wall";
     public const string Walker = "Walker";
     public const string Runner = "Runner";
@@ -31,6 +33,7 @@ public static class ArtNames
     public const string ButtonBlue = "ButtonBlue";
     public const string ButtonGrey = "ButtonGrey";
     public const string Toast = "Toast";
+    public const string Ribbon = "Ribbon";
     public const string Tick = "Tick";
     public const string Lock = "Lock";
     public const string Spinner = "Spinner";

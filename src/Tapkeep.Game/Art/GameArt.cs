@@ -86,6 +86,8 @@ public static class GameArt
             add(ArtNames.Bullets[k], ShotArt.BulletSize, ShotArt.BulletSize, centre, c => ShotArt.Bullet(c, k));
         }
         add(ArtNames.GridCell, PieceArt.Size, PieceArt.Size, centre, PieceArt.Cell);
+        add(ArtNames.Board, 128, 128, centre, PieceArt.Board);
+        add(ArtNames.Ground, 96, 96, centre, WallArt.Ground);
         add(ArtNames.Wall, WallArt.Width, WallArt.Height, centre, WallArt.Draw);
 
         foreach (var enemy in ArtNames.Enemies)
@@ -113,6 +115,7 @@ public static class GameArt
         add(ArtNames.ButtonBlue, 192, 80, centre, c => UiArt.Button(c, Palette.ButtonBlue));
         add(ArtNames.ButtonGrey, 192, 80, centre, c => UiArt.Button(c, Palette.ButtonGrey));
         add(ArtNames.Toast, 256, 64, centre, UiArt.Toast);
+        add(ArtNames.Ribbon, 320, 96, centre, UiArt.Ribbon);
         add(ArtNames.Tick, 64, 64, centre, UiArt.Tick);
         add(ArtNames.Lock, 64, 64, centre, UiArt.Lock);
         add(ArtNames.Spinner, 64, 64, centre, UiArt.Spinner);

@@ -61,6 +61,16 @@ internal static class PieceArt
     public static RoundedShape Shield(float x, float y, float r) =>
         Shapes.Rounded(Shapes.Polygon(V(x - r, y - r), V(x + r, y - r), V(x + r, y + r * 0.15f), V(x, y + r * 1.1f), V(x - r, y + r * 0.15f)), r * 0.15f);
 
+    /// <summary>The tray under the whole grid; its corners stay within 28 pixels of the edge so it stretches.</summary>
+    public static void Board(PixelCanvas c)
+    {
+        var tray = Shapes.RoundedRect(4, 4, 120, 118, 26);
+        c.Shadow(tray, 0, 4, 4, Tint.Shadow);
+        c.Fill(tray, Paint.Vertical(4, Tint.Hex("#4A5A82"), 122, Tint.Hex("#3A4768")));
+        c.Stroke(Shapes.RoundedRect(9, 9, 110, 108, 21), 2f, Color.White.WithAlpha(0.12f));
+        c.Stroke(tray, 3f, Tint.Hex("#2B3552"));
+    }
+
     /// <summary>The empty slot shown behind each grid cell.</summary>
     public static void Cell(PixelCanvas c)
     {

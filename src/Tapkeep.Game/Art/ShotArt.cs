@@ -90,15 +90,27 @@ internal static class ShotArt
         c.Fill(Shapes.Rounded(Shapes.Star(16, 16, 15, 3.5f, 4), 0.5f), Color.White);
     }
 
-    /// <summary>The burst of an area shot or a bomber, 128 × 128.</summary>
+    /// <summary>The burst of an area shot or a bomber: a puffy fireball, 128 × 128.</summary>
     public static void Explosion(PixelCanvas c)
     {
-        c.Glow(Shapes.Circle(64, 64, 40), 20, Tint.Hex("#FFB347").WithAlpha(0.5f));
-        Flat(c, Shapes.Rounded(Shapes.Star(64, 64, 56, 36, 10), 6), Tint.Hex("#FF8A3D"));
-        Flat(c, Shapes.Rounded(Shapes.Star(64, 64, 40, 26, 9, 15), 5), Tint.Hex("#FFC94A"));
-        c.Fill(Shapes.Circle(64, 64, 20), Tint.Hex("#FFF6D5"));
-        foreach (var (x, y, r) in new[] { (30f, 36f, 9f), (98f, 40f, 8f), (92f, 96f, 10f), (34f, 94f, 7f) })
-            Flat(c, Shapes.Circle(x, y, r), Tint.Hex("#F4EDE4"), 2f, Tint.Hex("#C8B9A8"));
+        c.Glow(Shapes.Circle(64, 64, 44), 16, Tint.Hex("#FFB347").WithAlpha(0.45f));
+        Flat(c, Puff(64, 64, 36, 8, 34, 20, 0), Tint.Hex("#FF7A3D"), 3f, Tint.Hex("#D9532B"));
+        Flat(c, Puff(64, 62, 24, 7, 22, 15, 20), Tint.Hex("#FFB83F"));
+        Flat(c, Puff(64, 60, 14, 5, 12, 10, 40), Tint.Hex("#FFF1C2"));
+        foreach (var (x, y, a) in new[] { (14f, 22f, 20f), (114f, 28f, 0f), (110f, 108f, 35f), (18f, 104f, 10f) })
+            c.Fill(Shapes.Rounded(Shapes.Star(x, y, 8, 3, 4, a), 0.5f), Tint.Hex("#FFE08A"));
+    }
+
+    // A cloud: a round core ringed by overlapping bumps.
+    static UnionShape Puff(float x, float y, float core, int bumps, float reach, float bump, float turnDegrees)
+    {
+        IShape cloud = Shapes.Circle(x, y, core);
+        for (var i = 0; i < bumps; i++)
+        {
+            var a = (turnDegrees + 360f * i / bumps) * MathF.PI / 180f;
+            cloud = Shapes.Union(cloud, Shapes.Circle(x + MathF.Cos(a) * reach, y + MathF.Sin(a) * reach, bump * (i % 2 == 0 ? 1f : 0.82f)));
+        }
+        return (UnionShape)cloud;
     }
 
     /// <summary>The puff of a freezing hit, 96 × 96.</summary>

@@ -33,6 +33,22 @@ internal static class UiArt
         c.Stroke(pill, 2f, Color.White.WithAlpha(0.25f));
     }
 
+    /// <summary>A title ribbon with folded ends, for the win and lose panels; code tints it.</summary>
+    public static void Ribbon(PixelCanvas c)
+    {
+        var back = Tint.Hex("#D8D8D8");
+        var fold = Tint.Darken(back, 0.35f);
+        c.Fill(Shapes.Polygon(Draw.V(6, 30), Draw.V(60, 30), Draw.V(60, 82), Draw.V(6, 82), Draw.V(22, 56)), Tint.Darken(back, 0.15f));
+        c.Fill(Shapes.Polygon(Draw.V(314, 30), Draw.V(260, 30), Draw.V(260, 82), Draw.V(314, 82), Draw.V(298, 56)), Tint.Darken(back, 0.15f));
+        c.Fill(Shapes.Polygon(Draw.V(44, 70), Draw.V(60, 82), Draw.V(60, 70)), fold);
+        c.Fill(Shapes.Polygon(Draw.V(276, 70), Draw.V(260, 82), Draw.V(260, 70)), fold);
+        var band = Shapes.RoundedRect(40, 14, 240, 56, 10);
+        c.Shadow(band, 0, 4, 4, Tint.Shadow);
+        c.Fill(band, Paint.Vertical(14, Color.White, 70, back));
+        c.Fill(Shapes.RoundedRect(52, 20, 216, 10, 5), Color.White.WithAlpha(0.5f));
+        c.Stroke(band, 3f, Tint.Darken(back, 0.45f));
+    }
+
     public static void Card(PixelCanvas c, bool selected)
     {
         var card = Shapes.RoundedRect(6, 6, 148, 196, 20);

@@ -38,4 +38,21 @@ internal static class WallArt
         c.Fill(Shapes.Intersect(body, Shapes.RoundedRect(0, top, Width, 5, 0)), Color.White.WithAlpha(0.35f));
         c.Stroke(body, 3f, mortar);
     }
+
+    /// <summary>A grass tile that repeats without seams: one flat colour with tufts kept clear of the edges.</summary>
+    public static void Ground(PixelCanvas c)
+    {
+        var grass = Tint.Hex("#8CCB6A");
+        c.Fill(Shapes.RoundedRect(0, 0, c.Width, c.Height, 0), grass);
+        var tuft = Tint.Darken(grass, 0.12f);
+        var light = Tint.Lighten(grass, 0.2f);
+        foreach (var (x, y) in new[] { (22f, 26f), (66f, 18f), (46f, 60f), (80f, 74f), (16f, 78f) })
+        {
+            c.Fill(Shapes.Line(x - 4, y + 4, x - 6, y - 3, 2.5f), tuft);
+            c.Fill(Shapes.Line(x, y + 4, x, y - 6, 2.5f), tuft);
+            c.Fill(Shapes.Line(x + 4, y + 4, x + 6, y - 3, 2.5f), tuft);
+        }
+        foreach (var (x, y) in new[] { (38f, 38f), (74f, 46f), (30f, 88f - 30f) })
+            c.Fill(Shapes.Ellipse(x, y, 4, 2.5f), light);
+    }
 }
