@@ -294,6 +294,7 @@ public class EnemyTests : IDisposable
         var y = enemy.Transform.Position.Y;
         battle.Frames(10);
         Assert.Equal(new Color(0, 1, 1, 1), enemy.visibleSpriteRenderer!.Color);
+        Assert.False(enemy.walkSequence.IsPlaying());
         var thawed = battle.Until(() => !enemy.IsFrozen, atMost: 3);
 
         Assert.Equal(frozeAt + 1.3f, thawed, 3);
@@ -340,6 +341,21 @@ public class EnemyTests : IDisposable
         enemy.FreezeEnemy(2);
         battle.Until(() => !enemy.IsFrozen, atMost: 1);
         Assert.False(enemy.walkSequence.IsPlaying());
+    }
+
+    [Fact]
+    public void KilledDuringItsSlam_StillLandsTheHit()
+    {
+        var enemy = battle.Spawn(Battle.Kind(range: 1, attackTime: 1, damage: 5), y: 0.5f);
+        battle.Game.StartGame();
+        battle.Until(() => enemy.attackTween.IsActive());
+        battle.Seconds(0.1f);
+
+        enemy.Die();
+        battle.Seconds(0.3f);
+
+        Assert.Equal(95, battle.Wall.currentHealth);
+        Assert.True(enemy.IsAlive());
     }
 
     [Fact]
