@@ -59,6 +59,10 @@ PngFile.Write(output, width, height, sheet);
 Console.WriteLine($"Wrote {output}");
 
 var mock = MockScene.Render(images, 72);
+var shot = SceneShot.Render("GameScene", 6f);
+var shotPath = Path.ChangeExtension(output, null) + "-game.png";
+PngFile.Write(shotPath, shot.Width, shot.Height, shot.Rgba);
+Console.WriteLine($"Wrote {shotPath}");
 var mockPath = Path.ChangeExtension(output, null) + "-scene.png";
 PngFile.Write(mockPath, mock.Width, mock.Height, mock.Rgba);
 Console.WriteLine($"Wrote {mockPath}");
