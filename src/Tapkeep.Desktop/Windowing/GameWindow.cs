@@ -24,7 +24,8 @@ public sealed class GameWindow : IDisposable
     public static GameWindow? Open(DesktopOptions options)
     {
         // raylib's Linux build speaks X11 only, and crashes rather than fails when there is no X display.
-        if (OperatingSystem.IsLinux() && !X11Display.IsReachable()) return null;
+        using var probe = OperatingSystem.IsLinux() ? X11Display.Connect() : null;
+        if (OperatingSystem.IsLinux() && probe is null) return null;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(options.Width, options.Height, "Tapkeep");
