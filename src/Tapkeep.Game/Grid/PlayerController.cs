@@ -1,28 +1,57 @@
+using System.Collections;
+using System.Numerics;
 using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Routines;
+using Tapkeep.Engine.Tweening;
 using Tapkeep.Game.Buildings;
+using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Levels;
+using Tapkeep.Game.UI;
 
 namespace Tapkeep.Game.Grid;
 
 /// <summary>
-/// The game scene's owner of the level being played. Its first-frame step runs after every other one of
-/// the game scene, so the spawner and the other listeners of the game's start have subscribed by then.
+/// The game scene's owner of the level being played: it sets the level up, owns the resource grid and its
+/// taps, counts them, and pays the rewards when the game ends.
 /// </summary>
 [RunOrder(PlayerRunOrder)]
 public sealed class PlayerController : Component, ILevelPlayer
 {
+    /// <summary>Its first-frame step runs after every other one of the game scene, so their listeners are in place.</summary>
     public const int PlayerRunOrder = 1000;
 
-    static readonly WorldLocal<PlayerController> instance = new();
+    public const float RefillDelay = 0.45f;
+    public const float CollectStagger = 0.05f;
+    public const float DropDelayPerRow = 0.03f;
+    public const float NewPieceStagger = 0.06f;
+    public const int TweenCapacity = 1000;
+    public const int SequenceCapacity = 50;
 
-    public List<int> AllowedBuildings = [];
+    static readonly WorldLocal<PlayerController> instance = new();
+    static readonly Vector3 TapPunch = new(0.15f);
+
+    public UIController uiController = null!;
+    public int winRewardGems = 15;
+    public LoaderHelper loaderHelper = null!;
+    public int totalResourcesCollected;
+    public int totalResourceTaps;
+    public int gridWidth = 6;
+    public int gridHeight = 6;
     public List<Template> buildingPrefabList = [];
     public List<Template?> allowedBuildingPrefabs = [];
     public Transform towerArea = null!;
+    public Transform grid = null!;
+    public Template resourcePrefab = null!;
+    public Resource?[,] ResourceGrid = new Resource?[0, 0];
     public List<Building> TowerBuildings = [];
+    public List<int> AllowedBuildings = [];
 
-    LoaderHelper loader = null!;
+    /// <summary>Optional: a notice that shows over the receiving turret how many pieces a tap sent it.</summary>
+    public Template? clusterNotifPrefab;
+
+    /// <summary>The number of the level being played.</summary>
+    public int Level { get; private set; } = 1;
 
     public static PlayerController? Instance => instance.Value.IsAlive() ? instance.Value : null;
 
@@ -34,14 +63,204 @@ public sealed class PlayerController : Component, ILevelPlayer
             return;
         }
         instance.Value = this;
-        loader = GetComponent<LoaderHelper>()!;
+        loaderHelper = GetComponent<LoaderHelper>()!;
     }
 
     protected override void Start()
     {
-        loader.LoadLevel(LevelLookup.CurrentLevel(World));
-        loader.LoadAllowedBuildings();
-        loader.InitializeTowerArea();
-        GameController.Instance?.StartGame();
+        Level = LevelLookup.CurrentLevel(World);
+        GameController.OnGameExtend += ExtendGame;
+        GameController.OnGameEnded += EndGame;
+        Initialize();
+        GameController.Instance!.StartGame();
     }
+
+    protected override void OnDestroy()
+    {
+        GameController.OnGameExtend -= ExtendGame;
+        GameController.OnGameEnded -= EndGame;
+    }
+
+    void Initialize()
+    {
+        World.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
+        ResetGame();
+        ResourceGrid = new Resource?[gridWidth, gridHeight];
+        TowerBuildings = [];
+        loaderHelper.LoadLevel(Level);
+        loaderHelper.LoadAllowedBuildings();
+        loaderHelper.InitializeTowerArea();
+        PopulateResourceGrid();
+        uiController.UIInitialize();
+    }
+
+    public void ResetGame()
+    {
+        Level = LevelLookup.CurrentLevel(World);
+        totalResourcesCollected = 0;
+        totalResourceTaps = 0;
+        GameController.Instance!.SetWin(false);
+        foreach (var building in TowerBuildings)
+            if (building.IsAlive() && building.buildingVariables is { } variables) variables.ResetBulletRush();
+    }
+
+    // ----- rewards -----
+
+    public int CalculateReward()
+    {
+        var won = GameController.Instance?.win ?? false;
+        var waves = EnemyController.Instance?.GetCurrentWaveIndex() ?? 0;
+        return LevelRewards.Gems(won, totalResourceTaps, totalResourcesCollected, winRewardGems, waves);
+    }
+
+    public int CalculateEfficiencyReward() =>
+        LevelRewards.Stars(GameController.Instance?.win ?? false, totalResourceTaps, totalResourcesCollected);
+
+    public void ExtendGame() => GameController.Instance?.SetWin(false);
+
+    public void EndGame()
+    {
+        UpgradeHelper.GiveGems(CalculateReward());
+        UpgradeHelper.GiveStars(CalculateEfficiencyReward());
+    }
+
+    // ----- the grid -----
+
+    public Vector3 RestingPosition(int x, int y)
+    {
+        var origin = grid.Position;
+        return new Vector3(origin.X + x, origin.Y + y, 0);
+    }
+
+    public void PopulateResourceGrid()
+    {
+        for (var x = 0; x < gridWidth; x++)
+            for (var y = 0; y < gridHeight; y++)
+                CreateResourceAtPosition(x, y, false);
+    }
+
+    public void CreateResourceAtPosition(int x, int y, bool animateSpawn)
+    {
+        if (AllowedBuildings is null || AllowedBuildings.Count == 0) return;
+        var piece = World.Instantiate(resourcePrefab, grid).GetComponent<Resource>()!;
+        piece.Transform.Position = RestingPosition(x, y);
+        piece.SetResourceType(AllowedBuildings[World.Random.Range(0, AllowedBuildings.Count)]);
+        piece.gridPosition = new GridPoint(x, y);
+        if (animateSpawn) piece.AnimateSpawn();
+        ResourceGrid[x, y] = piece;
+    }
+
+    bool InGrid(int x, int y) => x >= 0 && y >= 0 && x < gridWidth && y < gridHeight;
+
+    Resource? PieceAt(int x, int y) => ResourceGrid[x, y] is { } piece && piece.IsAlive() ? piece : null;
+
+    public void OnResourceTapped(int x, int y)
+    {
+        if (!InGrid(x, y) || PieceAt(x, y) is not { } tapped) return;
+        var type = tapped.resourceType;
+        var cluster = GetConnectedResources(x, y, type);
+        totalResourcesCollected += cluster.Count;
+        totalResourceTaps++;
+
+        var tweens = World.Tweens;
+        foreach (var cell in cluster) tweens.PunchScale(ResourceGrid[cell.X, cell.Y]!.Transform, TapPunch, 0.1f, 1, 0.5f);
+
+        var target = TowerBuildings.Find(b => b.resourceType == type);
+        if (!target.IsAlive()) return;
+        target!.OnResourceTapped(cluster.Count);
+        ShowClusterNotice(target, cluster.Count);
+
+        var destination = target.Transform.Position;
+        for (var i = 0; i < cluster.Count; i++)
+        {
+            var cell = cluster[i];
+            var piece = ResourceGrid[cell.X, cell.Y]!;
+            ResourceGrid[cell.X, cell.Y] = null;
+            piece.AnimateCollection(destination, i * CollectStagger, () => target.AddResource(1));
+        }
+        StartRoutine(FillResourceGaps(cluster));
+    }
+
+    public List<GridPoint> GetConnectedResources(int startX, int startY, int resourceType)
+    {
+        var result = new List<GridPoint>(16);
+        var visited = new bool[gridWidth, gridHeight];
+        var stack = new Stack<GridPoint>();
+        stack.Push(new GridPoint(startX, startY));
+        visited[startX, startY] = true;
+        while (stack.Count > 0)
+        {
+            var (x, y) = stack.Pop();
+            result.Add(new GridPoint(x, y));
+            TryPush(x, y + 1, resourceType, visited, stack);
+            TryPush(x, y - 1, resourceType, visited, stack);
+            TryPush(x - 1, y, resourceType, visited, stack);
+            TryPush(x + 1, y, resourceType, visited, stack);
+        }
+        return result;
+    }
+
+    public void TryPush(int x, int y, int resourceType, bool[,] visited, Stack<GridPoint> stack)
+    {
+        if (!InGrid(x, y) || visited[x, y]) return;
+        if (PieceAt(x, y) is not { } piece || piece.resourceType != resourceType) return;
+        visited[x, y] = true;
+        stack.Push(new GridPoint(x, y));
+    }
+
+    public IEnumerator FillResourceGaps(List<GridPoint> collectedPositions)
+    {
+        yield return new WaitForSeconds(RefillDelay);
+        var touched = new bool[gridWidth];
+        foreach (var cell in collectedPositions)
+            if (cell.X >= 0 && cell.X < gridWidth) touched[cell.X] = true;
+
+        for (var i = 0; i < gridWidth; i++)
+        {
+            if (!touched[i]) continue;
+            var w = 0;
+            for (var j = 0; j < gridHeight; j++)
+            {
+                if (PieceAt(i, j) is not { } piece) continue;
+                if (j != w)
+                {
+                    ResourceGrid[i, w] = piece;
+                    ResourceGrid[i, j] = null;
+                    piece.gridPosition = new GridPoint(i, w);
+                    piece.AnimateFall(RestingPosition(i, w), (j - w) * DropDelayPerRow);
+                }
+                w++;
+            }
+            for (var c = 0; c < gridHeight - w; c++)
+            {
+                var r = w + c;
+                CreateResourceAtPosition(i, r, true);
+                if (PieceAt(i, r) is not { } fresh) continue;
+                var origin = grid.Position;
+                fresh.Transform.Position = new Vector3(origin.X + i, origin.Y + gridHeight + 2 + c, 0);
+                fresh.AnimateFall(RestingPosition(i, r), c * NewPieceStagger);
+            }
+        }
+    }
+
+    public void GridAreaClicked(float x, float y)
+    {
+        var collider = World.Physics.OverlapPoint(new Vector2(x, y));
+        if (collider is not null && collider.SceneObject.GetComponent<Resource>() is { } piece)
+        {
+            OnResourceTapped(piece.gridPosition.X, piece.gridPosition.Y);
+            return;
+        }
+        var origin = grid.Position;
+        OnResourceTapped((int)MathF.Floor(x - origin.X + 0.5f), (int)MathF.Floor(y - origin.Y + 0.5f));
+    }
+
+    void ShowClusterNotice(Building target, int size)
+    {
+        if (clusterNotifPrefab is null) return;
+        var notice = World.Instantiate(clusterNotifPrefab, target.Transform.Position + ClusterNoticeOffset);
+        notice.GetComponent<ResourceNotifWorld>()?.Fly(size);
+    }
+
+    static readonly Vector3 ClusterNoticeOffset = new(0, 0.7f, 0);
 }

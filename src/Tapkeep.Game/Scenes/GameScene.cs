@@ -29,5 +29,9 @@ public static class GameScene
 
         AudioCues.Create(world);
         TowerArea.Create(world);
+
+        // Last: the HUD adopts the spawner's labels, and the grid joins the player controller if one exists.
+        var ui = HudBuilder.Create(world, ScreenArt.Find);
+        GridBuilder.Create(world, ScreenArt.Pieces).uiController = ui;
     }
 }

@@ -1,0 +1,34 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Input;
+using Tapkeep.Game.Flow;
+
+namespace Tapkeep.Game.Grid;
+
+/// <summary>
+/// Turns a press on the grid into a grid tap. Only the frame of the press counts: holding or moving the
+/// pointer afterwards does nothing, and presses on controls or outside a running game are dropped.
+/// </summary>
+public sealed class InputController : Component
+{
+    public const string GridAreaName = "GridArea";
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        var ui = World.UI;
+        if (ui.IsPointerOverControl(InputState.MousePointerId)) return;
+        if (input.TouchCount > 0 && ui.IsPointerOverControl(input.GetTouch(0).FingerId)) return;
+        if (GameController.Instance is not { } game || !game.IsGameStarted() || game.IsGameEnded()) return;
+        HandleInput(input);
+    }
+
+    void HandleInput(InputState input)
+    {
+        if (!input.PointerDown) return;
+        var point = World.Rendering.Camera.ScreenToWorld(input.PointerPosition);
+        var hit = World.Physics.Raycast(point, Vector2.Zero);
+        if (hit.Collider is { } collider && collider.SceneObject.Name == GridAreaName)
+            PlayerController.Instance?.GridAreaClicked(point.X, point.Y);
+    }
+}

@@ -1,0 +1,63 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.Tweening;
+
+namespace Tapkeep.Game.Grid;
+
+/// <summary>
+/// One piece of the resource grid. It only shows its type and plays the animations the grid asks for; the
+/// grid decides where it belongs.
+/// </summary>
+public sealed class Resource : Component
+{
+    const float FallDuration = 0.25f;
+    const float FallTilt = 15f;
+
+    public int resourceType;
+    public GridPoint gridPosition;
+    public SpriteRenderer? spriteRenderer;
+    public Sprite[]? resourceSprites;
+
+    protected override void Awake() => spriteRenderer ??= GetComponent<SpriteRenderer>();
+
+    // A piece can be destroyed mid-flight (scene change); its completions must not reach a building.
+    protected override void OnDestroy() => World.Tweens.KillByTarget(Transform);
+
+    public void SetResourceType(int type)
+    {
+        resourceType = type;
+        if (resourceSprites is null || type < 0 || type >= resourceSprites.Length || spriteRenderer is null) return;
+        spriteRenderer.Sprite = resourceSprites[type];
+    }
+
+    public void AnimateSpawn()
+    {
+        var tweens = World.Tweens;
+        Transform.LocalScale = Vector3.Zero;
+        tweens.Scale(Transform, new Vector3(1.2f), 0.2f).SetEase(Ease.OutBack)
+            .OnComplete(() => tweens.Scale(Transform, Vector3.One, 0.1f).SetEase(Ease.InOutQuad));
+    }
+
+    public void AnimateFall(Vector3 targetPosition, float delay)
+    {
+        var tweens = World.Tweens;
+        tweens.Move(Transform, targetPosition, FallDuration).SetDelay(delay).SetEase(Ease.OutBounce);
+        var tilt = World.Random.Range(-FallTilt, FallTilt);
+        tweens.Rotate(Transform, new Vector3(0, 0, tilt), FallDuration, RotateMode.Shortest).SetDelay(delay).SetEase(Ease.OutQuad)
+            .OnComplete(() => Transform.EulerAngles = Vector3.Zero);
+    }
+
+    public void AnimateCollection(Vector3 targetPosition, float delay, Action? onComplete)
+    {
+        var tweens = World.Tweens;
+        tweens.PunchScale(Transform, new Vector3(0.2f), 0.1f, 2, 0.3f).SetDelay(delay);
+        tweens.Scale(Transform, new Vector3(0.6f), 0.15f).SetDelay(delay + 0.1f).SetEase(Ease.InBack);
+        tweens.Move(Transform, targetPosition, 0.4f).SetDelay(delay + 0.1f).SetEase(Ease.InOutQuart)
+            .OnComplete(() =>
+            {
+                onComplete?.Invoke();
+                World.Destroy(SceneObject);
+            });
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Physics2D;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.UI;
+using Tapkeep.Game.Grid;
+using Tapkeep.Game.Levels;
+
+namespace Tapkeep.Game.Scenes;
+
+/// <summary>
+/// Puts the resource grid into the game scene: the board across the bottom of the screen, the "GridArea"
+/// collider that takes the presses, the piece template, the input handler, and the player controller that
+/// owns them (created here unless the scene already has one).
+/// </summary>
+public static class GridBuilder
+{
+    public const int Columns = 6;
+    public const int Rows = 6;
+
+    /// <summary>Cell (0, 0): the grid spans x −3..3 and y −8.7..−2.7, below the tower area.</summary>
+    public static readonly Vector3 Origin = new(-2.5f, -8.2f, 0);
+    public static readonly Vector3 TowerAreaPosition = new(-3f, -1.65f, 0);
+    const float PieceSize = 0.88f;
+
+    public static Vector3 Center => Origin + new Vector3((Columns - 1) / 2f, (Rows - 1) / 2f, 0);
+
+    public static PlayerController Create(World world, IReadOnlyList<Sprite> pieceSprites)
+    {
+        var player = FindOrCreatePlayer(world);
+        var gridRoot = world.CreateObject("Grid");
+        gridRoot.Transform.Position = Origin;
+        AddBoard(world, gridRoot);
+
+        var area = world.CreateObject(InputController.GridAreaName);
+        area.Transform.Position = Center;
+        area.AddComponent<BoxCollider2D>().Size = new Vector2(Columns, Rows);
+
+        world.CreateObject("Input").AddComponent<InputController>();
+
+        player.gridWidth = Columns;
+        player.gridHeight = Rows;
+        player.grid = gridRoot.Transform;
+        player.resourcePrefab = PieceTemplate([.. pieceSprites]);
+        player.clusterNotifPrefab = NoticeTemplate();
+        return player;
+    }
+
+    static PlayerController FindOrCreatePlayer(World world)
+    {
+        if (world.FindObjectOfType<PlayerController>(includeInactive: true) is { } existing) return existing;
+        var obj = world.CreateObject("Player");
+        var player = obj.AddComponent<PlayerController>();
+        obj.AddComponent<LoaderHelper>();
+        var towerArea = world.CreateObject("TowerArea");
+        towerArea.Transform.Position = TowerAreaPosition;
+        player.towerArea = towerArea.Transform;
+        return player;
+    }
+
+    static void AddBoard(World world, SceneObject gridRoot)
+    {
+        var board = world.CreateObject("Board", gridRoot.Transform);
+        board.Transform.LocalPosition = Center - Origin;
+        var boardRenderer = board.AddComponent<SpriteRenderer>();
+        boardRenderer.Sprite = Sprite.Solid("Board", 4, 4, Color.White);
+        boardRenderer.Color = new Color(0.13f, 0.11f, 0.17f);
+        boardRenderer.DrawSize = new Vector2(Columns + 0.3f, Rows + 0.3f);
+        boardRenderer.SortingOrder = -20;
+
+        var cellSprite = Sprite.Solid("Cell", 4, 4, Color.White);
+        for (var x = 0; x < Columns; x++)
+            for (var y = 0; y < Rows; y++)
+            {
+                var cell = world.CreateObject("Cell", gridRoot.Transform);
+                cell.Transform.LocalPosition = new Vector3(x, y, 0);
+                var renderer = cell.AddComponent<SpriteRenderer>();
+                renderer.Sprite = cellSprite;
+                renderer.Color = (x + y) % 2 == 0 ? new Color(0.2f, 0.18f, 0.26f) : new Color(0.23f, 0.21f, 0.3f);
+                renderer.DrawSize = new Vector2(0.96f, 0.96f);
+                renderer.SortingOrder = -19;
+            }
+    }
+
+    static Template PieceTemplate(Sprite[] sprites) => new("Resource", obj =>
+    {
+        var renderer = obj.AddComponent<SpriteRenderer>();
+        renderer.DrawSize = new Vector2(PieceSize, PieceSize);
+        renderer.SortingOrder = 5;
+        if (sprites.Length > 0) renderer.Sprite = sprites[0];
+        var piece = obj.AddComponent<Resource>();
+        piece.spriteRenderer = renderer;
+        piece.resourceSprites = sprites;
+    });
+
+    static Template NoticeTemplate() => new("ClusterNotice", obj =>
+    {
+        var text = obj.AddComponent<WorldText>();
+        text.FontSize = 0.6f;
+        text.SortingOrder = 10;
+        obj.AddComponent<ResourceNotifWorld>().amountText = text;
+    });
+}

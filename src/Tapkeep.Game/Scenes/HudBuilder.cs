@@ -1,0 +1,200 @@
+using System.Numerics;
+using Tapkeep.Engine.Audio;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.UI;
+using Tapkeep.Game.Enemies;
+using Tapkeep.Game.UI;
+
+namespace Tapkeep.Game.Scenes;
+
+/// <summary>
+/// The game scene's screen layer: the playing HUD (wave counter, next-wave notice, back control), the end
+/// panel with its win and lose contents, and the loading screen that covers everything while the scene is
+/// left. Canvas units: 1080 × 1920, portrait.
+/// </summary>
+public static class HudBuilder
+{
+    public const int HudSortOrder = 10;
+    public const int LoadingSortOrder = 100;
+    public const string CollectWording = "Collect";
+    public const string RetryWording = "Retry";
+    public const string WinTitle = "Victory!";
+    public const string LoseTitle = "The wall fell";
+
+    static readonly Color Gold = new(1f, 0.86f, 0.18f);
+    static readonly Color PanelColor = new(0.16f, 0.14f, 0.22f, 0.96f);
+
+    /// <summary>Sprites by art name; a missing one draws as a plain rectangle.</summary>
+    public delegate Sprite? ArtLookup(string name);
+
+    public static UIController Create(World world, ArtLookup art)
+    {
+        var canvas = world.CreateObject("HUDCanvas").AddComponent<Canvas>();
+        canvas.SortOrder = HudSortOrder;
+
+        var common = Panel(world, canvas.Transform, "CommonInGameUI");
+        var topBar = Box(world, common, "TopBar", art("WhiteSquare"), new Color(0, 0, 0, 0.35f));
+        Place(topBar, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 150));
+        topBar.GetComponent<Image>()!.RaycastTarget = false;
+
+        var ui = canvas.SceneObject.AddComponent<UIController>();
+        var hud = Panel(world, canvas.Transform, "HUD");
+        var back = ButtonWith(world, hud, "BackButton", art("ButtonGrey"), new Color(0.45f, 0.45f, 0.52f), "<", ui.OnBackButtonClicked);
+        Place(back, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(24, -24), new Vector2(110, 100));
+        AdoptWaveLabels(world, hud);
+
+        var end = BuildEndPanel(world, canvas.Transform, ui, art);
+        var loading = BuildLoadingScreen(world, art, ui);
+
+        ui.commonInGameUI = common;
+        ui.hUD = hud;
+        ui.endGameMenu = end;
+        ui.loadingScreen = loading;
+        ui.clickSFX = Sound(canvas.SceneObject, "ClickSFX", UiSounds.Click);
+        ui.winSFX = Sound(canvas.SceneObject, "WinSFX", UiSounds.Win);
+        ui.loseSFX = Sound(canvas.SceneObject, "LoseSFX", UiSounds.Lose);
+        // Until the first start event the panels stand as authored: HUD up, end panel down.
+        end.SetActive(false);
+        return ui;
+    }
+
+    // The wave spawner brings its own counter and notice; on this screen they belong to the HUD.
+    static void AdoptWaveLabels(World world, SceneObject hud)
+    {
+        if (world.FindObjectOfType<EnemyController>(includeInactive: true) is not { } spawner) return;
+        spawner.waveText?.Transform.SetParent(hud.Transform, worldPositionStays: false);
+        spawner.nextWaveText?.Transform.SetParent(hud.Transform, worldPositionStays: false);
+    }
+
+    static SceneObject BuildEndPanel(World world, Transform canvas, UIController ui, ArtLookup art)
+    {
+        var end = Panel(world, canvas, "EndGameMenu");
+        var dim = Box(world, end, "Dim", art("WhiteSquare"), new Color(0, 0, 0, 0.6f));
+        dim.GetComponent<RectTransform>()!.Stretch();
+
+        var panel = Box(world, end, "Panel", art("Panel"), PanelColor);
+        Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 1080));
+
+        var win = Panel(world, panel.Transform, "WinUI");
+        Text(world, win, "Title", WinTitle, 96, Gold, new Vector2(0, 400), new Vector2(800, 140));
+        var lose = Panel(world, panel.Transform, "LoseUI");
+        Text(world, lose, "Title", LoseTitle, 84, new Color(1f, 0.55f, 0.5f), new Vector2(0, 400), new Vector2(800, 140));
+
+        ui.rewardsText = Text(world, panel, "RewardsText", "", 60, Color.White, new Vector2(40, 220), new Vector2(640, 90));
+        Icon(world, panel, "GemIcon", art("Gem"), new Color(0.4f, 0.85f, 1f), new Vector2(-330, 220));
+        ui.starsRewardText = Text(world, panel, "StarsRewardText", "", 60, Color.White, new Vector2(40, 110), new Vector2(640, 90));
+        Icon(world, panel, "StarIcon", art("Star"), Gold, new Vector2(-330, 110));
+
+        ui.WavesDefeatedText = Text(world, lose, "WavesDefeatedText", "", 48, new Color(0.85f, 0.85f, 0.9f), new Vector2(0, -10), new Vector2(760, 70));
+        ui.wavesSlider = Bar(world, lose, art, new Vector2(-40, -100), new Vector2(620, 44));
+        ui.maxWavesText = Text(world, lose, "MaxWavesText", "", 48, Color.White, new Vector2(340, -100), new Vector2(120, 70));
+
+        var collect = ButtonWith(world, panel, "CollectButton", art("ButtonGreen"), new Color(0.3f, 0.72f, 0.35f), CollectWording, ui.OnCollectButtonClicked);
+        Place(collect, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(560, 150));
+        var retry = ButtonWith(world, panel, "RetryButton", art("ButtonBlue"), new Color(0.3f, 0.5f, 0.85f), RetryWording, ui.ResetGame);
+        Place(retry, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 130));
+
+        ui.winUI = win;
+        ui.loseUI = lose;
+        return end;
+    }
+
+    static SceneObject BuildLoadingScreen(World world, ArtLookup art, UIController ui)
+    {
+        var canvas = world.CreateObject("LoadingCanvas").AddComponent<Canvas>();
+        canvas.SortOrder = LoadingSortOrder;
+        // The cover takes every press while it shows, so nothing under it can start a second load.
+        var cover = Box(world, canvas.SceneObject, "LoadingScreen", art("WhiteSquare"), new Color(0.07f, 0.06f, 0.1f, 0f));
+        cover.GetComponent<RectTransform>()!.Stretch();
+        var spinner = Box(world, cover, "Spinner", art("Spinner"), Gold);
+        Place(spinner, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160));
+        ui.spinnerImage = spinner.GetComponent<Image>()!;
+        return cover;
+    }
+
+    static Slider Bar(World world, SceneObject parent, ArtLookup art, Vector2 position, Vector2 size)
+    {
+        var back = Box(world, parent, "WavesSlider", art("BarBack"), new Color(0.08f, 0.07f, 0.1f));
+        Place(back, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
+        var fill = Box(world, back, "Fill", art("BarFill"), new Color(0.95f, 0.62f, 0.2f));
+        fill.GetComponent<RectTransform>()!.Stretch();
+        var fillImage = fill.GetComponent<Image>()!;
+        fillImage.FillMethod = FillMethod.Horizontal;
+        var slider = back.AddComponent<Slider>();
+        slider.FillImage = fillImage;
+        slider.Value = 0;
+        return slider;
+    }
+
+    static SceneObject Panel(World world, Transform parent, string name)
+    {
+        var obj = world.CreateObject(name, parent);
+        obj.AddComponent<RectTransform>().Stretch();
+        return obj;
+    }
+
+    static SceneObject Panel(World world, SceneObject parent, string name) => Panel(world, parent.Transform, name);
+
+    static SceneObject Box(World world, SceneObject parent, string name, Sprite? sprite, Color color)
+    {
+        var obj = world.CreateObject(name, parent.Transform);
+        obj.AddComponent<RectTransform>();
+        var image = obj.AddComponent<Image>();
+        image.Sprite = sprite;
+        image.Color = color;
+        return obj;
+    }
+
+    static void Icon(World world, SceneObject parent, string name, Sprite? sprite, Color tint, Vector2 position)
+    {
+        var icon = Box(world, parent, name, sprite, sprite is null ? tint : Color.White);
+        Place(icon, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(80, 80));
+        icon.GetComponent<Image>()!.RaycastTarget = false;
+    }
+
+    static Label Text(World world, SceneObject parent, string name, string text, float size, Color color, Vector2 position, Vector2 box)
+    {
+        var obj = world.CreateObject(name, parent.Transform);
+        var rect = obj.AddComponent<RectTransform>();
+        rect.AnchorAt(new Vector2(0.5f, 0.5f));
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = box;
+        var label = obj.AddComponent<Label>();
+        label.Text = text;
+        label.FontSize = size;
+        label.Color = color;
+        label.Alignment = TextAlignment.Center;
+        label.WordWrap = false;
+        return label;
+    }
+
+    static SceneObject ButtonWith(World world, SceneObject parent, string name, Sprite? sprite, Color plain, string wording, Action onClick)
+    {
+        var obj = Box(world, parent, name, sprite, sprite is null ? plain : Color.White);
+        var button = obj.AddComponent<Button>();
+        button.TargetGraphic = obj.GetComponent<Image>();
+        button.OnClick.AddListener(onClick);
+        var label = Text(world, obj, "Label", wording, 60, Color.White, Vector2.Zero, Vector2.Zero);
+        label.GetComponent<RectTransform>()!.Stretch();
+        return obj;
+    }
+
+    static void Place(SceneObject obj, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
+    {
+        var rect = obj.GetComponent<RectTransform>()!;
+        rect.AnchorMin = anchorMin;
+        rect.AnchorMax = anchorMax;
+        rect.Pivot = pivot;
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+    }
+
+    static AudioSource Sound(SceneObject owner, string name, AudioClip clip)
+    {
+        var obj = owner.AddChild(name);
+        var source = obj.AddComponent<AudioSource>();
+        source.Clip = clip;
+        return source;
+    }
+}

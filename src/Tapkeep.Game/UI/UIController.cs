@@ -1,0 +1,169 @@
+using System.Collections;
+using System.Globalization;
+using System.Numerics;
+using Tapkeep.Engine.Audio;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Tweening;
+using Tapkeep.Engine.UI;
+using Tapkeep.Game.Enemies;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Grid;
+
+namespace Tapkeep.Game.UI;
+
+/// <summary>
+/// Switches the game screen between the playing HUD and the end panel, fills the panel with the rewards of
+/// the level just ended, and leaves the scene behind a loading screen.
+/// </summary>
+public sealed class UIController : Component
+{
+    public const string HomeSceneName = "HomeScene";
+    public const string GameSceneName = "GameScene";
+    public const string VictoryFormat = "Victory : {0}";
+    public const string WavesFormat = "Waves : {0}";
+    public const string EfficiencyFormat = "Efficiency : {0}";
+    public const string WavesDefeatedFormat = "WavesDefeated:{0}";
+    public const float LoadingFadeDuration = 0.25f;
+    public const float SpinnerTurnDuration = 1f;
+    public const float WavesBarDuration = 3f;
+
+    public SceneObject commonInGameUI = null!;
+    public SceneObject hUD = null!;
+    public SceneObject endGameMenu = null!;
+    public SceneObject? winUI;
+    public SceneObject? loseUI;
+    public Label rewardsText = null!;
+    public Label starsRewardText = null!;
+    public Label? WavesDefeatedText;
+    public Slider? wavesSlider;
+    public Label? maxWavesText;
+    public AudioSource clickSFX = null!;
+    public AudioSource? winSFX;
+    public AudioSource? loseSFX;
+    public SceneObject loadingScreen = null!;
+    public Image loadingScreenImage = null!;
+    public Image spinnerImage = null!;
+    public Tween spinnerTween;
+
+    protected override void Awake()
+    {
+        GameController.OnGameStart += StartGame;
+        GameController.OnGameEnded += EndGame;
+        GameController.OnGameExtend += StartGame;
+        loadingScreenImage = loadingScreen.GetComponent<Image>()!;
+        loadingScreen.SetActive(false);
+    }
+
+    protected override void OnDestroy()
+    {
+        var tweens = World.Tweens;
+        tweens.KillByTarget(rewardsText.Transform);
+        tweens.KillByTarget(spinnerImage.Transform);
+        GameController.OnGameStart -= StartGame;
+        GameController.OnGameEnded -= EndGame;
+        GameController.OnGameExtend -= StartGame;
+    }
+
+    /// <summary>The HUD is put into its playing state by the start event that follows.</summary>
+    public void UIInitialize()
+    {
+    }
+
+    public void GotoHomeScreen()
+    {
+        clickSFX.Play();
+        loadingScreen.SetActive(true);
+        GameController.Instance?.ExitGame();
+        StartRoutine(LoadSceneAsync(HomeSceneName));
+    }
+
+    public void ResetGame()
+    {
+        clickSFX.Play();
+        loadingScreen.SetActive(true);
+        StartRoutine(LoadSceneAsync(GameSceneName));
+    }
+
+    public void OnCollectButtonClicked() => GotoHomeScreen();
+
+    public void OnBackButtonClicked() => GotoHomeScreen();
+
+    void StartGame()
+    {
+        commonInGameUI.SetActive(true);
+        hUD.SetActive(true);
+        endGameMenu.SetActive(false);
+        winUI?.SetActive(false);
+        loseUI?.SetActive(false);
+    }
+
+    void EndGame()
+    {
+        UpdateEndGamePanelUI();
+        endGameMenu.SetActive(true);
+        commonInGameUI.SetActive(true);
+        hUD.SetActive(false);
+        if (!(GameController.Instance?.win ?? false))
+        {
+            loseUI?.SetActive(true);
+            winUI?.SetActive(false);
+            loseSFX?.Play();
+            UpdateWavesDefeatedUIOnLoss();
+        }
+        else
+        {
+            winUI?.SetActive(true);
+            loseUI?.SetActive(false);
+            winSFX?.Play();
+        }
+    }
+
+    void UpdateEndGamePanelUI()
+    {
+        if (PlayerController.Instance is not { } player) return;
+        var won = GameController.Instance?.win ?? false;
+        rewardsText.Text = Format(won ? VictoryFormat : WavesFormat, player.CalculateReward());
+        starsRewardText.Text = Format(EfficiencyFormat, player.CalculateEfficiencyReward());
+    }
+
+    void UpdateWavesDefeatedUIOnLoss()
+    {
+        if (EnemyController.Instance is not { } spawner) return;
+        var total = spawner.GetTotalWaves();
+        var cleared = spawner.GetCurrentWaveIndex();
+        if (wavesSlider is not null)
+        {
+            wavesSlider.MaxValue = Math.Max(total, 1);
+            wavesSlider.Value = 0;
+        }
+        if (maxWavesText is not null) maxWavesText.Text = total.ToString(CultureInfo.InvariantCulture);
+        cleared = Math.Max(cleared, 0);
+        if (WavesDefeatedText is not null) WavesDefeatedText.Text = Format(WavesDefeatedFormat, cleared);
+        if (wavesSlider is { } slider)
+        {
+            World.Tweens.KillByTarget(slider);
+            World.Tweens.To(() => slider.Value, v => slider.Value = v, cleared, WavesBarDuration).SetEase(Ease.Linear).SetTarget(slider);
+        }
+    }
+
+    IEnumerator LoadSceneAsync(string sceneName)
+    {
+        var image = loadingScreenImage;
+        yield return World.Tweens.Fade(() => image.Color, c => image.Color = c, 1, LoadingFadeDuration).SetTarget(image);
+        if (spinnerImage is not null)
+        {
+            spinnerTween = World.Tweens.Rotate(spinnerImage.Transform, new Vector3(0, 0, -360), SpinnerTurnDuration, RotateMode.WholeAngle)
+                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        }
+        var load = World.Scenes.LoadAsync(sceneName);
+        load.AllowSceneActivation = false;
+        while (true)
+        {
+            if (load.IsDone) yield break;
+            if (load.Progress >= 0.9f) load.AllowSceneActivation = true;
+            yield return null;
+        }
+    }
+
+    static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);
+}
