@@ -1,0 +1,185 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.UI;
+using Tapkeep.Game.Grid;
+
+namespace Tapkeep.Game.Tests.Grid;
+
+public class PieceTests
+{
+    static Resource NewPiece(GridFixture f, Vector3 at) =>
+        f.World.Instantiate(f.Player.resourcePrefab, at).GetComponent<Resource>()!;
+
+    [Theory]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void UnknownType_IsStoredButKeepsTheSprite(int type)
+    {
+        using var f = new GridFixture();
+        var piece = NewPiece(f, Vector3.Zero);
+        piece.SetResourceType(2);
+        var sprite = piece.spriteRenderer!.Sprite;
+
+        piece.SetResourceType(type);
+
+        Assert.Equal(type, piece.resourceType);
+        Assert.Same(sprite, piece.spriteRenderer.Sprite);
+    }
+
+    [Fact]
+    public void EachType_HasItsOwnSprite()
+    {
+        using var f = new GridFixture();
+        var piece = NewPiece(f, Vector3.Zero);
+        var sprites = Enumerable.Range(0, 6).Select(t =>
+        {
+            piece.SetResourceType(t);
+            return piece.spriteRenderer!.Sprite;
+        }).ToArray();
+        Assert.Equal(6, sprites.Distinct().Count());
+    }
+
+    [Fact]
+    public void Collection_WithADelay_MovesAtItsEndAndArrivesLater()
+    {
+        using var f = new GridFixture();
+        var piece = NewPiece(f, Vector3.Zero);
+        var arrivals = 0;
+        var target = new Vector3(3, 4, 0);
+
+        piece.AnimateCollection(target, 0.2f, () => arrivals++);
+
+        f.Host.Step(0.29f);
+        Assert.Equal(Vector3.Zero, piece.Transform.Position);
+        f.Host.Step(0.03f);
+        Assert.NotEqual(Vector3.Zero, piece.Transform.Position);
+        Assert.True(piece.Transform.LocalScale.X < 1.2f);
+        f.Host.Step(0.36f); // 0.68 s
+        Assert.Equal(0, arrivals);
+        Assert.True(piece.IsAlive());
+        f.Host.Step(0.03f); // 0.71 s
+        Assert.Equal(1, arrivals);
+        Assert.False(piece.IsAlive());
+    }
+
+    [Fact]
+    public void Collection_WithoutACompletion_StillRemovesThePiece()
+    {
+        using var f = new GridFixture();
+        var piece = NewPiece(f, Vector3.Zero);
+        piece.AnimateCollection(Vector3.One, 0, null);
+        f.Host.Step(0.6f);
+        Assert.False(piece.IsAlive());
+    }
+
+    [Fact]
+    public void DestroyedMidFlight_NeverCallsItsCompletion()
+    {
+        using var f = new GridFixture();
+        var piece = NewPiece(f, Vector3.Zero);
+        var arrivals = 0;
+        piece.AnimateCollection(Vector3.One, 0, () => arrivals++);
+        f.Host.Step(0.3f);
+        f.World.Destroy(piece.SceneObject);
+        f.Host.Step(1f);
+        Assert.Equal(0, arrivals);
+    }
+
+    [Fact]
+    public void Fall_EndsAtTheTargetUpright()
+    {
+        using var f = new GridFixture();
+        var pieces = Enumerable.Range(0, 8).Select(i => NewPiece(f, new Vector3(i, 10, 0))).ToArray();
+        foreach (var p in pieces) p.AnimateFall(p.Transform.Position - new Vector3(0, 5, 0), 0.1f);
+
+        f.Host.Step(0.2f);
+        Assert.Contains(pieces, p => MathF.Abs(p.Transform.EulerAngles.Z) > 0.5f);
+        f.Host.Step(0.17f);
+        Assert.All(pieces, p =>
+        {
+            Assert.Equal(5, p.Transform.Position.Y, 4);
+            Assert.Equal(0, p.Transform.EulerAngles.Z);
+        });
+    }
+
+    [Fact]
+    public void Spawn_PopsFromNothingToFullSize()
+    {
+        using var f = new GridFixture();
+        var piece = NewPiece(f, Vector3.Zero);
+        piece.AnimateSpawn();
+        Assert.Equal(Vector3.Zero, piece.Transform.LocalScale);
+        f.Host.Step(0.2f);
+        Assert.True(piece.Transform.LocalScale.X > 1.1f);
+        f.Host.Step(0.12f);
+        Assert.Equal(1, piece.Transform.LocalScale.X, 4);
+    }
+
+    [Theory]
+    [InlineData(0, "0", 0.5f, 1f, 0.5f)]
+    [InlineData(-3, "-3", 1f, 0.5f, 0.5f)]
+    [InlineData(12, "12", 0.5f, 1f, 0.5f)]
+    public void Notice_ShowsTheNumberInItsColourAboveTheSprites(int amount, string text, float r, float g, float b)
+    {
+        using var f = new GridFixture();
+        var notice = f.World.Instantiate(f.Player.clusterNotifPrefab!, new Vector3(1, 2, 0)).GetComponent<ResourceNotifWorld>()!;
+
+        notice.Fly(amount);
+
+        var label = notice.amountText!;
+        Assert.Equal(text, label.Text);
+        Assert.Equal(new Color(r, g, b, 1), label.Color);
+        Assert.Equal(SortingLayers.UI, label.SortingLayerName);
+    }
+
+    [Fact]
+    public void Notice_RisesOneUnit_FadesAfterAThirdOfTheWay_AndRemovesItself()
+    {
+        using var f = new GridFixture();
+        var notice = f.World.Instantiate(f.Player.clusterNotifPrefab!, new Vector3(1, 2, 0)).GetComponent<ResourceNotifWorld>()!;
+        notice.Fly(5);
+        var label = notice.amountText!;
+
+        f.Host.Step(0.28f);
+        Assert.Equal(1, label.Color.A, 3);
+        f.Host.Step(0.4f);
+        Assert.InRange(label.Color.A, 0.05f, 0.95f);
+        f.Host.Step(0.3f);
+        Assert.Equal(3, notice.Transform.Position.Y, 3);
+        f.Host.Step(0.03f);
+        Assert.False(notice.IsAlive());
+    }
+
+    [Fact]
+    public void Notice_FlownAgain_StartsOverFromWhereItIs()
+    {
+        using var f = new GridFixture();
+        var notice = f.World.Instantiate(f.Player.clusterNotifPrefab!, new Vector3(1, 2, 0)).GetComponent<ResourceNotifWorld>()!;
+        notice.Fly(5);
+        f.Host.Step(0.8f);
+        var y = notice.Transform.Position.Y;
+
+        notice.Fly(-2);
+        f.Host.Step(0.5f);
+        Assert.True(notice.IsAlive());
+        f.Host.Step(0.55f);
+        Assert.False(notice.IsAlive());
+        Assert.Equal(y + 1, notice.Transform.Position.Y, 3);
+    }
+
+    [Fact]
+    public void Tap_ShowsTheClusterSizeOverTheReceivingTurret()
+    {
+        using var f = new GridFixture();
+        f.Paint("898989", "989898", "898989", "989898", "898989", "111989");
+        var turret = f.AddTurret(1, 2);
+
+        f.Player.OnResourceTapped(0, 0);
+
+        var notice = f.Host.Find<ResourceNotifWorld>()!;
+        Assert.Equal("3", notice.amountText!.Text);
+        Assert.Equal(turret.Transform.Position.X, notice.Transform.Position.X, 3);
+        Assert.True(notice.Transform.Position.Y > turret.Transform.Position.Y);
+    }
+}
