@@ -16,6 +16,7 @@ public static class TapkeepGame
     {
         world.Scenes.Register(GameScene.Name, GameScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
+        world.Scenes.Register(HomeScene.Name, HomeScene.Build);
     }
 
     public static HeadlessHost CreateHeadless(HostOptions? options = null) => new(options, Configure, ContentRoot);

@@ -1,0 +1,182 @@
+using Tapkeep.Engine.Audio;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.UI;
+using Tapkeep.Game.Enemies;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Grid;
+using Tapkeep.Game.Levels;
+using Tapkeep.Game.Tests.Grid;
+using Tapkeep.Game.UI;
+
+namespace Tapkeep.Game.Tests.UI;
+
+public class EndPanelTests
+{
+    sealed class Screen : IDisposable
+    {
+        public readonly GridFixture F = new();
+        public readonly RecordingAudioDevice Audio;
+        public readonly UIController Ui;
+
+        public Screen()
+        {
+            Audio = new RecordingAudioDevice(F.World.Clock);
+            F.World.Audio.Device = Audio;
+            Ui = F.Host.Find<UIController>()!;
+        }
+
+        public void Lose(int waves, int cleared)
+        {
+            EnemyController.Instance!.LoadWaves([.. Enumerable.Range(0, waves).Select(_ => new Wave())]);
+            EnemyController.Instance.currentWaveIndex = cleared;
+            GameController.Instance!.SetWin(false);
+            GameController.Instance.EndGame();
+        }
+
+        public void Press(string controlName)
+        {
+            var control = F.World.Objects.First(o => o.Name == controlName && o.ActiveInHierarchy).GetComponent<RectTransform>()!;
+            var centre = control.ScreenRect.Center;
+            F.Host.PressAtScreen(centre.X, centre.Y);
+            F.Host.StepFrames(2);
+        }
+
+        public void Dispose() => F.Dispose();
+    }
+
+    [Fact]
+    public void Start_ShowsTheHudAndHidesThePanel()
+    {
+        using var s = new Screen();
+        Assert.True(s.Ui.hUD.ActiveInHierarchy);
+        Assert.True(s.Ui.commonInGameUI.ActiveInHierarchy);
+        Assert.False(s.Ui.endGameMenu.ActiveSelf);
+        Assert.False(s.Ui.loadingScreen.ActiveSelf);
+    }
+
+    [Fact]
+    public void Win_ShowsTheVictoryLineAndTheEfficiency()
+    {
+        using var s = new Screen();
+        s.F.Player.totalResourceTaps = 10;
+        s.F.Player.totalResourcesCollected = 40;
+        GameController.Instance!.SetWin(true);
+        GameController.Instance.EndGame();
+
+        Assert.Equal("Victory : 20", s.Ui.rewardsText.Text);
+        Assert.Equal("Efficiency : 4", s.Ui.starsRewardText.Text);
+        Assert.True(s.Ui.endGameMenu.ActiveInHierarchy);
+        Assert.True(s.Ui.winUI!.ActiveInHierarchy);
+        Assert.False(s.Ui.loseUI!.ActiveSelf);
+        Assert.False(s.Ui.hUD.ActiveSelf);
+        Assert.Equal(1, s.Audio.PlayCount(s.Ui.winSFX!.Clip!.Name));
+    }
+
+    [Fact]
+    public void Loss_FillsTheWavesLineAndRunsTheBarForThreeSeconds()
+    {
+        using var s = new Screen();
+        s.Lose(10, 3);
+
+        Assert.Equal("Waves : 3", s.Ui.rewardsText.Text);
+        Assert.Equal("Efficiency : 1", s.Ui.starsRewardText.Text);
+        Assert.Equal("10", s.Ui.maxWavesText!.Text);
+        Assert.Equal("WavesDefeated:3", s.Ui.WavesDefeatedText!.Text);
+        Assert.True(s.Ui.loseUI!.ActiveInHierarchy);
+        Assert.False(s.Ui.winUI!.ActiveSelf);
+        var bar = s.Ui.wavesSlider!;
+        Assert.Equal(10, bar.MaxValue);
+        Assert.Equal(0, bar.Value);
+
+        s.F.Host.Step(1.5f);
+        Assert.Equal(1.5f, bar.Value, 1);
+        s.F.Host.Step(1.6f);
+        Assert.Equal(3, bar.Value);
+        Assert.Equal(1, s.Audio.PlayCount(s.Ui.loseSFX!.Clip!.Name));
+    }
+
+    [Theory]
+    [InlineData(3, 0, 3)]
+    [InlineData(0, 0, 1)]
+    [InlineData(1, 0, 1)]
+    public void LossWithoutClearedWaves_KeepsTheBarEmpty(int waves, int cleared, int barMaximum)
+    {
+        using var s = new Screen();
+        s.Lose(waves, cleared);
+        s.F.Host.Step(3.2f);
+        Assert.Equal("Waves : 0", s.Ui.rewardsText.Text);
+        Assert.Equal("WavesDefeated:0", s.Ui.WavesDefeatedText!.Text);
+        Assert.Equal(barMaximum, s.Ui.wavesSlider!.MaxValue);
+        Assert.Equal(0, s.Ui.wavesSlider.Value);
+    }
+
+    [Fact]
+    public void SecondEnd_RefillsThePanelAndPlaysAgain_ExtendBringsTheHudBack()
+    {
+        using var s = new Screen();
+        s.Lose(10, 3);
+        EnemyController.Instance!.currentWaveIndex = 4;
+        GameController.Instance!.EndGame();
+        Assert.Equal("Waves : 4", s.Ui.rewardsText.Text);
+        Assert.Equal(2, s.Audio.PlayCount(s.Ui.loseSFX!.Clip!.Name));
+
+        GameController.Instance.ExtendGame();
+        Assert.True(s.Ui.hUD.ActiveInHierarchy);
+        Assert.False(s.Ui.endGameMenu.ActiveSelf);
+        Assert.False(s.Ui.loseUI!.ActiveSelf);
+    }
+
+    [Fact]
+    public void Collect_ExitsOnceAndGoesHomeAfterTheFade()
+    {
+        using var s = new Screen();
+        var exits = 0;
+        GameController.OnGameExit += () => exits++;
+        s.Lose(10, 3);
+
+        s.Press("CollectButton");
+        Assert.True(s.Ui.loadingScreen.ActiveSelf);
+        s.Press("CollectButton"); // under the cover now
+        s.F.Host.PressAtWorld(s.F.Origin.X, s.F.Origin.Y);
+        s.F.Host.StepFrames(10);
+        Assert.Equal("GameScene", s.F.Host.ActiveSceneName);
+
+        s.F.Host.Step(0.5f);
+        Assert.Equal("HomeScene", s.F.Host.ActiveSceneName);
+        Assert.Equal(1, exits);
+        Assert.Null(PlayerController.Instance);
+    }
+
+    [Fact]
+    public void Retry_ReloadsTheGameWithoutAnExit()
+    {
+        using var s = new Screen();
+        var exits = 0;
+        GameController.OnGameExit += () => exits++;
+        var first = s.F.Player;
+        s.Lose(10, 3);
+
+        s.Press("RetryButton");
+        var frames = 0;
+        while (PlayerController.Instance == first && frames++ < 200) s.F.Host.StepFrames(1);
+
+        Assert.InRange(frames * GridFixture.Frame, 0.25f, 0.35f);
+        Assert.Equal("GameScene", s.F.Host.ActiveSceneName);
+        Assert.NotNull(PlayerController.Instance);
+        Assert.Equal(0, exits);
+        s.F.Host.StepFrames(2);
+        Assert.True(GameController.Instance!.IsGameStarted());
+    }
+
+    [Fact]
+    public void LoadingScreen_TakesPressesMeantForTheGrid()
+    {
+        using var s = new Screen();
+        s.F.AddTurret(1);
+        s.F.Paint("111111", "111111", "111111", "111111", "111111", "111111");
+        s.Press("BackButton");
+        s.F.Host.PressAtWorld(s.F.Origin.X, s.F.Origin.Y);
+        s.F.Host.StepFrames(2);
+        Assert.Equal(0, s.F.Player.totalResourceTaps);
+    }
+}
