@@ -31,7 +31,7 @@ public static class GameScene
         TowerArea.Create(world);
 
         // Last: the HUD adopts the spawner's labels, and the grid joins the player controller if one exists.
-        var ui = HudBuilder.Create(world, ScreenArt.Find);
-        GridBuilder.Create(world, ScreenArt.Pieces).uiController = ui;
+        var ui = HudBuilder.Create(world);
+        GridBuilder.Create(world).uiController = ui;
     }
 }

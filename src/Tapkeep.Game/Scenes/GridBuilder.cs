@@ -3,6 +3,7 @@ using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Physics2D;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
+using Tapkeep.Game.Art;
 using Tapkeep.Game.Grid;
 using Tapkeep.Game.Levels;
 
@@ -25,7 +26,7 @@ public static class GridBuilder
 
     public static Vector3 Center => Origin + new Vector3((Columns - 1) / 2f, (Rows - 1) / 2f, 0);
 
-    public static PlayerController Create(World world, IReadOnlyList<Sprite> pieceSprites)
+    public static PlayerController Create(World world)
     {
         var player = FindOrCreatePlayer(world);
         var gridRoot = world.CreateObject("Grid");
@@ -41,7 +42,7 @@ public static class GridBuilder
         player.gridWidth = Columns;
         player.gridHeight = Rows;
         player.grid = gridRoot.Transform;
-        player.resourcePrefab = PieceTemplate([.. pieceSprites]);
+        player.resourcePrefab = PieceTemplate([.. Enumerable.Range(0, ArtNames.KindCount).Select(GameArt.Piece)]);
         player.clusterNotifPrefab = NoticeTemplate();
         return player;
     }
@@ -63,12 +64,12 @@ public static class GridBuilder
         var board = world.CreateObject("Board", gridRoot.Transform);
         board.Transform.LocalPosition = Center - Origin;
         var boardRenderer = board.AddComponent<SpriteRenderer>();
-        boardRenderer.Sprite = Sprite.Solid("Board", 4, 4, Color.White);
-        boardRenderer.Color = new Color(0.13f, 0.11f, 0.17f);
+        boardRenderer.Sprite = GameArt.Get(ArtNames.Panel);
+        boardRenderer.Color = new Color(0.55f, 0.6f, 0.75f);
         boardRenderer.DrawSize = new Vector2(Columns + 0.3f, Rows + 0.3f);
         boardRenderer.SortingOrder = -20;
 
-        var cellSprite = Sprite.Solid("Cell", 4, 4, Color.White);
+        var cellSprite = GameArt.Get(ArtNames.GridCell);
         for (var x = 0; x < Columns; x++)
             for (var y = 0; y < Rows; y++)
             {
@@ -76,8 +77,7 @@ public static class GridBuilder
                 cell.Transform.LocalPosition = new Vector3(x, y, 0);
                 var renderer = cell.AddComponent<SpriteRenderer>();
                 renderer.Sprite = cellSprite;
-                renderer.Color = (x + y) % 2 == 0 ? new Color(0.2f, 0.18f, 0.26f) : new Color(0.23f, 0.21f, 0.3f);
-                renderer.DrawSize = new Vector2(0.96f, 0.96f);
+                renderer.DrawSize = Vector2.One;
                 renderer.SortingOrder = -19;
             }
     }

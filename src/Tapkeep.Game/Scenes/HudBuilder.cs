@@ -3,6 +3,8 @@ using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
+using Tapkeep.Game.Art;
+using Tapkeep.Game.Audio;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.UI;
 
@@ -23,37 +25,34 @@ public static class HudBuilder
     public const string LoseTitle = "The wall fell";
 
     static readonly Color Gold = new(1f, 0.86f, 0.18f);
-    static readonly Color PanelColor = new(0.16f, 0.14f, 0.22f, 0.96f);
 
-    /// <summary>Sprites by art name; a missing one draws as a plain rectangle.</summary>
-    public delegate Sprite? ArtLookup(string name);
-
-    public static UIController Create(World world, ArtLookup art)
+    public static UIController Create(World world)
     {
         var canvas = world.CreateObject("HUDCanvas").AddComponent<Canvas>();
         canvas.SortOrder = HudSortOrder;
 
         var common = Panel(world, canvas.Transform, "CommonInGameUI");
-        var topBar = Box(world, common, "TopBar", art("WhiteSquare"), new Color(0, 0, 0, 0.35f));
+        var topBar = Box(world, common, "TopBar", GameArt.Get(ArtNames.WhiteSquare), new Color(0, 0, 0, 0.35f));
         Place(topBar, new Vector2(0, 1), new Vector2(1, 1), new Vector2(0.5f, 1), Vector2.Zero, new Vector2(0, 150));
         topBar.GetComponent<Image>()!.RaycastTarget = false;
 
         var ui = canvas.SceneObject.AddComponent<UIController>();
         var hud = Panel(world, canvas.Transform, "HUD");
-        var back = ButtonWith(world, hud, "BackButton", art("ButtonGrey"), new Color(0.45f, 0.45f, 0.52f), "<", ui.OnBackButtonClicked);
-        Place(back, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(24, -24), new Vector2(110, 100));
+        var back = ButtonWith(world, hud, "BackButton", GameArt.Get(ArtNames.ButtonGrey), "", ui.OnBackButtonClicked);
+        Place(back, new Vector2(0, 1), new Vector2(0, 1), new Vector2(0, 1), new Vector2(24, -24), new Vector2(120, 100));
+        Icon(world, back, "Arrow", GameArt.Get(ArtNames.BackArrow), Vector2.Zero, 72);
         AdoptWaveLabels(world, hud);
 
-        var end = BuildEndPanel(world, canvas.Transform, ui, art);
-        var loading = BuildLoadingScreen(world, art, ui);
+        var end = BuildEndPanel(world, canvas.Transform, ui);
+        var loading = BuildLoadingScreen(world, ui);
 
         ui.commonInGameUI = common;
         ui.hUD = hud;
         ui.endGameMenu = end;
         ui.loadingScreen = loading;
-        ui.clickSFX = Sound(canvas.SceneObject, "ClickSFX", UiSounds.Click);
-        ui.winSFX = Sound(canvas.SceneObject, "WinSFX", UiSounds.Win);
-        ui.loseSFX = Sound(canvas.SceneObject, "LoseSFX", UiSounds.Lose);
+        ui.clickSFX = Sound(canvas.SceneObject, "ClickSFX", GameSounds.UiClick);
+        ui.winSFX = Sound(canvas.SceneObject, "WinSFX", GameSounds.Win);
+        ui.loseSFX = Sound(canvas.SceneObject, "LoseSFX", GameSounds.Lose);
         // Until the first start event the panels stand as authored: HUD up, end panel down.
         end.SetActive(false);
         return ui;
@@ -67,13 +66,13 @@ public static class HudBuilder
         spawner.nextWaveText?.Transform.SetParent(hud.Transform, worldPositionStays: false);
     }
 
-    static SceneObject BuildEndPanel(World world, Transform canvas, UIController ui, ArtLookup art)
+    static SceneObject BuildEndPanel(World world, Transform canvas, UIController ui)
     {
         var end = Panel(world, canvas, "EndGameMenu");
-        var dim = Box(world, end, "Dim", art("WhiteSquare"), new Color(0, 0, 0, 0.6f));
+        var dim = Box(world, end, "Dim", GameArt.Get(ArtNames.WhiteSquare), new Color(0, 0, 0, 0.6f));
         dim.GetComponent<RectTransform>()!.Stretch();
 
-        var panel = Box(world, end, "Panel", art("Panel"), PanelColor);
+        var panel = Box(world, end, "Panel", GameArt.Get(ArtNames.Panel), Color.White);
         Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 1080));
 
         var win = Panel(world, panel.Transform, "WinUI");
@@ -82,17 +81,17 @@ public static class HudBuilder
         Text(world, lose, "Title", LoseTitle, 84, new Color(1f, 0.55f, 0.5f), new Vector2(0, 400), new Vector2(800, 140));
 
         ui.rewardsText = Text(world, panel, "RewardsText", "", 60, Color.White, new Vector2(40, 220), new Vector2(640, 90));
-        Icon(world, panel, "GemIcon", art("Gem"), new Color(0.4f, 0.85f, 1f), new Vector2(-330, 220));
+        Icon(world, panel, "GemIcon", GameArt.Get(ArtNames.Gem), new Vector2(-330, 220), 80);
         ui.starsRewardText = Text(world, panel, "StarsRewardText", "", 60, Color.White, new Vector2(40, 110), new Vector2(640, 90));
-        Icon(world, panel, "StarIcon", art("Star"), Gold, new Vector2(-330, 110));
+        Icon(world, panel, "StarIcon", GameArt.Get(ArtNames.Star), new Vector2(-330, 110), 80);
 
         ui.WavesDefeatedText = Text(world, lose, "WavesDefeatedText", "", 48, new Color(0.85f, 0.85f, 0.9f), new Vector2(0, -10), new Vector2(760, 70));
-        ui.wavesSlider = Bar(world, lose, art, new Vector2(-40, -100), new Vector2(620, 44));
+        ui.wavesSlider = Bar(world, lose, new Vector2(-40, -100), new Vector2(620, 44));
         ui.maxWavesText = Text(world, lose, "MaxWavesText", "", 48, Color.White, new Vector2(340, -100), new Vector2(120, 70));
 
-        var collect = ButtonWith(world, panel, "CollectButton", art("ButtonGreen"), new Color(0.3f, 0.72f, 0.35f), CollectWording, ui.OnCollectButtonClicked);
+        var collect = ButtonWith(world, panel, "CollectButton", GameArt.Get(ArtNames.ButtonGreen), CollectWording, ui.OnCollectButtonClicked);
         Place(collect, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(560, 150));
-        var retry = ButtonWith(world, panel, "RetryButton", art("ButtonBlue"), new Color(0.3f, 0.5f, 0.85f), RetryWording, ui.ResetGame);
+        var retry = ButtonWith(world, panel, "RetryButton", GameArt.Get(ArtNames.ButtonBlue), RetryWording, ui.ResetGame);
         Place(retry, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 130));
 
         ui.winUI = win;
@@ -105,9 +104,9 @@ public static class HudBuilder
         var canvas = world.CreateObject("LoadingCanvas").AddComponent<Canvas>();
         canvas.SortOrder = LoadingSortOrder;
         // The cover takes every press while it shows, so nothing under it can start a second load.
-        var cover = Box(world, canvas.SceneObject, "LoadingScreen", art("WhiteSquare"), new Color(0.07f, 0.06f, 0.1f, 0f));
+        var cover = Box(world, canvas.SceneObject, "LoadingScreen", GameArt.Get(ArtNames.WhiteSquare), new Color(0.07f, 0.06f, 0.1f, 0f));
         cover.GetComponent<RectTransform>()!.Stretch();
-        var spinner = Box(world, cover, "Spinner", art("Spinner"), Gold);
+        var spinner = Box(world, cover, "Spinner", GameArt.Get(ArtNames.Spinner), Color.White);
         Place(spinner, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(160, 160));
         ui.spinnerImage = spinner.GetComponent<Image>()!;
         return cover;
@@ -115,9 +114,9 @@ public static class HudBuilder
 
     static Slider Bar(World world, SceneObject parent, ArtLookup art, Vector2 position, Vector2 size)
     {
-        var back = Box(world, parent, "WavesSlider", art("BarBack"), new Color(0.08f, 0.07f, 0.1f));
+        var back = Box(world, parent, "WavesSlider", GameArt.Get(ArtNames.BarBack), Color.White);
         Place(back, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
-        var fill = Box(world, back, "Fill", art("BarFill"), new Color(0.95f, 0.62f, 0.2f));
+        var fill = Box(world, back, "Fill", GameArt.Get(ArtNames.BarFill), new Color(0.95f, 0.62f, 0.2f));
         fill.GetComponent<RectTransform>()!.Stretch();
         var fillImage = fill.GetComponent<Image>()!;
         fillImage.FillMethod = FillMethod.Horizontal;
@@ -146,10 +145,10 @@ public static class HudBuilder
         return obj;
     }
 
-    static void Icon(World world, SceneObject parent, string name, Sprite? sprite, Color tint, Vector2 position)
+    static void Icon(World world, SceneObject parent, string name, Sprite sprite, Vector2 position, float size)
     {
-        var icon = Box(world, parent, name, sprite, sprite is null ? tint : Color.White);
-        Place(icon, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(80, 80));
+        var icon = Box(world, parent, name, sprite, Color.White);
+        Place(icon, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, new Vector2(size, size));
         icon.GetComponent<Image>()!.RaycastTarget = false;
     }
 
@@ -169,9 +168,9 @@ public static class HudBuilder
         return label;
     }
 
-    static SceneObject ButtonWith(World world, SceneObject parent, string name, Sprite? sprite, Color plain, string wording, Action onClick)
+    static SceneObject ButtonWith(World world, SceneObject parent, string name, Sprite sprite, string wording, Action onClick)
     {
-        var obj = Box(world, parent, name, sprite, sprite is null ? plain : Color.White);
+        var obj = Box(world, parent, name, sprite, Color.White);
         var button = obj.AddComponent<Button>();
         button.TargetGraphic = obj.GetComponent<Image>();
         button.OnClick.AddListener(onClick);
