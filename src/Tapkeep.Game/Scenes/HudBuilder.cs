@@ -99,7 +99,7 @@ public static class HudBuilder
         return end;
     }
 
-    static SceneObject BuildLoadingScreen(World world, ArtLookup art, UIController ui)
+    static SceneObject BuildLoadingScreen(World world, UIController ui)
     {
         var canvas = world.CreateObject("LoadingCanvas").AddComponent<Canvas>();
         canvas.SortOrder = LoadingSortOrder;
@@ -112,7 +112,7 @@ public static class HudBuilder
         return cover;
     }
 
-    static Slider Bar(World world, SceneObject parent, ArtLookup art, Vector2 position, Vector2 size)
+    static Slider Bar(World world, SceneObject parent, Vector2 position, Vector2 size)
     {
         var back = Box(world, parent, "WavesSlider", GameArt.Get(ArtNames.BarBack), Color.White);
         Place(back, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), position, size);
