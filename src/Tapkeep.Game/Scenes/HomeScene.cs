@@ -17,6 +17,7 @@ public static class HomeScene
         var obj = world.CreateObject("PlayButton", canvas.Transform);
         var rect = obj.AddComponent<RectTransform>();
         rect.SizeDelta = new Vector2(560, 180);
+        rect.AnchoredPosition = new Vector2(0, -560);
         obj.AddComponent<Image>().Color = new Color(0.3f, 0.72f, 0.35f);
         obj.AddComponent<Button>().OnClick.AddListener(() => world.Scenes.LoadAsync(GameScene.Name));
         var labelObj = world.CreateObject("Label", obj.Transform);
