@@ -42,10 +42,8 @@ public sealed class ResourceNotifWorld : Component
         var tweens = World.Tweens;
         var sequence = tweens.Sequence().SetTarget(SceneObject);
         sequence.Append(tweens.Move(Transform, target, RiseDuration).SetEase(Ease.OutQuad));
-        if (amountText is { } text)
-            sequence.Insert(FadeStart, tweens.Fade(() => text.Color, c => text.Color = c, 0, FadeDuration).SetEase(Ease.InQuad).SetTarget(text));
-        if (spriteRenderer is { } icon)
-            sequence.Insert(FadeStart, tweens.Fade(() => icon.Color, c => icon.Color = c, 0, FadeDuration).SetEase(Ease.InQuad).SetTarget(icon));
+        if (amountText is not null) sequence.Insert(FadeStart, tweens.Fade(amountText, 0, FadeDuration).SetEase(Ease.InQuad));
+        if (spriteRenderer is not null) sequence.Insert(FadeStart, tweens.Fade(spriteRenderer, 0, FadeDuration).SetEase(Ease.InQuad));
         sequence.OnComplete(() => World.Destroy(SceneObject));
     }
 

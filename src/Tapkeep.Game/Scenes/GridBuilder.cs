@@ -65,7 +65,7 @@ public static class GridBuilder
         board.Transform.LocalPosition = Center - Origin;
         var boardRenderer = board.AddComponent<SpriteRenderer>();
         boardRenderer.Sprite = GameArt.Get(ArtNames.Panel);
-        boardRenderer.Color = new Color(0.55f, 0.6f, 0.75f);
+        boardRenderer.Color = new Color(0.55f, 0.6f, 0.75f, 0.35f);
         boardRenderer.DrawSize = new Vector2(Columns + 0.3f, Rows + 0.3f);
         boardRenderer.SortingOrder = -20;
 

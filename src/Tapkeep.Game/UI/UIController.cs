@@ -142,14 +142,13 @@ public sealed class UIController : Component
         if (wavesSlider is { } slider)
         {
             World.Tweens.KillByTarget(slider);
-            World.Tweens.To(() => slider.Value, v => slider.Value = v, cleared, WavesBarDuration).SetEase(Ease.Linear).SetTarget(slider);
+            World.Tweens.Value(slider, cleared, WavesBarDuration).SetEase(Ease.Linear);
         }
     }
 
     IEnumerator LoadSceneAsync(string sceneName)
     {
-        var image = loadingScreenImage;
-        yield return World.Tweens.Fade(() => image.Color, c => image.Color = c, 1, LoadingFadeDuration).SetTarget(image);
+        yield return World.Tweens.Fade(loadingScreenImage, 1, LoadingFadeDuration);
         if (spinnerImage is not null)
         {
             spinnerTween = World.Tweens.Rotate(spinnerImage.Transform, new Vector3(0, 0, -360), SpinnerTurnDuration, RotateMode.WholeAngle)
