@@ -262,5 +262,6 @@ public sealed class PlayerController : Component, ILevelPlayer
         notice.GetComponent<ResourceNotifWorld>()?.Fly(size);
     }
 
-    static readonly Vector3 ClusterNoticeOffset = new(0, 0.7f, 0);
+    // Beside the turret's bullet-rush label rather than on it.
+    static readonly Vector3 ClusterNoticeOffset = new(0.75f, 0.2f, 0);
 }

@@ -23,6 +23,7 @@ public static class GridBuilder
     public static readonly Vector3 Origin = new(-2.5f, -8.2f, 0);
     public static readonly Vector3 TowerAreaPosition = new(-3f, -1.65f, 0);
     const float PieceSize = 0.88f;
+    const int PieceOrder = 8;
 
     public static Vector3 Center => Origin + new Vector3((Columns - 1) / 2f, (Rows - 1) / 2f, 0);
 
@@ -86,7 +87,8 @@ public static class GridBuilder
     {
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.DrawSize = new Vector2(PieceSize, PieceSize);
-        renderer.SortingOrder = 5;
+        // Above the turrets, so a flying piece is seen reaching its turret.
+        renderer.SortingOrder = PieceOrder;
         if (sprites.Length > 0) renderer.Sprite = sprites[0];
         var piece = obj.AddComponent<Resource>();
         piece.spriteRenderer = renderer;
@@ -96,8 +98,8 @@ public static class GridBuilder
     static Template NoticeTemplate() => new("ClusterNotice", obj =>
     {
         var text = obj.AddComponent<WorldText>();
-        text.FontSize = 0.6f;
-        text.SortingOrder = 10;
+        text.FontSize = 0.45f;
+        text.SortingOrder = PieceOrder + 1;
         obj.AddComponent<ResourceNotifWorld>().amountText = text;
     });
 }

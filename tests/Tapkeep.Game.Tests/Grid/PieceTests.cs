@@ -179,7 +179,7 @@ public class PieceTests
 
         var notice = f.Host.Find<ResourceNotifWorld>()!;
         Assert.Equal("3", notice.amountText!.Text);
-        Assert.Equal(turret.Transform.Position.X, notice.Transform.Position.X, 3);
-        Assert.True(notice.Transform.Position.Y > turret.Transform.Position.Y);
+        Assert.InRange(notice.Transform.Position.X - turret.Transform.Position.X, 0f, 1f);
+        Assert.InRange(notice.Transform.Position.Y - turret.Transform.Position.Y, 0f, 1f);
     }
 }
