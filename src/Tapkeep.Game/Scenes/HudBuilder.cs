@@ -24,7 +24,10 @@ public static class HudBuilder
     public const string WinTitle = "Victory!";
     public const string LoseTitle = "The wall fell";
 
-    static readonly Color Gold = new(1f, 0.86f, 0.18f);
+    static readonly Color WinTitleColor = new(0.88f, 0.55f, 0.05f);
+    static readonly Color LoseTitleColor = new(0.8f, 0.27f, 0.24f);
+    static readonly Color Ink = new(0.23f, 0.2f, 0.31f);
+    static readonly Color SoftInk = new(0.4f, 0.37f, 0.5f);
 
     public static UIController Create(World world)
     {
@@ -73,26 +76,27 @@ public static class HudBuilder
         dim.GetComponent<RectTransform>()!.Stretch();
 
         var panel = Box(world, end, "Panel", GameArt.Get(ArtNames.Panel), Color.White);
-        Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 40), new Vector2(880, 1080));
+        Place(panel, new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0.5f, 0.5f), new Vector2(0, 20), new Vector2(900, 1200));
 
+        // The panel is light: its words are dark.
         var win = Panel(world, panel.Transform, "WinUI");
-        Text(world, win, "Title", WinTitle, 96, Gold, new Vector2(0, 400), new Vector2(800, 140));
+        Text(world, win, "Title", WinTitle, 100, WinTitleColor, new Vector2(0, 410), new Vector2(800, 140));
         var lose = Panel(world, panel.Transform, "LoseUI");
-        Text(world, lose, "Title", LoseTitle, 84, new Color(1f, 0.55f, 0.5f), new Vector2(0, 400), new Vector2(800, 140));
+        Text(world, lose, "Title", LoseTitle, 88, LoseTitleColor, new Vector2(0, 410), new Vector2(800, 140));
 
-        ui.rewardsText = Text(world, panel, "RewardsText", "", 60, Color.White, new Vector2(40, 220), new Vector2(640, 90));
-        Icon(world, panel, "GemIcon", GameArt.Get(ArtNames.Gem), new Vector2(-330, 220), 80);
-        ui.starsRewardText = Text(world, panel, "StarsRewardText", "", 60, Color.White, new Vector2(40, 110), new Vector2(640, 90));
-        Icon(world, panel, "StarIcon", GameArt.Get(ArtNames.Star), new Vector2(-330, 110), 80);
+        ui.rewardsText = Text(world, panel, "RewardsText", "", 64, Ink, new Vector2(60, 250), new Vector2(560, 90), TextAlignment.Left);
+        Icon(world, panel, "GemIcon", GameArt.Get(ArtNames.Gem), new Vector2(-290, 250), 90);
+        ui.starsRewardText = Text(world, panel, "StarsRewardText", "", 64, Ink, new Vector2(60, 130), new Vector2(560, 90), TextAlignment.Left);
+        Icon(world, panel, "StarIcon", GameArt.Get(ArtNames.Star), new Vector2(-290, 130), 90);
 
-        ui.WavesDefeatedText = Text(world, lose, "WavesDefeatedText", "", 48, new Color(0.85f, 0.85f, 0.9f), new Vector2(0, -10), new Vector2(760, 70));
-        ui.wavesSlider = Bar(world, lose, new Vector2(-40, -100), new Vector2(620, 44));
-        ui.maxWavesText = Text(world, lose, "MaxWavesText", "", 48, Color.White, new Vector2(340, -100), new Vector2(120, 70));
+        ui.WavesDefeatedText = Text(world, lose, "WavesDefeatedText", "", 50, SoftInk, new Vector2(0, 10), new Vector2(760, 70));
+        ui.wavesSlider = Bar(world, lose, new Vector2(-40, -80), new Vector2(600, 48));
+        ui.maxWavesText = Text(world, lose, "MaxWavesText", "", 54, Ink, new Vector2(320, -80), new Vector2(100, 70));
 
         var collect = ButtonWith(world, panel, "CollectButton", GameArt.Get(ArtNames.ButtonGreen), CollectWording, ui.OnCollectButtonClicked);
-        Place(collect, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 230), new Vector2(560, 150));
+        Place(collect, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 310), new Vector2(580, 150));
         var retry = ButtonWith(world, panel, "RetryButton", GameArt.Get(ArtNames.ButtonBlue), RetryWording, ui.ResetGame);
-        Place(retry, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 60), new Vector2(560, 130));
+        Place(retry, new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0.5f, 0), new Vector2(0, 140), new Vector2(480, 130));
 
         ui.winUI = win;
         ui.loseUI = lose;
@@ -152,7 +156,8 @@ public static class HudBuilder
         icon.GetComponent<Image>()!.RaycastTarget = false;
     }
 
-    static Label Text(World world, SceneObject parent, string name, string text, float size, Color color, Vector2 position, Vector2 box)
+    static Label Text(World world, SceneObject parent, string name, string text, float size, Color color, Vector2 position, Vector2 box,
+        TextAlignment alignment = TextAlignment.Center)
     {
         var obj = world.CreateObject(name, parent.Transform);
         var rect = obj.AddComponent<RectTransform>();
@@ -163,7 +168,7 @@ public static class HudBuilder
         label.Text = text;
         label.FontSize = size;
         label.Color = color;
-        label.Alignment = TextAlignment.Center;
+        label.Alignment = alignment;
         label.WordWrap = false;
         return label;
     }
