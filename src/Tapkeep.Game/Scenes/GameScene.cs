@@ -28,10 +28,10 @@ public static class GameScene
         WaveLabels.Create(world, spawner);
 
         AudioCues.Create(world);
-        TowerArea.Create(world);
+        var player = TowerArea.Create(world);
 
-        // Last: the HUD adopts the spawner's labels, and the grid joins the player controller if one exists.
-        var ui = HudBuilder.Create(world);
-        GridBuilder.Create(world).uiController = ui;
+        // After the spawner: the HUD adopts its labels.
+        player.uiController = HudBuilder.Create(world);
+        GridBuilder.Create(world, player);
     }
 }

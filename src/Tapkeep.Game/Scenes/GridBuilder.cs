@@ -5,31 +5,27 @@ using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.Grid;
-using Tapkeep.Game.Levels;
 
 namespace Tapkeep.Game.Scenes;
 
 /// <summary>
-/// Puts the resource grid into the game scene: the board across the bottom of the screen, the "GridArea"
-/// collider that takes the presses, the piece template, the input handler, and the player controller that
-/// owns them (created here unless the scene already has one).
+/// Puts the resource grid into the game scene for its player controller: the board across the bottom of the
+/// screen, the "GridArea" collider that takes the presses, the piece template and the input handler.
 /// </summary>
 public static class GridBuilder
 {
     public const int Columns = 6;
     public const int Rows = 6;
 
-    /// <summary>Cell (0, 0): the grid spans x −3..3 and y −8.7..−2.7, below the tower area.</summary>
+    /// <summary>Cell (0, 0): the grid spans x −3..3 and y −8.7..−2.7, below the tower row at y −1.45.</summary>
     public static readonly Vector3 Origin = new(-2.5f, -8.2f, 0);
-    public static readonly Vector3 TowerAreaPosition = new(-3f, -1.65f, 0);
     const float PieceSize = 0.88f;
     const int PieceOrder = 8;
 
     public static Vector3 Center => Origin + new Vector3((Columns - 1) / 2f, (Rows - 1) / 2f, 0);
 
-    public static PlayerController Create(World world)
+    public static void Create(World world, PlayerController player)
     {
-        var player = FindOrCreatePlayer(world);
         var gridRoot = world.CreateObject("Grid");
         gridRoot.Transform.Position = Origin;
         AddBoard(world, gridRoot);
@@ -45,19 +41,6 @@ public static class GridBuilder
         player.grid = gridRoot.Transform;
         player.resourcePrefab = PieceTemplate([.. Enumerable.Range(0, ArtNames.KindCount).Select(GameArt.Piece)]);
         player.clusterNotifPrefab = NoticeTemplate();
-        return player;
-    }
-
-    static PlayerController FindOrCreatePlayer(World world)
-    {
-        if (world.FindObjectOfType<PlayerController>(includeInactive: true) is { } existing) return existing;
-        var obj = world.CreateObject("Player");
-        var player = obj.AddComponent<PlayerController>();
-        obj.AddComponent<LoaderHelper>();
-        var towerArea = world.CreateObject("TowerArea");
-        towerArea.Transform.Position = TowerAreaPosition;
-        player.towerArea = towerArea.Transform;
-        return player;
     }
 
     static void AddBoard(World world, SceneObject gridRoot)
