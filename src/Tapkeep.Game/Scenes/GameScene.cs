@@ -30,6 +30,8 @@ public static class GameScene
         AudioCues.Create(world);
         var player = TowerArea.Create(world);
 
+        Backdrop.Create(world, WallPosition.Y, camera.Position.Y + camera.OrthographicSize, camera.Position.Y - camera.OrthographicSize);
+
         // After the spawner: the HUD adopts its labels.
         player.uiController = HudBuilder.Create(world);
         GridBuilder.Create(world, player);
