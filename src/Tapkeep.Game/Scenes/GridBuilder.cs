@@ -48,9 +48,8 @@ public static class GridBuilder
         var board = world.CreateObject("Board", gridRoot.Transform);
         board.Transform.LocalPosition = Center - Origin;
         var boardRenderer = board.AddComponent<SpriteRenderer>();
-        boardRenderer.Sprite = GameArt.Get(ArtNames.Panel);
-        boardRenderer.Color = new Color(0.55f, 0.6f, 0.75f, 0.35f);
-        boardRenderer.DrawSize = new Vector2(Columns + 0.3f, Rows + 0.3f);
+        boardRenderer.Sprite = GameArt.Get(ArtNames.Board);
+        boardRenderer.DrawSize = new Vector2(Columns + 0.4f, Rows + 0.4f);
         boardRenderer.SortingOrder = -20;
 
         var cellSprite = GameArt.Get(ArtNames.GridCell);
