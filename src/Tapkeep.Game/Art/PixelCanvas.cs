@@ -80,10 +80,16 @@ public sealed class PixelCanvas
     public Sprite ToSprite(string name, float pixelsPerUnit, Vector2? pivot = null) =>
         new(name, Width, Height, ToRgba8(), pixelsPerUnit, pivot);
 
-    /// <summary>Straight-alpha RGBA8, four bytes per pixel, row 0 at the top.</summary>
+    /// <summary>
+    /// Straight-alpha RGBA8, four bytes per pixel, row 0 at the top. Fully transparent pixels next to the picture
+    /// take the colour of their visible neighbours (alpha stays 0), so a bilinear filter blending across the edge
+    /// fades the edge colour out instead of pulling in a dark fringe.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba8()
     {
         var bytes = new byte[_pixels.Length * 4];
+        var coloured = new bool[_pixels.Length];
         for (var i = 0; i < _pixels.Length; i++)
         {
             var p = _pixels[i];
@@ -93,8 +99,43 @@ public sealed class PixelCanvas
             bytes[i * 4 + 1] = ToByte(p.Y * inv);
             bytes[i * 4 + 2] = ToByte(p.Z * inv);
             bytes[i * 4 + 3] = ToByte(p.W);
+            coloured[i] = bytes[i * 4 + 3] > 0;
         }
+        BleedEdgeColour(bytes, coloured);
+        BleedEdgeColour(bytes, coloured);
         return bytes;
+    }
+
+    // One ring of transparent pixels around the coloured ones takes the mean colour of its coloured neighbours.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void BleedEdgeColour(byte[] bytes, bool[] coloured)
+    {
+        var newly = new List<int>();
+        for (var y = 0; y < Height; y++)
+            for (var x = 0; x < Width; x++)
+            {
+                var i = y * Width + x;
+                if (coloured[i]) continue;
+                int r = 0, g = 0, b = 0, n = 0;
+                for (var dy = -1; dy <= 1; dy++)
+                    for (var dx = -1; dx <= 1; dx++)
+                    {
+                        int nx = x + dx, ny = y + dy;
+                        if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height) continue;
+                        var j = ny * Width + nx;
+                        if (!coloured[j]) continue;
+                        r += bytes[j * 4];
+                        g += bytes[j * 4 + 1];
+                        b += bytes[j * 4 + 2];
+                        n++;
+                    }
+                if (n == 0) continue;
+                bytes[i * 4] = (byte)(r / n);
+                bytes[i * 4 + 1] = (byte)(g / n);
+                bytes[i * 4 + 2] = (byte)(b / n);
+                newly.Add(i);
+            }
+        foreach (var i in newly) coloured[i] = true;
     }
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);

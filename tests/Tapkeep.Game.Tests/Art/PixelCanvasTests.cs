@@ -118,6 +118,18 @@ public class PixelCanvasTests
     }
 
     [Fact]
+    public void ToRgba8_GivesTheClearPixelsBesideThePictureItsColour_NotBlack()
+    {
+        var c = new PixelCanvas(8, 1);
+        c.FillRect(0, 0, 2, 1, new Color(0.2f, 0.8f, 0.4f));
+        var rgba = c.ToRgba8();
+
+        Assert.Equal(new byte[] { 51, 204, 102, 0 }, rgba[8..12]); // the first clear pixel
+        Assert.Equal(new byte[] { 51, 204, 102, 0 }, rgba[12..16]); // and the second
+        Assert.Equal(new byte[] { 0, 0, 0, 0 }, rgba[16..20]); // farther out nothing is touched
+    }
+
+    [Fact]
     public void LinearGradient_RunsFromOneColourToTheOther()
     {
         var c = new PixelCanvas(21, 1);
