@@ -68,9 +68,11 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return null;
         var own = GetComponent<T>();
         if (own is not null) return own;
-        foreach (var child in Transform.Children)
+        // By index: a foreach over the read-only view would box its enumerator on every call.
+        var node = Transform;
+        for (var i = 0; i < node.ChildCount; i++)
         {
-            var found = child.SceneObject.GetComponentInChildren<T>(includeInactive);
+            var found = node.GetChild(i).SceneObject.GetComponentInChildren<T>(includeInactive);
             if (found is not null) return found;
         }
         return null;
@@ -82,8 +84,9 @@ public sealed class SceneObject : EngineObject
         if (!includeInactive && !ActiveInHierarchy) return;
         foreach (var c in components)
             if (c is T t && !c.IsDestroyed) results.Add(t);
-        foreach (var child in Transform.Children)
-            child.SceneObject.GetComponentsInChildren(results, includeInactive);
+        var node = Transform;
+        for (var i = 0; i < node.ChildCount; i++)
+            node.GetChild(i).SceneObject.GetComponentsInChildren(results, includeInactive);
     }
 
     public List<T> GetComponentsInChildren<T>(bool includeInactive = false) where T : class

@@ -111,29 +111,18 @@ public sealed class World
     }
 
     /// <summary>Builds a template unparented, at a world position and rotation about z.</summary>
-    public SceneObject Instantiate(Template template, Vector3 position, float rotationZ = 0)
-    {
-        return Build(template, null, root =>
-        {
-            root.Transform.Position = position;
-            root.Transform.EulerAngles = new Vector3(0, 0, rotationZ);
-        });
-    }
+    public SceneObject Instantiate(Template template, Vector3 position, float rotationZ = 0) =>
+        Build(template, null, true, position, rotationZ);
 
     /// <summary>Builds a template under a parent at a world position and rotation about z.</summary>
-    public SceneObject Instantiate(Template template, Vector3 position, float rotationZ, Transform parent)
-    {
-        return Build(template, parent, root =>
-        {
-            root.Transform.Position = position;
-            root.Transform.EulerAngles = new Vector3(0, 0, rotationZ);
-        });
-    }
+    public SceneObject Instantiate(Template template, Vector3 position, float rotationZ, Transform parent) =>
+        Build(template, parent, true, position, rotationZ);
 
     /// <summary>Builds a template under a parent, keeping the local values the template gives.</summary>
-    public SceneObject Instantiate(Template template, Transform parent) => Build(template, parent, null);
+    public SceneObject Instantiate(Template template, Transform parent) => Build(template, parent, false, default, 0);
 
-    SceneObject Build(Template template, Transform? parent, Action<SceneObject>? place)
+    // The placement travels as plain arguments, not a closure: shots and effects are built every few frames.
+    SceneObject Build(Template template, Transform? parent, bool place, Vector3 position, float rotationZ)
     {
         SceneObject root;
         BeginBuild();
@@ -141,7 +130,11 @@ public sealed class World
         {
             root = CreateObject(template.Name, parent);
             template.BuildInto(root);
-            place?.Invoke(root);
+            if (place)
+            {
+                root.Transform.Position = position;
+                root.Transform.EulerAngles = new Vector3(0, 0, rotationZ);
+            }
         }
         finally
         {

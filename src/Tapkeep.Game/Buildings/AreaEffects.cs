@@ -11,30 +11,49 @@ public static class AreaEffects
     public const string EnemyTag = "Enemy";
 
     [ThreadStatic] static List<Collider2D>? hits;
+    [ThreadStatic] static Stack<List<Enemy>>? spareLists;
 
     public static void DamageEnemiesInRange(World world, Vector3 position, float range, float damage)
     {
-        foreach (var enemy in EnemiesInRange(world, position, range)) enemy.TakeDamage(damage);
+        var enemies = EnemiesInRange(world, position, range);
+        try
+        {
+            for (var i = 0; i < enemies.Count; i++) enemies[i].TakeDamage(damage);
+        }
+        finally { Recycle(enemies); }
     }
 
     public static void FreezeEnemiesInRange(World world, Vector3 position, float range, float duration)
     {
-        foreach (var enemy in EnemiesInRange(world, position, range)) enemy.FreezeEnemy(duration);
+        var enemies = EnemiesInRange(world, position, range);
+        try
+        {
+            for (var i = 0; i < enemies.Count; i++) enemies[i].FreezeEnemy(duration);
+        }
+        finally { Recycle(enemies); }
     }
 
-    static IEnumerable<Enemy> EnemiesInRange(World world, Vector3 position, float range)
+    static List<Enemy> EnemiesInRange(World world, Vector3 position, float range)
     {
         var found = hits ??= [];
-        found.Clear();
         world.Physics.OverlapCircle(new Vector2(position.X, position.Y), range, found);
-        // Copy out first: an enemy's reaction may destroy colliders or run another query.
-        var enemies = new List<Enemy>(found.Count);
+        // Copy out first: an enemy's reaction may destroy colliders or run another query. The copies are
+        // recycled, one per query in progress, so area damage allocates nothing once warm.
+        var spare = spareLists ??= new Stack<List<Enemy>>();
+        var enemies = spare.Count > 0 ? spare.Pop() : [];
         foreach (var collider in found)
         {
             if (collider.SceneObject.Tag != EnemyTag) continue;
             var enemy = collider.SceneObject.GetComponent<Enemy>();
             if (enemy is not null && !enemy.IsDead) enemies.Add(enemy);
         }
+        found.Clear();
         return enemies;
+    }
+
+    static void Recycle(List<Enemy> enemies)
+    {
+        enemies.Clear();
+        spareLists!.Push(enemies);
     }
 }

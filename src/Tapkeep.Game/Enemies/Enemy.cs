@@ -62,6 +62,7 @@ public partial class Enemy : Component
     public Color originalSpriteColor = Color.White;
 
     readonly List<Collider2D> overlaps = [];
+    Action? meleeHit, releaseProjectile;
 
     /// <summary>Raised once, when the enemy dies.</summary>
     public event Action? OnDie;
@@ -173,7 +174,7 @@ public partial class Enemy : Component
     void DoMeleeAttack()
     {
         if (cachedTarget is null || !LevelLookup.HasPlayer(World)) return;
-        PlayMeleeSlamAnimation(MeleeHit);
+        PlayMeleeSlamAnimation(meleeHit ??= MeleeHit);
     }
 
     void MeleeHit()
@@ -188,7 +189,7 @@ public partial class Enemy : Component
     void DoRangedAttack()
     {
         if (cachedTarget is null) return;
-        PlayRangedThrowAnimation(ReleaseProjectile);
+        PlayRangedThrowAnimation(releaseProjectile ??= ReleaseProjectile);
     }
 
     void ReleaseProjectile()

@@ -11,6 +11,10 @@ public partial class Enemy
 {
     static readonly Color DamageTint = new(1, 0, 0, 1);
 
+    // Every attack, hit and freeze ends in a callback: each is made once per enemy, not once per attack.
+    Action? endSlam, endThrow, endTint, thaw;
+    Vector3 slamRestPosition, slamRestAngles, slamRestScale;
+
     TweenEngine Tweens => World.Tweens;
 
     /// <summary>The sway-and-hop loop that plays for the enemy's whole life; one cycle per c seconds.</summary>
@@ -51,9 +55,9 @@ public partial class Enemy
         var time = Math.Clamp(attackTime, 0.08f, 1f);
         BeginAttackAnimation();
         var t = AnimTarget;
-        var p = t.LocalPosition;
-        var r = t.LocalEulerAngles;
-        var s = t.LocalScale;
+        var p = slamRestPosition = t.LocalPosition;
+        var r = slamRestAngles = t.LocalEulerAngles;
+        var s = slamRestScale = t.LocalScale;
         var windUp = 0.22f * time;
         var slam = 0.38f * time * 0.35f;
         var recover = 0.38f * time * 0.65f;
@@ -69,15 +73,18 @@ public partial class Enemy
             .Join(Tweens.MoveLocal(t, p, recover).SetEase(Ease.OutCubic))
             .Join(Tweens.Scale(t, s, recover).SetEase(Ease.OutSine))
             .InsertCallback(windUp + 0.9f * slam, onHit)
-            .OnComplete(() =>
-            {
-                t.LocalPosition = p;
-                t.LocalEulerAngles = r;
-                t.LocalScale = s;
-                EndAttackAnimation();
-            })
+            .OnComplete(endSlam ??= EndSlam)
             .SetId(this)
             .Play();
+    }
+
+    void EndSlam()
+    {
+        var t = AnimTarget;
+        t.LocalPosition = slamRestPosition;
+        t.LocalEulerAngles = slamRestAngles;
+        t.LocalScale = slamRestScale;
+        EndAttackAnimation();
     }
 
     /// <summary>Wind-up, throw, follow-through and settle over 0.77 × T; <paramref name="onThrow"/> runs as the throw begins.</summary>
@@ -101,16 +108,19 @@ public partial class Enemy
             .Append(Tweens.RotateLocal(t, Vector3.Zero, settle).SetEase(Ease.OutSine))
             .Join(Tweens.Scale(t, s, settle).SetEase(Ease.OutSine))
             .InsertCallback(windUp, onThrow)
-            .OnComplete(() =>
-            {
-                // Back to the rest pose itself, not to what was recorded.
-                t.LocalPosition = Vector3.Zero;
-                t.LocalEulerAngles = Vector3.Zero;
-                t.LocalScale = Vector3.One;
-                EndAttackAnimation();
-            })
+            .OnComplete(endThrow ??= EndThrow)
             .SetId(this)
             .Play();
+    }
+
+    void EndThrow()
+    {
+        // Back to the rest pose itself, not to what was recorded.
+        var t = AnimTarget;
+        t.LocalPosition = Vector3.Zero;
+        t.LocalEulerAngles = Vector3.Zero;
+        t.LocalScale = Vector3.One;
+        EndAttackAnimation();
     }
 
     void BeginAttackAnimation()
@@ -167,7 +177,7 @@ public partial class Enemy
         colorTween = Tweens.Sequence()
             .Append(TintTo(body, DamageTint, 0.06f).SetEase(Ease.OutSine))
             .Append(TintTo(body, originalSpriteColor, 0.14f).SetEase(Ease.InSine))
-            .OnComplete(() => colorTween = default)
+            .OnComplete(endTint ??= () => colorTween = default)
             .Play();
     }
 
@@ -192,18 +202,20 @@ public partial class Enemy
         sequence.AppendInterval(Math.Max(0, duration));
         if (visibleSpriteRenderer is { } thawed) sequence.Append(TintTo(thawed, originalSpriteColor, 0.18f).SetEase(Ease.InSine));
         freezeTween = sequence
-            .OnComplete(() =>
-            {
-                isFrozen = false;
-                if (!isDead)
-                {
-                    walkSequence.Play();
-                    attackTween.Play();
-                }
-                freezeTween = default;
-            })
+            .OnComplete(thaw ??= Thaw)
             .SetId(this)
             .Play();
+    }
+
+    void Thaw()
+    {
+        isFrozen = false;
+        if (!isDead)
+        {
+            walkSequence.Play();
+            attackTween.Play();
+        }
+        freezeTween = default;
     }
 
     /// <summary>A short freeze that never touches a freeze already in effect.</summary>

@@ -32,8 +32,6 @@ public sealed class EnemyController : Component
     public int currentWaveIndex;
     public int liveEnemies;
 
-    readonly List<Enemy> found = [];
-
     /// <summary>The single live spawner; one whose scene object is gone counts as absent.</summary>
     public static EnemyController? Instance => instance.Value.IsAlive() ? instance.Value : null;
 
@@ -72,16 +70,17 @@ public sealed class EnemyController : Component
 
     public int GetEnemyTypesCount() => enemyPrefabs.Count;
 
-    /// <summary>Living enemies in spawn order; those playing their death are left out.</summary>
-    public List<Enemy> GetActiveEnemies()
+    /// <summary>
+    /// Clears <paramref name="results"/> and fills it with the living enemies in spawn order (those playing
+    /// their death are left out); returns how many. The caller owns the list, so asking every frame is free.
+    /// </summary>
+    public int GetActiveEnemies(List<Enemy> results)
     {
-        var result = new List<Enemy>();
-        found.Clear();
-        SceneObject.GetComponentsInChildren(found);
-        foreach (var enemy in found)
-            if (enemy.IsAlive() && !enemy.IsDead) result.Add(enemy);
-        found.Clear();
-        return result;
+        results.Clear();
+        var area = Transform;
+        for (var i = 0; i < area.ChildCount; i++)
+            if (LivingEnemy(area.GetChild(i)) is { } enemy) results.Add(enemy);
+        return results.Count;
     }
 
     /// <summary>The closest living enemy; of equally close ones, the one spawned first.</summary>
@@ -89,20 +88,29 @@ public sealed class EnemyController : Component
     {
         Enemy? nearest = null;
         var best = float.PositiveInfinity;
-        found.Clear();
-        SceneObject.GetComponentsInChildren(found);
-        foreach (var enemy in found)
+        var area = Transform;
+        for (var i = 0; i < area.ChildCount; i++)
         {
-            if (!enemy.IsAlive() || enemy.IsDead) continue;
-            var distance = Vector3.Distance(enemy.Transform.Position, position);
+            var child = area.GetChild(i);
+            if (LivingEnemy(child) is not { } enemy) continue;
+            var distance = Vector3.DistanceSquared(child.Position, position);
             if (distance < best)
             {
                 best = distance;
                 nearest = enemy;
             }
         }
-        found.Clear();
         return nearest;
+    }
+
+    // Enemies are spawned as direct children, so one level of the hierarchy is searched, not each enemy's
+    // own parts: the turrets ask once per shot, and the cost grows with the number of enemies only.
+    static Enemy? LivingEnemy(Transform child)
+    {
+        var obj = child.SceneObject;
+        if (!obj.ActiveInHierarchy) return null;
+        var enemy = obj.GetComponent<Enemy>();
+        return enemy is not null && !enemy.IsDead ? enemy : null;
     }
 
     IEnumerator SpawnWave(Wave wave)

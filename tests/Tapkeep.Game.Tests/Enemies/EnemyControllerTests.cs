@@ -39,7 +39,12 @@ public class EnemyControllerTests : IDisposable
         battle.Game.StartGame();
     }
 
-    List<Enemy> Alive() => Spawner.GetActiveEnemies();
+    List<Enemy> Alive()
+    {
+        var alive = new List<Enemy>();
+        Spawner.GetActiveEnemies(alive);
+        return alive;
+    }
 
     void KillAll()
     {
@@ -170,7 +175,7 @@ public class EnemyControllerTests : IDisposable
         Assert.Same(c, Spawner.FindNearestEnemyToPosition(Vector3.Zero));
         c.Die();
         Assert.Same(a, Spawner.FindNearestEnemyToPosition(Vector3.Zero));
-        Assert.Equal([a, b], Spawner.GetActiveEnemies());
+        Assert.Equal([a, b], Alive());
         a.Die();
         b.Die();
         Assert.Null(Spawner.FindNearestEnemyToPosition(Vector3.Zero));

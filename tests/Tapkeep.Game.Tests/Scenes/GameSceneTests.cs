@@ -30,9 +30,12 @@ public class GameSceneTests
         Assert.Equal(0, wall.currentHealth);
         Assert.Equal(1, endings);
         // Enemies stand idle once the game is over.
-        var positions = spawner.GetActiveEnemies().Select(e => e.Transform.Position).ToList();
+        var alive = new List<Enemy>();
+        spawner.GetActiveEnemies(alive);
+        var positions = alive.Select(e => e.Transform.Position).ToList();
         host.Step(2);
-        Assert.Equal(positions, spawner.GetActiveEnemies().Select(e => e.Transform.Position));
+        spawner.GetActiveEnemies(alive);
+        Assert.Equal(positions, alive.Select(e => e.Transform.Position));
     }
 
     [Fact]
