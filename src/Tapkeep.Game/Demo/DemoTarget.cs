@@ -3,19 +3,22 @@ using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Input;
 using Tapkeep.Engine.Physics2D;
+using Tapkeep.Engine.Tweening;
 using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Game.Demo;
 
-/// <summary>Counts presses on its collider: a blip, a little bounce and the count in world text.</summary>
+/// <summary>Counts presses on its collider: a blip, a punch of its scale (a tween) and the count in world text.</summary>
 public sealed class DemoTarget : Component
 {
-    float bounce;
+    Vector3 restScale;
 
     public int Hits { get; private set; }
     public Collider2D? Collider { get; set; }
     public AudioSource? Sound { get; set; }
     public WorldText? Counter { get; set; }
+
+    protected override void Start() => restScale = Transform.LocalScale;
 
     protected override void Update()
     {
@@ -26,13 +29,12 @@ public sealed class DemoTarget : Component
             if (Collider is not null && World.Physics.OverlapPoint(point) == Collider)
             {
                 Hits++;
-                bounce = 1;
+                World.Tweens.KillByTarget(Transform);
+                Transform.LocalScale = restScale;
+                World.Tweens.PunchScale(Transform, restScale * 0.3f, 0.35f, vibrato: 6).SetTarget(Transform);
                 Sound?.Play();
                 if (Counter is not null) Counter.Text = $"<color=#FEDC2F>{Hits}</color> hits";
             }
         }
-        bounce = MathF.Max(0, bounce - World.Clock.DeltaTime * 4);
-        var s = 1 + 0.25f * MathF.Sin(bounce * MathF.PI);
-        Transform.LocalScale = new Vector3(s, s, 1);
     }
 }

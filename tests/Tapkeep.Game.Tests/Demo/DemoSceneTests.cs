@@ -47,6 +47,9 @@ public sealed class DemoSceneTests : IDisposable
         Assert.Equal(1, Target.Hits);
         Assert.Equal(1, audio.PlayCount("blip"));
         Assert.Contains("1</color> hits", Target.Counter!.Text);
+        Assert.NotEqual(2.5f, Target.Transform.LocalScale.X);
+        host.Step(0.5f);
+        Assert.Equal(2.5f, Target.Transform.LocalScale.X, 3);
     }
 
     [Fact]
