@@ -6,8 +6,9 @@ namespace Tapkeep.Engine.Analytics;
 
 /// <summary>
 /// Appends one JSON object per event (<c>time</c>, <c>name</c>, <c>parameters</c>) to a local file, one per
-/// line, flushed at once. Past <see cref="MaxBytes"/> the file is rotated to <c>.1</c>. Faults are logged
-/// once and never reach the game.
+/// line, flushed at once. Past <see cref="MaxBytes"/> the file is rotated to <c>.1</c>. A last line torn
+/// by a crash is ended before the first new event, so it costs only itself. Faults are logged once and
+/// never reach the game.
 /// </summary>
 public sealed class JsonLinesAnalytics(string path, EngineLog log, long maxBytes = JsonLinesAnalytics.DefaultMaxBytes) : IAnalyticsService
 {
@@ -16,6 +17,7 @@ public sealed class JsonLinesAnalytics(string path, EngineLog log, long maxBytes
 
     static readonly JsonWriterOptions writerOptions = new() { Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
     bool faultLogged;
+    bool tailChecked;
 
     public long MaxBytes => maxBytes;
     public string FilePath { get; } = Path.GetFullPath(path);
@@ -30,9 +32,13 @@ public sealed class JsonLinesAnalytics(string path, EngineLog log, long maxBytes
             var line = Format(DateTime.UtcNow, name, parameters);
             Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
             var info = new FileInfo(FilePath);
-            if (info.Exists && info.Length + line.Length > maxBytes) File.Move(FilePath, FilePath + ".1", overwrite: true);
+            var rotate = info.Exists && info.Length + line.Length > maxBytes;
+            if (rotate) File.Move(FilePath, FilePath + ".1", overwrite: true);
+            var torn = !tailChecked && info.Exists && !rotate && EndsInsideALine(FilePath);
             using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            if (torn) stream.WriteByte((byte)'\n');
             stream.Write(line);
+            tailChecked = true;
             stream.Flush(flushToDisk: false);
             faultLogged = false;
         }
@@ -42,6 +48,14 @@ public sealed class JsonLinesAnalytics(string path, EngineLog log, long maxBytes
             faultLogged = true;
             log.Error($"Analytics could not be written to {FilePath} ({e.Message}); events are dropped from now on until it works again.");
         }
+    }
+
+    static bool EndsInsideALine(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (stream.Length == 0) return false;
+        stream.Seek(-1, SeekOrigin.End);
+        return stream.ReadByte() != '\n';
     }
 
     static byte[] Format(DateTime time, string name, IReadOnlyDictionary<string, string> parameters)

@@ -1,4 +1,4 @@
-using System.Text.Encodings.Web;
+using System.Diagnostics;
 using System.Text.Json;
 using Tapkeep.Engine.Diagnostics;
 
@@ -7,9 +7,10 @@ namespace Tapkeep.Engine.Storage;
 /// <summary>
 /// The preferences store on one JSON file: an object whose members are the keys, with numbers for
 /// integers and strings for strings. Saving writes a temporary file in the same folder, flushes it to
-/// disk and renames it over the old one, so a crash leaves either the old file or the new one. A file
-/// that cannot be read or parsed is moved aside under a timestamped name and logged; the store then
-/// starts empty.
+/// disk, renames it over the old one and syncs the folder, so a crash leaves either the old file or the
+/// new one. A file that cannot be read or parsed, or is larger than <see cref="MaxFileBytes"/>, is moved
+/// aside under a timestamped name and logged; the store then starts empty. Temporary files left by a
+/// process that died mid-save are removed on loading.
 /// </summary>
 public sealed class FilePrefsStore : PrefsStoreBase
 {
@@ -17,8 +18,6 @@ public sealed class FilePrefsStore : PrefsStoreBase
 
     /// <summary>Progress is a few hundred bytes; anything far larger is not a preferences file.</summary>
     public const long MaxFileBytes = 4 * 1024 * 1024;
-
-    static readonly JsonWriterOptions writerOptions = new() { Indented = true, Encoder = JavaScriptEncoder.UnsafeRelaxedJsonEscaping };
 
     readonly EngineLog log;
 
@@ -37,14 +36,17 @@ public sealed class FilePrefsStore : PrefsStoreBase
     /// <summary>Where the last unreadable file was moved, if one was.</summary>
     public string? MovedAsidePath { get; private set; }
 
+    string Folder => Path.GetDirectoryName(FilePath)!;
+
+    string TempPrefix => $".{Path.GetFileName(FilePath)}.";
+
     void Load()
     {
+        RemoveStaleTemporaryFiles();
         if (!File.Exists(FilePath)) return;
         try
         {
-            var length = new FileInfo(FilePath).Length;
-            if (length > MaxFileBytes) throw new InvalidDataException($"it is {length} bytes long, more than {MaxFileBytes}");
-            Parse(File.ReadAllBytes(FilePath));
+            PrefsJson.Read(ReadBounded(), Ints, Strings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
@@ -54,26 +56,56 @@ public sealed class FilePrefsStore : PrefsStoreBase
         }
     }
 
-    void Parse(byte[] bytes)
+    /// <summary>
+    /// At most <see cref="MaxFileBytes"/>: a huge file is refused by its length without reading it, and
+    /// one whose length says nothing (a device, say) is read no further than the bound.
+    /// </summary>
+    byte[] ReadBounded()
     {
-        using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { MaxDepth = 8 });
-        if (doc.RootElement.ValueKind != JsonValueKind.Object)
-            throw new InvalidDataException($"the top level is {doc.RootElement.ValueKind}, not an object");
-        foreach (var member in doc.RootElement.EnumerateObject())
+        using var stream = new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1);
+        if (stream.CanSeek && stream.Length > MaxFileBytes)
+            throw new InvalidDataException($"it is {stream.Length} bytes long, more than {MaxFileBytes}");
+        var buffer = new byte[stream.CanSeek ? stream.Length : 4096];
+        var filled = 0;
+        while (true)
         {
-            switch (member.Value.ValueKind)
+            if (filled == buffer.Length)
             {
-                case JsonValueKind.Number when member.Value.TryGetInt32(out var i):
-                    Strings.Remove(member.Name);
-                    Ints[member.Name] = i;
-                    break;
-                case JsonValueKind.String:
-                    Ints.Remove(member.Name);
-                    Strings[member.Name] = member.Value.GetString()!;
-                    break;
-                default:
-                    throw new InvalidDataException($"the value of \"{member.Name}\" is not a 32-bit integer or a string");
+                if (buffer.Length > MaxFileBytes) throw new InvalidDataException($"it is longer than {MaxFileBytes} bytes");
+                Array.Resize(ref buffer, (int)Math.Min(Math.Max(buffer.Length * 2L, 4096), MaxFileBytes + 1));
             }
+            var read = stream.Read(buffer, filled, buffer.Length - filled);
+            if (read == 0) return buffer[..filled];
+            filled += read;
+        }
+    }
+
+    void RemoveStaleTemporaryFiles()
+    {
+        try
+        {
+            if (!Directory.Exists(Folder)) return;
+            foreach (var temp in Directory.EnumerateFiles(Folder, TempPrefix + "*.tmp"))
+            {
+                var pid = Path.GetFileName(temp)[TempPrefix.Length..^".tmp".Length];
+                if (!int.TryParse(pid, out var id) || !IsRunning(id)) TryDelete(temp);
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    /// <summary>Another instance of the game saving in the same folder keeps its temporary file.</summary>
+    static bool IsRunning(int pid)
+    {
+        if (pid == Environment.ProcessId) return false;
+        try
+        {
+            using var process = Process.GetProcessById(pid);
+            return !process.HasExited;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            return false;
         }
     }
 
@@ -96,17 +128,17 @@ public sealed class FilePrefsStore : PrefsStoreBase
     public override void Save()
     {
         if (!Dirty) return;
-        var folder = Path.GetDirectoryName(FilePath)!;
-        var temp = Path.Combine(folder, $".{Path.GetFileName(FilePath)}.{Environment.ProcessId}.tmp");
+        var temp = Path.Combine(Folder, $"{TempPrefix}{Environment.ProcessId}.tmp");
         try
         {
-            Directory.CreateDirectory(folder);
+            Directory.CreateDirectory(Folder);
             using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
             {
-                using (var writer = new Utf8JsonWriter(stream, writerOptions)) Write(writer);
+                stream.Write(PrefsJson.Write(Ints, Strings));
                 stream.Flush(flushToDisk: true);
             }
             File.Move(temp, FilePath, overwrite: true);
+            DirectorySync.Flush(Folder);
             Dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -114,17 +146,6 @@ public sealed class FilePrefsStore : PrefsStoreBase
             log.Error($"Saving progress to {FilePath} failed ({e.Message}); the changes are kept in memory and the next save tries again.");
             TryDelete(temp);
         }
-    }
-
-    void Write(Utf8JsonWriter writer)
-    {
-        writer.WriteStartObject();
-        foreach (var key in Ints.Keys.Concat(Strings.Keys).Order(StringComparer.Ordinal))
-        {
-            if (Ints.TryGetValue(key, out var i)) writer.WriteNumber(key, i);
-            else writer.WriteString(key, Strings[key]);
-        }
-        writer.WriteEndObject();
     }
 
     static void TryDelete(string path)

@@ -23,6 +23,22 @@ public class AnalyticsTests
     }
 
     [Fact]
+    public void JsonLines_AfterATornLastLine_TheNextSessionsEventsAreKept()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(JsonLinesAnalytics.FileName);
+        new JsonLinesAnalytics(path, new EngineLog()).CustomEvent("Before", new Dictionary<string, string>());
+        File.AppendAllText(path, "{\"time\":\"2026-");
+
+        var next = new JsonLinesAnalytics(path, new EngineLog());
+        next.CustomEvent("After", new Dictionary<string, string>());
+        next.CustomEvent("Again", new Dictionary<string, string>());
+
+        Assert.Equal(["Before", "After", "Again"], JsonLinesAnalytics.Read(path).Select(e => e.Name));
+        Assert.Equal(4, File.ReadAllLines(path).Length);
+    }
+
+    [Fact]
     public void JsonLines_RotatesPastItsBound()
     {
         using var dir = new TempFolder();
