@@ -19,7 +19,13 @@ public static class HomeScene
         rect.SizeDelta = new Vector2(560, 180);
         rect.AnchoredPosition = new Vector2(0, -560);
         obj.AddComponent<Image>().Color = new Color(0.3f, 0.72f, 0.35f);
-        obj.AddComponent<Button>().OnClick.AddListener(() => world.Scenes.LoadAsync(GameScene.Name));
+        var play = obj.AddComponent<Button>();
+        // One load only, however often the control is pressed while the game scene is being built.
+        play.OnClick.AddListener(() =>
+        {
+            play.Interactable = false;
+            world.Scenes.LoadAsync(GameScene.Name);
+        });
         var labelObj = world.CreateObject("Label", obj.Transform);
         labelObj.AddComponent<RectTransform>().Stretch();
         var label = labelObj.AddComponent<Label>();

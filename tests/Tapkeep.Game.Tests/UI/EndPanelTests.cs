@@ -148,6 +148,23 @@ public class EndPanelTests
     }
 
     [Fact]
+    public void Collect_LeadsHome_AndPlayStartsAFreshLevel()
+    {
+        using var s = new Screen();
+        s.Lose(10, 3);
+        s.Press("CollectButton");
+        s.F.Host.Step(0.5f);
+        Assert.Equal("HomeScene", s.F.Host.ActiveSceneName);
+
+        s.Press("PlayButton");
+        s.F.Host.StepFrames(3);
+
+        Assert.Equal("GameScene", s.F.Host.ActiveSceneName);
+        Assert.True(GameController.Instance!.IsGameStarted());
+        Assert.Equal(36, s.F.Host.FindAll<Resource>().Count);
+    }
+
+    [Fact]
     public void Retry_ReloadsTheGameWithoutAnExit()
     {
         using var s = new Screen();
