@@ -19,6 +19,31 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "data", "tapkeep.log")), "no log in the data folder");
     }
 
+    [WindowFact("xdotool")]
+    public void F11_fills_the_screen_and_the_game_stays_whole_between_bars()
+    {
+        var png = Path.Combine(folder, "fullscreen.png");
+        var script = $"""
+            $GAME --data-dir '{folder}/data' --screenshot '{png}' --after 3 &
+            game=$!
+            window=$(xdotool search --sync --name '^Tapkeep$' | head -1)
+            sleep 1.5
+            xdotool key --window "$window" F11
+            wait $game
+            """;
+
+        var result = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(60));
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}; stderr: {result.Error}");
+        var image = PngImage.Read(png);
+        Assert.Equal((1280, 1024), (image.Width, image.Height));
+        // 540 × 960 scaled to 1024 high is 576 wide: bars of 352 on each side, one colour, the game between.
+        Assert.Equal(image.Pixel(10, 500), image.Pixel(340, 10));
+        Assert.Equal(image.Pixel(10, 500), image.Pixel(1270, 900));
+        Assert.True(Enumerable.Range(0, 1024).Select(y => image.Pixel(640, y)).Distinct().Count() > 1, "the game area is flat");
+        Assert.NotEqual(image.Pixel(10, 500), image.Pixel(360, 10));
+    }
+
     [WindowFact("xdotool", NeedsQuietMachine = true)]
     public void Ten_clicks_of_four_milliseconds_all_reach_the_game()
     {
