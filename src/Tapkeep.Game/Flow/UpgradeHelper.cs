@@ -34,13 +34,13 @@ public static class UpgradeHelper
     public static int UseGems(int gemsToUse)
     {
         if (gemsToUse < 0) return 0;
-        return Store(GemsKey, GetGems() - gemsToUse);
+        return Store(GemsKey, Saturate((long)GetGems() - gemsToUse));
     }
 
     public static int GiveGems(int newGems)
     {
         if (newGems < 0) return 0;
-        return Store(GemsKey, GetGems() + newGems);
+        return Store(GemsKey, Saturate((long)GetGems() + newGems));
     }
 
     public static int GetStars() => Prefs.GetInt(StarsKey, DefaultStars);
@@ -49,13 +49,13 @@ public static class UpgradeHelper
     public static int UseStars(int starsToUse)
     {
         if (starsToUse < 0) return 0;
-        return Store(StarsKey, Math.Max(0, GetStars() - starsToUse));
+        return Store(StarsKey, Saturate(Math.Max(0, (long)GetStars() - starsToUse)));
     }
 
     public static int GiveStars(int amount)
     {
         if (amount < 0) return 0;
-        return Store(StarsKey, GetStars() + amount);
+        return Store(StarsKey, Saturate((long)GetStars() + amount));
     }
 
     /// <summary>As stored: levels are clamped when written, not when read.</summary>
@@ -79,9 +79,23 @@ public static class UpgradeHelper
         if (text.Length == 0) return ids;
         foreach (var piece in text.Split(','))
         {
-            if (int.TryParse(piece, NumberStyles.Integer, CultureInfo.InvariantCulture, out var id)) ids.Add(id);
+            if (TryParseId(piece, out var id)) ids.Add(id);
         }
         return ids;
+    }
+
+    /// <summary>
+    /// A decimal integer with white space around it and one optional sign. int.TryParse alone would also
+    /// take trailing NUL characters ("1\0" reads as 1), which no hand or program writes as a number.
+    /// </summary>
+    static bool TryParseId(string piece, out int id)
+    {
+        id = 0;
+        var trimmed = piece.AsSpan().Trim(" \t\n\v\f\r");
+        if (trimmed.Length == 0) return false;
+        var digits = trimmed[0] is '+' or '-' ? trimmed[1..] : trimmed;
+        if (digits.Length == 0 || digits.ContainsAnyExceptInRange('0', '9')) return false;
+        return int.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out id);
     }
 
     /// <summary>An empty list is stored as the empty string, which reads back as an empty list, not the default.</summary>
@@ -114,6 +128,9 @@ public static class UpgradeHelper
         SetAllowedBuildings([0, 1, 2, 3]);
         prefs.Save();
     }
+
+    /// <summary>Balances stop at the ends of the stored range rather than wrap round to the other sign.</summary>
+    static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 
     static int Store(string key, int value)
     {

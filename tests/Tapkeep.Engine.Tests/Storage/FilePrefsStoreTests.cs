@@ -70,6 +70,12 @@ public class FilePrefsStoreTests
     [InlineData("{\"Gems\": {\"nested\": true}}")]
     [InlineData("{\"Gems\": 99999999999}")]
     [InlineData("{\"Gems\": 1.5}")]
+    [InlineData("{\"Gems\": -1e400}")]
+    [InlineData("{\"Gems\": true}")]
+    [InlineData("\"Gems\"")]
+    [InlineData("{\"Gems\": 5} {}")]
+    [InlineData("{\"Gems\": 5,}")]
+    [InlineData("{\"Gems\": [[[[[[[[[[1]]]]]]]]]]}")]
     public void UnreadableFile_IsMovedAsideAndLogged_AndTheStoreStartsEmpty(string content)
     {
         using var dir = new TempFolder();
@@ -104,5 +110,78 @@ public class FilePrefsStoreTests
 
         Assert.True(log.Contains("failed", LogLevel.Error));
         Assert.Equal(3, store.GetInt("Gems"));
+    }
+
+    [Fact]
+    public void HandWrittenEscapes_IncludingALoneSurrogate_ReadAsWritten()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File(FilePrefsStore.FileName), "\uFEFF{ \"s\\u0022\": \"\\uD800x\\/\", \"b\": \"\\ud83c\\udfaf \u661f\", \"a\\\"\\n\": 4 }");
+        var log = new EngineLog();
+
+        var store = FilePrefsStore.InFolder(dir.Path, log);
+
+        Assert.Empty(log.Recent);
+        Assert.Equal(4, store.GetInt("a\"\n"));
+        Assert.Equal("\uD800x/", store.GetString("s\""));
+        Assert.Equal("\U0001F3AF \u661f", store.GetString("b"));
+    }
+
+    [Fact]
+    public void InvalidUtf8_IsMovedAside()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File(FilePrefsStore.FileName), [.. "{\"Gems\": \""u8, 0xC3, 0x28, .. "\"}"u8]);
+        var log = new EngineLog();
+
+        var store = FilePrefsStore.InFolder(dir.Path, log);
+
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.True(log.Contains("could not be read", LogLevel.Error));
+    }
+
+    [Fact]
+    public void HugeFile_IsRefusedByItsLength_AndMovedAsideWhole()
+    {
+        using var dir = new TempFolder();
+        const long size = 300L * 1024 * 1024;
+        using (var sparse = File.Create(dir.File(FilePrefsStore.FileName))) sparse.SetLength(size);
+        var log = new EngineLog();
+
+        var store = FilePrefsStore.InFolder(dir.Path, log);
+
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.Equal(size, new FileInfo(store.MovedAsidePath).Length);
+        Assert.True(log.Contains("more than", LogLevel.Error));
+    }
+
+    [Fact]
+    public void AFileWithoutEnd_IsReadOnlyUpToTheBound()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using var dir = new TempFolder();
+        File.CreateSymbolicLink(dir.File(FilePrefsStore.FileName), "/dev/zero");
+        var log = new EngineLog();
+
+        var store = FilePrefsStore.InFolder(dir.Path, log);
+
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.True(log.Contains("longer than", LogLevel.Error));
+    }
+
+    [Fact]
+    public void TemporaryFilesOfDeadProcesses_AreRemovedOnLoading_ThoseOfLiveOnesKept()
+    {
+        using var dir = new TempFolder();
+        var dead = dir.File($".{FilePrefsStore.FileName}.{int.MaxValue}.tmp");
+        var live = dir.File($".{FilePrefsStore.FileName}.1.tmp");
+        var unrelated = dir.File(".other.json.5.tmp");
+        foreach (var f in new[] { dead, live, unrelated }) File.WriteAllText(f, "{");
+
+        _ = FilePrefsStore.InFolder(dir.Path, new EngineLog());
+
+        Assert.False(File.Exists(dead));
+        Assert.True(File.Exists(live), "process 1 is always running");
+        Assert.True(File.Exists(unrelated));
     }
 }

@@ -38,6 +38,10 @@ public class UpgradeHelperTests : IDisposable
     [InlineData("Stars", 5, "UseStars", -1, 0, 5)]
     [InlineData("Stars", 5, "GiveStars", -4, 0, 5)]
     [InlineData(null, 0, "GiveStars", 4, 4, 4)]
+    [InlineData("Gems", int.MaxValue - 1, "GiveGems", 5, int.MaxValue, int.MaxValue)]
+    [InlineData("Gems", int.MinValue + 1, "UseGems", 5, int.MinValue, int.MinValue)]
+    [InlineData("Stars", int.MaxValue, "GiveStars", 1, int.MaxValue, int.MaxValue)]
+    [InlineData("Stars", -5, "UseStars", int.MaxValue, 0, 0)]
     public void CurrencyOperation_ReturnsAndStores(string? key, int seed, string operation, int amount, int returned, int stored)
     {
         if (key is not null) prefs.SetInt(key, seed);

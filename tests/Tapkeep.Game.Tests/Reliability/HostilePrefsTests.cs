@@ -1,0 +1,107 @@
+using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Hosting;
+using Tapkeep.Engine.Storage;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Scenes;
+
+namespace Tapkeep.Game.Tests.Reliability;
+
+/// <summary>Whatever the preferences file holds, the game starts and plays; a file it cannot use is moved aside, not lost.</summary>
+public sealed class HostilePrefsTests : IDisposable
+{
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tapkeep-hostile-prefs-");
+    readonly EngineLog storeLog = new();
+
+    string PrefsPath => Path.Combine(folder.FullName, FilePrefsStore.FileName);
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("{\"Gems\": 120, \"Stars\": 4")]
+    [InlineData("Gems=120")]
+    [InlineData("[120, 4]")]
+    [InlineData("{\"Gems\": {\"value\": 120}}")]
+    [InlineData("{\"Gems\": \"lots\", \"Stars\": [4]}")]
+    [InlineData("{\"Gems\": 1e40}")]
+    [InlineData("{\"Gems\": 99999999999, \"Stars\": 4}")]
+    [InlineData("{\"WallLevel\": -99999999999}")]
+    public void UnusableFile_IsMovedAsideAndLogged_AndThePlayerStartsFresh(string content)
+    {
+        File.WriteAllText(PrefsPath, content);
+
+        var store = PlayBothScenes();
+
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.Equal(content, File.ReadAllText(store.MovedAsidePath));
+        Assert.True(storeLog.Contains(store.MovedAsidePath, LogLevel.Error));
+    }
+
+    [Fact]
+    public void HugeFile_IsMovedAsideUnread_AndThePlayerStartsFresh()
+    {
+        using (var sparse = File.Create(PrefsPath)) sparse.SetLength(400L * 1024 * 1024);
+
+        var store = PlayBothScenes();
+
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.True(storeLog.Contains("bytes long", LogLevel.Error));
+    }
+
+    [NotAsRootFact]
+    public void UnreadableFile_IsMovedAside_AndThePlayerStartsFresh()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        File.WriteAllText(PrefsPath, "{\"Gems\": 120}");
+        File.SetUnixFileMode(PrefsPath, UnixFileMode.None);
+
+        var store = PlayBothScenes();
+
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.True(storeLog.Contains("could not be read", LogLevel.Error));
+    }
+
+    /// <summary>Values in range are the player's, however odd: kept as stored, and the game plays with them.</summary>
+    [Fact]
+    public void ExtremeButValidNumbers_AreKept_AndTheGamePlays()
+    {
+        File.WriteAllText(PrefsPath, """
+            { "Gems": -2147483648, "Stars": 2147483647, "WallLevel": -5, "Level": -7,
+              "Building_0_Level": 2147483647, "Building_1_Level": -2147483648, "Building_2_Level": 0,
+              "AllowedBuildings": "5,-1,99999999999,0,0,\uD800" }
+            """);
+
+        var store = FilePrefsStore.InFolder(folder.FullName, storeLog);
+        using var host = TapkeepGame.CreateHeadless(new HostOptions { Prefs = store });
+        host.LoadScene(HomeScene.Name);
+        host.StepFrames(10);
+        host.LoadScene(GameScene.Name);
+        host.Step(20);
+
+        Assert.Null(store.MovedAsidePath);
+        Assert.Equal(int.MaxValue, UpgradeHelper.GiveStars(5));
+        Assert.Equal(-5, UpgradeHelper.GetWallLevel());
+    }
+
+    FilePrefsStore PlayBothScenes()
+    {
+        var store = FilePrefsStore.InFolder(folder.FullName, storeLog);
+        using var host = TapkeepGame.CreateHeadless(new HostOptions { Prefs = store });
+        host.LoadScene(HomeScene.Name);
+        host.StepFrames(10);
+        Assert.Equal(UpgradeHelper.DefaultGems, UpgradeHelper.GetGems());
+        Assert.Equal(UpgradeHelper.DefaultStars, UpgradeHelper.GetStars());
+        Assert.Equal(1, UpgradeHelper.GetWallLevel());
+        Assert.Equal(1, UpgradeHelper.GetBuildingLevel(0));
+        Assert.Equal([0, 1, 2, 3], UpgradeHelper.GetAllowedBuildings());
+
+        host.LoadScene(GameScene.Name);
+        host.Step(20);
+        Assert.True(GameController.Instance!.IsGameStarted());
+        // The fresh progress saves over the old place while the unusable file stays where it was moved.
+        UpgradeHelper.GiveGems(1);
+        Assert.True(File.Exists(PrefsPath));
+        Assert.True(File.Exists(store.MovedAsidePath));
+        return store;
+    }
+}
