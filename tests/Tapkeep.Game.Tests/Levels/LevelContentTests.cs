@@ -78,7 +78,7 @@ public class LevelContentTests
     const string Fallback = """{ "Waves": [ { "enemies": [ { "enemyID": 1 } ] }, { "enemies": [] } ] }""";
 
     [Theory]
-    // the asset of level 7, whether it is played (else the fallback), whether a warning names it
+    // the asset of level 0 (no level ships one), whether it is played (else the fallback), whether a warning names it
     [InlineData(Playable, true, false)]
     [InlineData(null, false, false)]
     [InlineData("""{ "Waves": [] }""", false, true)]
@@ -89,15 +89,15 @@ public class LevelContentTests
     public void LoadPlayable_ReplacesUnplayableLevels_WithTheFallback(string? own, bool playsOwn, bool warned)
     {
         var assets = new List<(string, string)> { ("Level/Level1", Fallback) };
-        if (own is not null) assets.Add(("Level/Level7", own));
+        if (own is not null) assets.Add(("Level/Level0", own));
         using var host = HostWith([.. assets]);
 
-        var level = LevelAssets.LoadPlayable(host.World, 7, enemyTypes: 5);
+        var level = LevelAssets.LoadPlayable(host.World, 0, enemyTypes: 5);
 
         // The fallback is told apart by the enemy kind of its first spawnable entry.
         var firstKind = level.Waves.SelectMany(w => w.Enemies).First(e => e.EnemyID is >= 0 and < 5).EnemyID;
         Assert.Equal(playsOwn, firstKind != 1);
-        Assert.Equal(warned, host.Log.Contains("\"Level/Level7\" spawns no enemy", LogLevel.Warning));
+        Assert.Equal(warned, host.Log.Contains("\"Level/Level0\" spawns no enemy", LogLevel.Warning));
     }
 
     [Fact]
@@ -105,7 +105,7 @@ public class LevelContentTests
     {
         using var host = HostWith(("Level/Level1", """{ "Waves": [ { "enemies": [ { "enemyID": 9 } ] } ] }"""));
 
-        var level = LevelAssets.LoadPlayable(host.World, 3, enemyTypes: 5);
+        var level = LevelAssets.LoadPlayable(host.World, 0, enemyTypes: 5);
 
         Assert.Empty(level.Waves);
         Assert.True(host.Log.Contains("\"Level/Level1\" is missing or spawns no enemy", LogLevel.Error));

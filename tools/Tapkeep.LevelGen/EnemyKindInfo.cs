@@ -1,0 +1,10 @@
+namespace Tapkeep.LevelGen;
+
+/// <summary>
+/// What the generator needs to know of an enemy kind. <paramref name="Id"/> and <paramref name="Name"/>
+/// must match the roster entry (a test holds them together); <paramref name="Cost"/> is its threat in
+/// walkers; <paramref name="Rank"/> orders the groups of a wave from the front (slow, heavy kinds lead so
+/// the fast ones catch up behind them instead of arriving alone).
+/// </summary>
+public sealed record EnemyKindInfo(int Id, string Name, double Cost, int IntroLevel, int IntroCount, int Rank,
+    double Weight, IReadOnlyList<Formation> Formations);

@@ -1,0 +1,11 @@
+namespace Tapkeep.LevelGen;
+
+public enum Formation
+{
+    Single,
+    Line,
+    Column,
+    Wedge,
+    Pincer,
+    Staggered,
+}
