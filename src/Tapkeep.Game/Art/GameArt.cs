@@ -87,7 +87,7 @@ public static class GameArt
         }
         add(ArtNames.GridCell, PieceArt.Size, PieceArt.Size, centre, PieceArt.Cell);
         add(ArtNames.Board, 128, 128, centre, PieceArt.Board);
-        add(ArtNames.Ground, 96, 96, centre, WallArt.Ground);
+        add(ArtNames.Ground, WallArt.GroundSize, WallArt.GroundSize, centre, WallArt.Ground);
         add(ArtNames.Wall, WallArt.Width, WallArt.Height, centre, WallArt.Draw);
 
         foreach (var enemy in ArtNames.Enemies)

@@ -39,20 +39,46 @@ internal static class WallArt
         c.Stroke(body, 3f, mortar);
     }
 
-    /// <summary>A grass tile that repeats without seams: one flat colour with tufts kept clear of the edges.</summary>
+    /// <summary>Side in pixels of the grass tile: two world units, so repeats are far apart.</summary>
+    public const int GroundSize = 192;
+
+    /// <summary>
+    /// A grass tile that repeats without seams: soft lighter and darker patches and sparse tufts, each drawn
+    /// again one tile over wherever it crosses an edge, so the pattern wraps.
+    /// </summary>
     public static void Ground(PixelCanvas c)
     {
         var grass = Tint.Hex("#8CCB6A");
-        c.Fill(Shapes.RoundedRect(0, 0, c.Width, c.Height, 0), grass);
-        var tuft = Tint.Darken(grass, 0.12f);
-        var light = Tint.Lighten(grass, 0.2f);
-        foreach (var (x, y) in new[] { (22f, 26f), (66f, 18f), (46f, 60f), (80f, 74f), (16f, 78f) })
+        c.FillRect(0, 0, c.Width, c.Height, grass);
+        var random = new Random(7);
+        float Next(float min, float max) => min + (float)random.NextDouble() * (max - min);
+        for (var i = 0; i < 9; i++)
         {
-            c.Fill(Shapes.Line(x - 4, y + 4, x - 6, y - 3, 2.5f), tuft);
-            c.Fill(Shapes.Line(x, y + 4, x, y - 6, 2.5f), tuft);
-            c.Fill(Shapes.Line(x + 4, y + 4, x + 6, y - 3, 2.5f), tuft);
+            var patch = Shapes.Ellipse(Next(0, GroundSize), Next(0, GroundSize), Next(18, 38), Next(12, 24));
+            var colour = i % 2 == 0 ? Tint.Lighten(grass, 0.18f).WithAlpha(0.35f) : Tint.Darken(grass, 0.08f).WithAlpha(0.35f);
+            Wrapped(c, patch, s => c.Glow(s, 10, colour));
         }
-        foreach (var (x, y) in new[] { (38f, 38f), (74f, 46f), (30f, 88f - 30f) })
-            c.Fill(Shapes.Ellipse(x, y, 4, 2.5f), light);
+        var tuft = Tint.Darken(grass, 0.14f);
+        for (var i = 0; i < 11; i++)
+        {
+            float x = Next(0, GroundSize), y = Next(0, GroundSize), h = Next(6, 9);
+            IShape blades = Shapes.Union(Shapes.Union(
+                Shapes.Line(x - 4, y + 3, x - 6, y - h * 0.6f, 2.5f),
+                Shapes.Line(x, y + 3, x, y - h, 2.5f)),
+                Shapes.Line(x + 4, y + 3, x + 6, y - h * 0.6f, 2.5f));
+            Wrapped(c, blades, s => c.Fill(s, tuft));
+        }
+        for (var i = 0; i < 4; i++)
+        {
+            var flower = Shapes.Circle(Next(0, GroundSize), Next(0, GroundSize), 2.5f);
+            Wrapped(c, flower, s => c.Fill(s, i % 2 == 0 ? Color.White.WithAlpha(0.85f) : Tint.Hex("#FFE37A")));
+        }
+    }
+
+    static void Wrapped(PixelCanvas c, IShape shape, Action<IShape> draw)
+    {
+        for (var dy = -1; dy <= 1; dy++)
+            for (var dx = -1; dx <= 1; dx++)
+                draw(dx == 0 && dy == 0 ? shape : Shapes.Offset(shape, dx * GroundSize, dy * GroundSize));
     }
 }
