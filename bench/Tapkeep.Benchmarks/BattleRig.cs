@@ -43,6 +43,7 @@ public sealed class BattleRig : IDisposable
     public World World => Host.World;
     public EnemyController Spawner { get; }
     public List<Building> Turrets { get; }
+    public PlayerController Level => PlayerController.Instance!;
 
     /// <summary>Enemies spread over the field, from just above the wall to the top, so some attack while others walk.</summary>
     public Enemy SpawnEnemy(int ordinal)

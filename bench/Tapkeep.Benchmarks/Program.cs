@@ -2,12 +2,10 @@ using BenchmarkDotNet.Running;
 using Tapkeep.Benchmarks;
 
 // dotnet run -c Release --project bench/Tapkeep.Benchmarks -- --filter '*' --job short
-// dotnet run -c Release --project bench/Tapkeep.Benchmarks -- probe [enemies] [frames]
+// dotnet run -c Release --project bench/Tapkeep.Benchmarks -- probe battle|tap|worst|level
 if (args.Length > 0 && args[0] == "probe")
 {
-    var enemies = args.Length > 1 ? int.Parse(args[1]) : 30;
-    var frames = args.Length > 2 ? int.Parse(args[2]) : 600;
-    AllocationProbe.Run(enemies, frames);
+    AllocationProbe.Run(args);
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(Program).Assembly).Run(args);
