@@ -53,11 +53,12 @@ public sealed class WindowTests : IDisposable
         var runs = new List<string>();
         for (var attempt = 1; attempt <= 3; attempt++)
         {
+            var quiet = QuietMachine.Wait(TimeSpan.FromSeconds(60));
             var presses = ClickTenTimes(Path.Combine(folder, $"presses-{attempt}.txt"));
             // Every press lands where the pointer was: the middle of the game area.
             Assert.All(presses, p => Assert.EndsWith(" 270 480", p));
             if (presses.Count == 10) return;
-            runs.Add($"run {attempt}: {presses.Count} of 10 presses arrived");
+            runs.Add($"run {attempt}: {presses.Count} of 10 presses arrived{(quiet ? "" : " (the machine never went quiet)")}");
         }
         Assert.Fail(string.Join('\n', runs));
     }
