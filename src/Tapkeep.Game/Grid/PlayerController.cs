@@ -184,6 +184,7 @@ public sealed class PlayerController : Component, ILevelPlayer
     public List<GridPoint> GetConnectedResources(int startX, int startY, int resourceType)
     {
         var result = new List<GridPoint>(16);
+        if (!InGrid(startX, startY)) return result;
         var visited = new bool[gridWidth, gridHeight];
         var stack = new Stack<GridPoint>();
         stack.Push(new GridPoint(startX, startY));
