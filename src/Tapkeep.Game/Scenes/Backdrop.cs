@@ -13,7 +13,6 @@ public static class Backdrop
 {
     const int Order = -100;
     const float Width = 12f;
-    const float Tile = 2f;
 
     static readonly Lazy<Sprite> yard = new(() => Gradient("Yard", new Color(0.38f, 0.44f, 0.62f), new Color(0.27f, 0.31f, 0.46f)));
 
@@ -22,10 +21,12 @@ public static class Backdrop
     {
         var root = world.CreateObject("Backdrop");
         var grass = GameArt.Get(ArtNames.Ground);
-        var columns = (int)MathF.Ceiling(Width / Tile);
-        for (var y = wallY; y < top; y += Tile)
+        // The tile repeats seamlessly at its own size.
+        var tile = grass.Size;
+        var columns = (int)MathF.Ceiling(Width / tile.X);
+        for (var y = wallY; y < top; y += tile.Y)
             for (var i = 0; i < columns; i++)
-                Add(root, "Grass", grass, new Vector3(-Width / 2 + (i + 0.5f) * Tile, y + Tile / 2, 0), new Vector2(Tile, Tile));
+                Add(root, "Grass", grass, new Vector3(-columns * tile.X / 2 + (i + 0.5f) * tile.X, y + tile.Y / 2, 0), tile);
         Add(root, "Yard", yard.Value, new Vector3(0, (wallY + bottom) / 2, 0), new Vector2(Width, wallY - bottom));
     }
 
