@@ -56,6 +56,51 @@ public sealed partial class ContentStore
         }
     }
 
+    /// <summary>
+    /// The records of an asset shaped <c>{ "member": [ record, ... ] }</c>, each read on its own, so that one
+    /// malformed record costs only itself: it is logged with its index and comes back null, as does a JSON
+    /// null. Null for the whole when the asset is missing, is not JSON, or has no such array.
+    /// </summary>
+    public List<T?>? LoadRecords<T>(string path, string member) where T : class
+    {
+        var text = LoadText(path);
+        if (text is null) return null;
+        try
+        {
+            using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            if (doc.RootElement.ValueKind != JsonValueKind.Object || !doc.RootElement.TryGetProperty(member, out var array) || array.ValueKind != JsonValueKind.Array)
+            {
+                log.Error($"Content \"{path}\" ({Source(path)}) is not an object with an array \"{member}\".");
+                return null;
+            }
+            var records = new List<T?>();
+            foreach (var element in array.EnumerateArray())
+            {
+                try
+                {
+                    records.Add(element.Deserialize<T>(jsonOptions));
+                }
+                catch (JsonException e)
+                {
+                    var field = e.Path is { Length: > 1 } inner ? $" (field {member}[{records.Count}]{inner[1..]})" : "";
+                    log.Error($"Content \"{path}\" ({Source(path)}): {member}[{records.Count}] is not a valid {typeof(T).Name}{field}: {e.Message}");
+                    records.Add(null);
+                }
+            }
+            return records;
+        }
+        catch (JsonException e)
+        {
+            var where = e.LineNumber is { } line ? $" at line {line + 1}, byte {e.BytePositionInLine + 1}" : "";
+            log.Error($"Content \"{path}\" ({Source(path)}) is not valid JSON{where}: {e.Message}");
+            return null;
+        }
+    }
+
+    /// <summary>Where an asset's text comes from, for log lines that send the author to the right file.</summary>
+    string Source(string path) =>
+        overrides is not null && overrides.ContainsKey(path) ? "supplied by the host" : root is null ? "no content folder" : Path.Combine(root, path + ".json");
+
     /// <summary>The asset deserialised (public fields and properties by their own names), or null when missing or malformed.</summary>
     public T? Load<T>(string path) where T : class
     {
@@ -71,7 +116,7 @@ public sealed partial class ContentStore
         {
             var where = e.LineNumber is { } line ? $" at line {line + 1}, byte {e.BytePositionInLine + 1}" : "";
             var field = string.IsNullOrEmpty(e.Path) ? "" : $" (field {e.Path})";
-            log.Error($"Content \"{path}\" is not a valid {typeof(T).Name}{where}{field}: {e.Message}");
+            log.Error($"Content \"{path}\" ({Source(path)}) is not a valid {typeof(T).Name}{where}{field}: {e.Message}");
             return null;
         }
     }

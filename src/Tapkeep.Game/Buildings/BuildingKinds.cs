@@ -1,11 +1,12 @@
 using System.Globalization;
 using Tapkeep.Engine.Core;
+using Tapkeep.Game.Validation;
 
 namespace Tapkeep.Game.Buildings;
 
 /// <summary>
 /// The building kinds as content: one upgrade configuration per identifier ("Buildings/Config{0}", read
-/// until the first missing one) and the template values of every kind ("Buildings/Turrets"). The game scene's
+/// until the first missing one; a malformed one gets the defaults) and the template values of every kind ("Buildings/Turrets"). The game scene's
 /// templates and the upgrade screen's definitions both come from here, so their order cannot drift apart.
 /// </summary>
 public static class BuildingKinds
@@ -20,24 +21,33 @@ public static class BuildingKinds
         var configs = new List<BuildingUpgradeConfig>();
         for (var id = 0; id < MaxKinds; id++)
         {
-            var config = world.Content.Load<BuildingUpgradeConfig>(ConfigPath(id));
-            if (config is null) break;
-            config.modifierUnlocks ??= [];
-            config.displayName ??= "Building";
-            config.attackType ??= "Unknown";
-            config.icon ??= "";
+            if (world.Content.LoadText(ConfigPath(id)) is null) break;
+            // A malformed configuration (logged by the store) keeps its place, so later kinds keep their identifiers.
+            var config = world.Content.Load<BuildingUpgradeConfig>(ConfigPath(id)) ?? new BuildingUpgradeConfig();
+            config.Check(new ContentCheck(world.Log, ConfigPath(id)));
             configs.Add(config);
         }
         return configs;
     }
 
-    /// <summary>The template values of each kind; a kind the asset does not cover gets the defaults.</summary>
+    /// <summary>The template values of each kind; a kind the asset does not cover, or covers with a malformed record, gets the defaults.</summary>
     public static List<TurretData> LoadTurrets(World world, int kinds)
     {
-        var turrets = world.Content.Load<TurretCatalog>(TurretsPath)?.turrets ?? [];
+        var turrets = world.Content.LoadRecords<TurretData>(TurretsPath, nameof(TurretCatalog.turrets)) ?? [];
+        var check = new ContentCheck(world.Log, TurretsPath);
         var result = new List<TurretData>(kinds);
-        for (var i = 0; i < kinds; i++) result.Add(i < turrets.Count && turrets[i] is { } t ? t : new TurretData());
-        foreach (var t in result) t.bullet ??= new BulletData();
+        for (var i = 0; i < kinds; i++)
+        {
+            if (i < turrets.Count && turrets[i] is { } t)
+            {
+                t.Check(check.At($"turrets[{i}]"));
+                result.Add(t);
+            }
+            else
+            {
+                result.Add(new TurretData());
+            }
+        }
         return result;
     }
 }

@@ -1,3 +1,5 @@
+using Tapkeep.Game.Validation;
+
 namespace Tapkeep.Game.Buildings;
 
 /// <summary>
@@ -19,12 +21,36 @@ public sealed class BuildingUpgradeConfig
     /// <summary>Gems for the next upgrade: the same at every level, never negative.</summary>
     public int GetUpgradeCost(int currentLevel) => costPerUpgrade < 0 ? 0 : costPerUpgrade;
 
+    static readonly BuildingUpgradeConfig defaults = new();
+
+    public void Check(ContentCheck check)
+    {
+        displayName = check.Text(displayName, defaults.displayName);
+        attackType = check.Text(attackType, defaults.attackType);
+        icon = check.Text(icon, defaults.icon);
+        baseDamage = check.NotNegative(baseDamage, defaults.baseDamage);
+        unlockLevel = check.AtLeast(unlockLevel, 1, defaults.unlockLevel);
+        damageIncreasePercentage = check.NotNegative(damageIncreasePercentage, defaults.damageIncreasePercentage);
+        costPerUpgrade = check.AtLeast(costPerUpgrade, 0, defaults.costPerUpgrade);
+        modifierUnlocks = [.. (modifierUnlocks ?? []).Where(static m => m is not null)];
+        for (var i = 0; i < modifierUnlocks.Length; i++) modifierUnlocks[i].Check(check.At($"modifierUnlocks[{i}]"));
+    }
+
     public sealed class BuildingModifierUnlock
     {
         public int levelRequired = 5;
         public BuildingModifierType modifierType = BuildingModifierType.CritChance;
         public float modifierValue = 0f;
         public string? description;
+
+        static readonly BuildingModifierUnlock defaults = new();
+
+        public void Check(ContentCheck check)
+        {
+            levelRequired = check.AtLeast(levelRequired, 1, defaults.levelRequired);
+            modifierType = check.Defined(modifierType, defaults.modifierType);
+            modifierValue = check.Finite(modifierValue, defaults.modifierValue);
+        }
     }
 
     public enum BuildingModifierType

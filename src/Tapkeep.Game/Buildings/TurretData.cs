@@ -1,3 +1,5 @@
+using Tapkeep.Game.Validation;
+
 namespace Tapkeep.Game.Buildings;
 
 /// <summary>The template values of one building kind and of its bullet, as the content asset gives them.</summary>
@@ -9,6 +11,19 @@ public sealed class TurretData
     public float bulletYOffset = 1.0f;
     public float bulletSize = 1.0f;
     public BulletData bullet = new();
+
+    static readonly TurretData defaults = new();
+
+    public void Check(ContentCheck check)
+    {
+        resourceRequirement = check.AtLeast(resourceRequirement, 1, defaults.resourceRequirement);
+        firingRange = check.Positive(firingRange, defaults.firingRange);
+        baseFireRate = check.Positive(baseFireRate, defaults.baseFireRate);
+        bulletYOffset = check.Finite(bulletYOffset, defaults.bulletYOffset);
+        bulletSize = check.Positive(bulletSize, defaults.bulletSize);
+        bullet ??= new BulletData();
+        bullet.Check(check.At(nameof(bullet)));
+    }
 }
 
 public sealed class BulletData
@@ -22,6 +37,17 @@ public sealed class BulletData
     public float aoeZoneDuration = 3.0f;
     public bool isHealingBullet;
     public float zoneDamageInterval = 1.0f;
+
+    static readonly BulletData defaults = new();
+
+    public void Check(ContentCheck check)
+    {
+        speed = check.Positive(speed, defaults.speed);
+        aoeRange = check.NotNegative(aoeRange, defaults.aoeRange);
+        freezeDuration = check.NotNegative(freezeDuration, defaults.freezeDuration);
+        aoeZoneDuration = check.NotNegative(aoeZoneDuration, defaults.aoeZoneDuration);
+        zoneDamageInterval = check.Positive(zoneDamageInterval, defaults.zoneDamageInterval);
+    }
 }
 
 public sealed class TurretCatalog

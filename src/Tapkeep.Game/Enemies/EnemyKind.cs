@@ -1,3 +1,7 @@
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Game.Audio;
+using Tapkeep.Game.Validation;
+
 namespace Tapkeep.Game.Enemies;
 
 /// <summary>One enemy kind as the roster asset describes it: the template values of its enemy, and its looks.</summary>
@@ -23,4 +27,23 @@ public sealed class EnemyKind
     /// <summary>Body width and height in world units.</summary>
     public float size = 1;
     public bool horns;
+
+    static readonly EnemyKind defaults = new();
+
+    /// <summary>Values that would break play fall back to the defaults above.</summary>
+    public void Check(ContentCheck check)
+    {
+        name = check.Text(name, defaults.name);
+        maxHealth = check.Positive(maxHealth, defaults.maxHealth);
+        damage = check.NotNegative(damage, defaults.damage);
+        range = check.NotNegative(range, defaults.range);
+        attackTime = check.Positive(attackTime, defaults.attackTime);
+        movementSpeed = check.Positive(movementSpeed, defaults.movementSpeed);
+        throwYOffset = check.Finite(throwYOffset, defaults.throwYOffset);
+        throwXOffset = check.Finite(throwXOffset, defaults.throwXOffset);
+        attackSound = check.Known(attackSound, GameSounds.All.ContainsKey, defaults.attackSound);
+        color = check.Known(color, static c => Color.TryParseHex(c, out _), defaults.color);
+        size = check.Positive(size, defaults.size);
+        projectile?.Check(check.At(nameof(projectile)));
+    }
 }

@@ -1,3 +1,6 @@
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Game.Validation;
+
 namespace Tapkeep.Game.Enemies;
 
 /// <summary>The template values of a thrown projectile, and its looks.</summary>
@@ -7,4 +10,14 @@ public sealed class ProjectileKind
     public float rotationRate;
     public string color = "#8C8378";
     public float size = 0.45f;
+
+    static readonly ProjectileKind defaults = new();
+
+    public void Check(ContentCheck check)
+    {
+        speed = check.Positive(speed, defaults.speed);
+        rotationRate = check.Finite(rotationRate, defaults.rotationRate);
+        color = check.Known(color, static c => Color.TryParseHex(c, out _), defaults.color);
+        size = check.Positive(size, defaults.size);
+    }
 }

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tapkeep.Engine.Core;
+using Tapkeep.Game.Validation;
 
 namespace Tapkeep.Game.Levels;
 
@@ -25,6 +26,21 @@ public static class LevelAssets
         return level;
     }
 
+    /// <summary>The spawner skips an entry naming no enemy kind; the author should hear of it.</summary>
+    static void ReportUnknownEnemies(ContentCheck check, LevelDataSO level, int enemyTypes)
+    {
+        for (var w = 0; w < level.Waves.Count; w++)
+        {
+            var enemies = level.Waves[w].Enemies;
+            for (var e = 0; e < enemies.Count; e++)
+            {
+                var id = enemies[e].EnemyID;
+                if (id < 0 || id >= enemyTypes)
+                    check.Report($"Waves[{w}].enemies[{e}].enemyID", $"is {id}, not one of the {enemyTypes} enemy kinds", "that enemy is left out");
+            }
+        }
+    }
+
     /// <summary>True when some entry of some wave names one of <paramref name="enemyTypes"/> templates.</summary>
     public static bool HasSpawnableEnemy(LevelDataSO level, int enemyTypes)
     {
@@ -43,6 +59,7 @@ public static class LevelAssets
     {
         var path = PathFor(dataLevel);
         var level = Load(world, path);
+        if (level is not null) ReportUnknownEnemies(new ContentCheck(world.Log, path), level, enemyTypes);
         if (level is not null && HasSpawnableEnemy(level, enemyTypes)) return level;
         if (level is not null) world.Log.Warn($"Level asset \"{path}\" spawns no enemy of the {enemyTypes} kinds; playing \"{FallbackPath}\" instead.");
         if (path != FallbackPath)

@@ -3,6 +3,7 @@ using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Physics2D;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Game.Art;
+using Tapkeep.Game.Validation;
 using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.Scenes;
@@ -13,8 +14,13 @@ public static class WallBuilder
     public static readonly Vector2 Size = new(6, 1);
 
     /// <summary>The wall's tuning asset, or the built-in defaults when the asset is missing or malformed.</summary>
-    public static WallUpgradeData LoadUpgradeData(World world) =>
-        world.Content.Load<WallUpgradeData>(WallUpgradeData.AssetPath) ?? new WallUpgradeData();
+    public static WallUpgradeData LoadUpgradeData(World world)
+    {
+        var data = world.Content.Load<WallUpgradeData>(WallUpgradeData.AssetPath);
+        if (data is null) return new WallUpgradeData();
+        data.Check(new ContentCheck(world.Log, WallUpgradeData.AssetPath));
+        return data;
+    }
 
     public static Wall Create(World world, Vector3 position, WallUpgradeData data)
     {

@@ -1,3 +1,5 @@
+using Tapkeep.Game.Validation;
+
 namespace Tapkeep.Game.Walls;
 
 /// <summary>The wall's tuning: health and regeneration by level, and the star price of an upgrade.</summary>
@@ -21,4 +23,16 @@ public sealed class WallUpgradeData
 
     /// <summary>The same at every level.</summary>
     public int GetUpgradeCost(int currentLevel) => Math.Max(0, costPerUpgrade);
+
+    static readonly WallUpgradeData defaults = new();
+
+    public void Check(ContentCheck check)
+    {
+        baseHealth = check.Positive(baseHealth, defaults.baseHealth);
+        healthIncreasePerLevel = check.NotNegative(healthIncreasePerLevel, defaults.healthIncreasePerLevel);
+        baseHealthRegen = check.NotNegative(baseHealthRegen, defaults.baseHealthRegen);
+        healthRegenIncrease = check.NotNegative(healthRegenIncrease, defaults.healthRegenIncrease);
+        costPerUpgrade = check.AtLeast(costPerUpgrade, 0, defaults.costPerUpgrade);
+        maxLevel = check.AtLeast(maxLevel, 1, defaults.maxLevel);
+    }
 }

@@ -58,4 +58,31 @@ public class ContentStoreTests
         Assert.Contains("\"Bad/Asset\"", entry.Message);
         Assert.Contains(where, entry.Message);
     }
+
+    [Fact]
+    public void Records_AreReadOneByOne_SoAMalformedOneCostsOnlyItself()
+    {
+        var log = new EngineLog();
+        var store = new ContentStore(null, new Dictionary<string, string> { ["Many"] = """{"items": [{"count": 1}, {"count": "x"}, null, {"count": 4},]}""" }, log);
+
+        var records = store.LoadRecords<Asset>("Many", "items");
+
+        Assert.Equal([1, null, null, 4], records!.Select(r => r?.count));
+        var entry = Assert.Single(log.Recent);
+        Assert.Contains("\"Many\" (supplied by the host): items[1] is not a valid Asset (field items[1].count)", entry.Message);
+    }
+
+    [Theory]
+    [InlineData("[]")]
+    [InlineData("{\"items\": 3}")]
+    [InlineData("{\"other\": []}")]
+    [InlineData("{\"items\": [")]
+    public void Records_OfTheWrongShape_AreNull_AndLogged(string json)
+    {
+        var log = new EngineLog();
+        var store = new ContentStore(null, new Dictionary<string, string> { ["Many"] = json }, log);
+
+        Assert.Null(store.LoadRecords<Asset>("Many", "items"));
+        Assert.Contains("\"Many\"", Assert.Single(log.Recent).Message);
+    }
 }

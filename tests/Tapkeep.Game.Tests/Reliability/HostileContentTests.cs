@@ -1,0 +1,158 @@
+using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Hosting;
+using Tapkeep.Game.Buildings;
+using Tapkeep.Game.Enemies;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Scenes;
+
+namespace Tapkeep.Game.Tests.Reliability;
+
+/// <summary>Broken content: one clear line naming the file and the field, a default in its place, and a game that plays on.</summary>
+public class HostileContentTests
+{
+    const string Roster = "Enemies/EnemyRoster", Turrets = "Buildings/Turrets", Config0 = "Buildings/Config0", Wall = "Wall/WallUpgradeData", Level1 = "Level/Level1";
+
+    public static TheoryData<string, string, string> BadValues => new()
+    {
+        { Roster, """{"kinds": [{"movementSpeed": 0}]}""", "Enemies/EnemyRoster.json: kinds[0].movementSpeed is 0, not above 0; using 1" },
+        { Roster, """{"kinds": [{}, {"attackTime": -2}]}""", "Enemies/EnemyRoster.json: kinds[1].attackTime is -2, not above 0; using 1" },
+        { Roster, """{"kinds": [{"maxHealth": 1e39}]}""", "kinds[0].maxHealth is Infinity, not above 0; using 10" },
+        { Roster, """{"kinds": [{"damage": -1e39}]}""", "kinds[0].damage is -Infinity, negative or not a number; using 1" },
+        { Roster, """{"kinds": [{"size": 0, "throwXOffset": 1e300}]}""", "kinds[0].throwXOffset is Infinity, not a finite number; using -0.5" },
+        { Roster, """{"kinds": [{"attackSound": "Kaboom"}]}""", "kinds[0].attackSound is \"Kaboom\", unknown; using \"WallHit\"" },
+        { Roster, """{"kinds": [{"color": "purple"}]}""", "kinds[0].color is \"purple\", unknown; using \"#FFFFFF\"" },
+        { Roster, """{"kinds": [{"name": null, "attackSound": null}]}""", "kinds[0].name is null, missing; using \"\"" },
+        { Roster, """{"kinds": [{"projectile": {"speed": 0, "size": -1}}]}""", "kinds[0].projectile.speed is 0, not above 0; using 5" },
+        { Turrets, """{"turrets": [{"baseFireRate": 0}]}""", "Buildings/Turrets.json: turrets[0].baseFireRate is 0, not above 0; using 5" },
+        { Turrets, """{"turrets": [{}, {"resourceRequirement": 0}]}""", "turrets[1].resourceRequirement is 0, below 1; using 2" },
+        { Turrets, """{"turrets": [{"firingRange": -7, "bullet": {"speed": -3}}]}""", "turrets[0].bullet.speed is -3, not above 0; using 8" },
+        { Turrets, """{"turrets": [{"bullet": {"zoneDamageInterval": 0, "isAOEZoneBullet": true}}]}""", "turrets[0].bullet.zoneDamageInterval is 0, not above 0; using 1" },
+        { Turrets, """{"turrets": [{"bullet": {"freezeDuration": -1, "isFreezeBullet": true}}]}""", "turrets[0].bullet.freezeDuration is -1, negative or not a number; using 3" },
+        { Turrets, """{"turrets": [{"bullet": null}]}""", "" },
+        { Config0, """{"costPerUpgrade": -5}""", "Buildings/Config0.json: costPerUpgrade is -5, below 0; using 10" },
+        { Config0, """{"unlockLevel": 0, "displayName": null}""", "Buildings/Config0.json: displayName is null, missing; using \"Building\"" },
+        { Config0, """{"modifierUnlocks": [null, {"modifierType": 17, "levelRequired": -1}]}""", "Buildings/Config0.json: modifierUnlocks[0].modifierType is 17, no BuildingModifierType; using CritChance" },
+        { Config0, """{"baseDamage": 1e39, "damageIncreasePercentage": -0.5}""", "Buildings/Config0.json: baseDamage is Infinity, negative or not a number; using 1" },
+        { Wall, """{"baseHealth": 0}""", "Wall/WallUpgradeData.json: baseHealth is 0, not above 0; using 100" },
+        { Wall, """{"healthRegenIncrease": -1, "maxLevel": 0}""", "Wall/WallUpgradeData.json: healthRegenIncrease is -1, negative or not a number; using 0.5" },
+        {
+            Level1,
+            """{"Waves": [{"enemies": [{"enemyID": 42, "startingPosition": {"x": 0, "y": 9}}, {"enemyID": 0, "startingPosition": {"x": 1, "y": 9}}]}]}""",
+            "Level/Level1.json: Waves[0].enemies[0].enemyID is 42, not one of the 5 enemy kinds; that enemy is left out"
+        },
+    };
+
+    public static TheoryData<string, string, string> Malformed => new()
+    {
+        { Roster, """{"kinds": [{"maxHealth": NaN}]}""", "is not valid JSON at line 1" },
+        { Roster, """{"kinds": [{"maxHealth": "NaN"}]}""", "(field kinds[0].maxHealth)" },
+        { Roster, """{"kinds": 5}""", "an array \"kinds\"" },
+        { Turrets, """{"turrets": {"baseFireRate": 1}}""", "an array \"turrets\"" },
+        { Turrets, """{"turrets": [{"bullet": {"speed": [8]}}]}""", "(field turrets[0].bullet.speed)" },
+        { Config0, """{"costPerUpgrade": "ten"}""", "$.costPerUpgrade" },
+        { Wall, """{"baseHealth": """, "Wall/WallUpgradeData" },
+        { Level1, """{"Waves": [{"enemies": [{"enemyID": 0, "startingPosition": {"x": 1e39}}]}]}""", "$.Waves[0].enemies[0].startingPosition" },
+        { Level1, """{"Waves": 3}""", "$.Waves" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadValues))]
+    public void BadValue_IsReplacedByItsDefault_WithALineNamingFileAndField(string asset, string json, string line)
+    {
+        using var host = Play(asset, json);
+
+        if (line.Length > 0) Assert.Contains(host.Log.Recent, e => e.Level == LogLevel.Warning && e.Message.Contains(line, StringComparison.Ordinal));
+        Assert.DoesNotContain(host.Log.Recent, e => e.Level == LogLevel.Error);
+    }
+
+    [Theory]
+    [MemberData(nameof(Malformed))]
+    public void MalformedAsset_IsLoggedWithWhereItBroke_AndTheGamePlaysOn(string asset, string json, string where)
+    {
+        using var host = Play(asset, json);
+
+        Assert.Contains(host.Log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains($"\"{asset}\"", StringComparison.Ordinal) && e.Message.Contains(where, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ShippedContent_PassesEveryCheck()
+    {
+        using var host = TapkeepGame.CreateHeadless();
+        host.LoadScene(GameScene.Name);
+
+        Assert.DoesNotContain(host.Log.Recent, e => e.Level != LogLevel.Info);
+    }
+
+    [Fact]
+    public void ReplacedValues_AreTheFieldDefaults_AndGoodValuesStay()
+    {
+        using var host = TapkeepGame.CreateHeadless(new HostOptions
+        {
+            ContentOverrides = new Dictionary<string, string>
+            {
+                [Roster] = """{"kinds": [{"maxHealth": 33, "movementSpeed": 0, "attackTime": -1, "color": "#12345", "projectile": {"speed": 1e39}}]}""",
+                [Turrets] = """{"turrets": [{"firingRange": 3, "baseFireRate": -2, "bullet": {"aoeRange": -1}}]}""",
+                [Config0] = """{"costPerUpgrade": 25, "unlockLevel": -3, "modifierUnlocks": [null, {"modifierType": 99, "modifierValue": 0.3}]}""",
+                [Wall] = """{"baseHealth": -10, "costPerUpgrade": -1}""",
+            },
+        });
+        var kind = EnemyRoster.Load(host.World).kinds[0];
+        var turret = BuildingKinds.LoadTurrets(host.World, 1)[0];
+        var config = BuildingKinds.LoadConfigs(host.World)[0];
+        var wall = WallBuilder.LoadUpgradeData(host.World);
+
+        Assert.Equal((33f, 1f, 1f, "#FFFFFF", 5f), (kind.maxHealth, kind.movementSpeed, kind.attackTime, kind.color, kind.projectile!.speed));
+        Assert.Equal((3f, 5f, 2f), (turret.firingRange, turret.baseFireRate, turret.bullet.aoeRange));
+        Assert.Equal((25, 1), (config.costPerUpgrade, config.unlockLevel));
+        var unlock = Assert.Single(config.modifierUnlocks);
+        Assert.Equal((BuildingUpgradeConfig.BuildingModifierType.CritChance, 0.3f), (unlock.modifierType, unlock.modifierValue));
+        Assert.Equal((100f, 10), (wall.baseHealth, wall.costPerUpgrade));
+    }
+
+    [Fact]
+    public void MalformedOrNullKind_GetsTheDefaults_AndTheKindsAfterItKeepTheirIdentifiers()
+    {
+        using var host = TapkeepGame.CreateHeadless(new HostOptions
+        {
+            ContentOverrides = new Dictionary<string, string>
+            {
+                [Roster] = """{"kinds": [{"name": "First", "maxHealth": "NaN"}, null, {"name": "Third", "movementSpeed": 2}]}""",
+            },
+        });
+
+        var kinds = EnemyRoster.Load(host.World).kinds;
+
+        Assert.Equal(["", "", "Third"], kinds.Select(k => k.name));
+        Assert.Equal((10f, 2f), (kinds[0].maxHealth, kinds[2].movementSpeed));
+        Assert.True(host.Log.Contains("Enemies/EnemyRoster.json: kinds[1] is null or malformed; using the default kind", LogLevel.Warning));
+    }
+
+    [Fact]
+    public void MalformedBuildingConfiguration_KeepsItsPlace_SoLaterKindsKeepTheirIdentifiers()
+    {
+        using var host = TapkeepGame.CreateHeadless(new HostOptions
+        {
+            ContentOverrides = new Dictionary<string, string> { ["Buildings/Config1"] = "{ not json" },
+        });
+
+        var configs = BuildingKinds.LoadConfigs(host.World);
+
+        Assert.Equal(6, configs.Count);
+        Assert.Equal("Building", configs[1].displayName);
+        Assert.True(host.Log.Contains("Buildings/Config1", LogLevel.Error));
+    }
+
+    /// <summary>The game scene with one asset replaced, played for a while: any exception fails the test.</summary>
+    static HeadlessHost Play(string asset, string json)
+    {
+        var host = TapkeepGame.CreateHeadless(new HostOptions
+        {
+            FrameTime = 1f / 30f,
+            ContentOverrides = new Dictionary<string, string> { [asset] = json },
+        });
+        host.LoadScene(GameScene.Name);
+        Assert.True(GameController.Instance!.IsGameStarted());
+        host.Step(40);
+        return host;
+    }
+}
