@@ -9,19 +9,19 @@ public readonly struct Paint
 {
     private enum Kind : byte { Solid, Linear, Radial }
 
-    private readonly Kind _kind;
-    private readonly Vector4 _from;
-    private readonly Vector4 _to;
-    private readonly Vector2 _origin;
-    private readonly Vector2 _axis;
+    private readonly Kind kind;
+    private readonly Vector4 from;
+    private readonly Vector4 to;
+    private readonly Vector2 origin;
+    private readonly Vector2 axis;
 
     private Paint(Kind kind, Color from, Color to, Vector2 origin, Vector2 axis)
     {
-        _kind = kind;
-        _from = Premultiply(from);
-        _to = Premultiply(to);
-        _origin = origin;
-        _axis = axis;
+        this.kind = kind;
+        this.from = Premultiply(from);
+        this.to = Premultiply(to);
+        this.origin = origin;
+        this.axis = axis;
     }
 
     public static Paint Solid(Color color) => new(Kind.Solid, color, color, default, default);
@@ -47,14 +47,14 @@ public readonly struct Paint
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Vector4 At(Vector2 p)
     {
-        switch (_kind)
+        switch (kind)
         {
             case Kind.Solid:
-                return _from;
+                return from;
             case Kind.Linear:
-                return Vector4.Lerp(_from, _to, Math.Clamp(Vector2.Dot(p - _origin, _axis), 0f, 1f));
+                return Vector4.Lerp(from, to, Math.Clamp(Vector2.Dot(p - origin, axis), 0f, 1f));
             default:
-                return Vector4.Lerp(_from, _to, Math.Clamp(Vector2.Distance(p, _origin) * _axis.X, 0f, 1f));
+                return Vector4.Lerp(from, to, Math.Clamp(Vector2.Distance(p, origin) * axis.X, 0f, 1f));
         }
     }
 

@@ -11,14 +11,14 @@ namespace Tapkeep.Game.Art;
 /// </summary>
 public sealed class PixelCanvas
 {
-    private readonly Vector4[] _pixels;
+    private readonly Vector4[] pixels;
 
     public PixelCanvas(int width, int height)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), "A canvas needs at least one pixel.");
         Width = width;
         Height = height;
-        _pixels = new Vector4[width * height];
+        pixels = new Vector4[width * height];
     }
 
     public int Width { get; }
@@ -27,7 +27,7 @@ public sealed class PixelCanvas
     /// <summary>The straight-alpha colour of one pixel.</summary>
     public Color GetPixel(int x, int y)
     {
-        var p = _pixels[y * Width + x];
+        var p = pixels[y * Width + x];
         return p.W <= 0 ? Color.Clear : new Color(p.X / p.W, p.Y / p.W, p.Z / p.W, p.W);
     }
 
@@ -61,7 +61,7 @@ public sealed class PixelCanvas
         {
             var row = py * Width;
             var srcRow = (py - y) * source.Width - x;
-            for (var px = x0; px < x1; px++) BlendAt(row + px, source._pixels[srcRow + px] * opacity);
+            for (var px = x0; px < x1; px++) BlendAt(row + px, source.pixels[srcRow + px] * opacity);
         }
     }
 
@@ -88,11 +88,11 @@ public sealed class PixelCanvas
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public byte[] ToRgba8()
     {
-        var bytes = new byte[_pixels.Length * 4];
-        var coloured = new bool[_pixels.Length];
-        for (var i = 0; i < _pixels.Length; i++)
+        var bytes = new byte[pixels.Length * 4];
+        var coloured = new bool[pixels.Length];
+        for (var i = 0; i < pixels.Length; i++)
         {
-            var p = _pixels[i];
+            var p = pixels[i];
             if (p.W <= 0.5f / 255f) continue;
             var inv = 1f / p.W;
             bytes[i * 4] = ToByte(p.X * inv);
@@ -198,6 +198,6 @@ public sealed class PixelCanvas
     private void BlendAt(int index, Vector4 source)
     {
         if (source.W <= 0) return;
-        _pixels[index] = source + _pixels[index] * (1f - source.W);
+        pixels[index] = source + pixels[index] * (1f - source.W);
     }
 }

@@ -6,27 +6,27 @@ namespace Tapkeep.Game.Art;
 /// <summary>Any simple polygon, convex or not (stars are concave); the sign comes from a crossing count.</summary>
 public readonly struct PolygonShape : IShape
 {
-    private readonly Vector2[] _points;
-    private readonly Vector2 _min;
-    private readonly Vector2 _max;
+    private readonly Vector2[] points;
+    private readonly Vector2 min;
+    private readonly Vector2 max;
 
     public PolygonShape(Vector2[] points)
     {
         if (points.Length < 3) throw new ArgumentException("A polygon needs at least three corners.", nameof(points));
-        _points = points;
-        _min = points[0];
-        _max = points[0];
+        this.points = points;
+        min = points[0];
+        max = points[0];
         foreach (var p in points)
         {
-            _min = Vector2.Min(_min, p);
-            _max = Vector2.Max(_max, p);
+            min = Vector2.Min(min, p);
+            max = Vector2.Max(max, p);
         }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float Distance(Vector2 p)
     {
-        var pts = _points;
+        var pts = points;
         var best = float.MaxValue;
         var inside = false;
         for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
@@ -43,5 +43,5 @@ public readonly struct PolygonShape : IShape
         return inside ? -d : d;
     }
 
-    public (Vector2 Min, Vector2 Max) Bounds => (_min, _max);
+    public (Vector2 Min, Vector2 Max) Bounds => (min, max);
 }
