@@ -43,6 +43,12 @@ public sealed class FilePrefsStore : PrefsStoreBase
     void Load()
     {
         RemoveStaleTemporaryFiles();
+        if (Directory.Exists(FilePath))
+        {
+            // Left in place, a folder under the file's name would make every save fail.
+            MoveAside("it is a folder, not a file");
+            return;
+        }
         if (!File.Exists(FilePath)) return;
         try
         {
@@ -115,7 +121,8 @@ public sealed class FilePrefsStore : PrefsStoreBase
         for (var n = 2; File.Exists(target); n++) target = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}-{n}";
         try
         {
-            File.Move(FilePath, target);
+            if (Directory.Exists(FilePath)) Directory.Move(FilePath, target);
+            else File.Move(FilePath, target);
             MovedAsidePath = target;
             log.Error($"Saved progress in {FilePath} could not be read ({reason}); it was moved to {target} and the game starts with fresh progress.");
         }

@@ -48,6 +48,19 @@ public sealed class HostilePrefsTests : IDisposable
         Assert.True(storeLog.Contains("bytes long", LogLevel.Error));
     }
 
+    /// <summary>Unreadable for root too; left in place it would also make every save fail.</summary>
+    [Fact]
+    public void FolderInTheFilesPlace_IsMovedAside_AndProgressSavesAgain()
+    {
+        Directory.CreateDirectory(Path.Combine(PrefsPath, "inside"));
+
+        var store = PlayBothScenes();
+
+        Assert.True(Directory.Exists(store.MovedAsidePath));
+        Assert.True(storeLog.Contains("it is a folder", LogLevel.Error));
+        Assert.DoesNotContain(storeLog.Recent, e => e.Message.Contains("failed", StringComparison.Ordinal));
+    }
+
     [NotAsRootFact]
     public void UnreadableFile_IsMovedAside_AndThePlayerStartsFresh()
     {
@@ -101,7 +114,7 @@ public sealed class HostilePrefsTests : IDisposable
         // The fresh progress saves over the old place while the unusable file stays where it was moved.
         UpgradeHelper.GiveGems(1);
         Assert.True(File.Exists(PrefsPath));
-        Assert.True(File.Exists(store.MovedAsidePath));
+        Assert.True(Path.Exists(store.MovedAsidePath));
         return store;
     }
 }
