@@ -12,7 +12,7 @@ public static class DifficultyCurve
     public const int LastLevel = 100;
     public const int MaxWaves = 10;
     public const int MinWaveSize = 3;
-    public const int MaxWaveSize = 16;
+    public const int MaxWaveSize = 14;
 
     public static bool IsSpike(int level) => level % 10 == 0;
 
@@ -28,14 +28,14 @@ public static class DifficultyCurve
 
     /// <summary>The level's overall threat factor: the decade's saw-tooth.</summary>
     public static double Pressure(int level) =>
-        IsSpike(level) ? 1.3
-        : IsBreather(level) ? 0.75
+        IsSpike(level) ? 1.45
+        : IsBreather(level) ? 0.7
         : 1 + 0.025 * ((level - 1) % 10 - 4);
 
     /// <summary>The threat of one wave, in walkers; waves rise through a level, from 0.75 to 1.25 of its mean.</summary>
     public static double WaveBudget(int level, int wave, int waves)
     {
-        var mean = (4 + 0.08 * (level - 1)) * Pressure(level);
+        var mean = (4 + 0.05 * (level - 1)) * Pressure(level);
         var rise = waves > 1 ? (double)wave / (waves - 1) : 1;
         return mean * (0.75 + 0.5 * rise);
     }

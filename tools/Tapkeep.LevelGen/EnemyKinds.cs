@@ -6,16 +6,16 @@ public static class EnemyKinds
     public static readonly EnemyKindInfo Walker = new(0, "Walker", 1.0, 1, 3, 1, 1.0,
         [Formation.Line, Formation.Wedge, Formation.Staggered, Formation.Column]);
 
-    public static readonly EnemyKindInfo Runner = new(1, "Runner", 0.8, 3, 3, 4, 1.0,
+    public static readonly EnemyKindInfo Runner = new(1, "Runner", 1.0, 3, 3, 4, 1.0,
         [Formation.Column, Formation.Pincer, Formation.Pincer, Formation.Line]);
 
-    public static readonly EnemyKindInfo Thrower = new(3, "Thrower", 1.5, 5, 2, 2, 0.9,
+    public static readonly EnemyKindInfo Thrower = new(3, "Thrower", 1.1, 5, 2, 2, 0.9,
         [Formation.Line, Formation.Staggered, Formation.Pincer]);
 
     public static readonly EnemyKindInfo Brute = new(2, "Brute", 4.0, 8, 1, 0, 0.6,
         [Formation.Line, Formation.Wedge]);
 
-    public static readonly EnemyKindInfo Bomber = new(4, "Bomber", 2.5, 13, 2, 3, 0.6,
+    public static readonly EnemyKindInfo Bomber = new(4, "Bomber", 1.3, 13, 2, 3, 0.6,
         [Formation.Pincer, Formation.Column, Formation.Wedge]);
 
     public static readonly IReadOnlyList<EnemyKindInfo> InIntroductionOrder = [Walker, Runner, Thrower, Brute, Bomber];

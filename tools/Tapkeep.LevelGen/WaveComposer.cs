@@ -55,11 +55,19 @@ public static class WaveComposer
         return weights.Length - 1;
     }
 
-    /// <summary>Keeps a wave between the smallest and largest sizes by growing the first group or shrinking the largest.</summary>
+    /// <summary>
+    /// Keeps a wave between the smallest and largest sizes. Short waves are filled with cheap enemies: a lone
+    /// brute padded with more brutes would weigh three times its budget.
+    /// </summary>
     static List<Group> Fit(List<Group> groups)
     {
-        while (groups.Sum(g => g.Count) < DifficultyCurve.MinWaveSize)
-            groups[0] = Resized(groups[0], groups[0].Count + 1);
+        var missing = DifficultyCurve.MinWaveSize - groups.Sum(g => g.Count);
+        if (missing > 0)
+        {
+            var cheapest = groups.IndexOf(groups.MinBy(g => g.Kind.Cost)!);
+            if (groups[cheapest].Kind.Cost <= EnemyKinds.Walker.Cost * 1.5) groups[cheapest] = Resized(groups[cheapest], groups[cheapest].Count + missing);
+            else groups.Add(new Group(EnemyKinds.Walker, missing, missing == 1 ? Formation.Single : Formation.Line));
+        }
         while (groups.Sum(g => g.Count) > DifficultyCurve.MaxWaveSize)
         {
             var largest = groups.IndexOf(groups.MaxBy(g => g.Count)!);
