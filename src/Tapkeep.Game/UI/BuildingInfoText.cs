@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Text;
 using Tapkeep.Game.Buildings;
 using static Tapkeep.Game.Buildings.BuildingUpgradeConfig;
@@ -21,8 +20,8 @@ public static class BuildingInfoText
         // Single precision throughout, so the figures match what a turret of this level deals.
         var damage = config.baseDamage * (1f + config.damageIncreasePercentage * (level - 1));
         var gain = config.baseDamage * config.damageIncreasePercentage;
-        if (gain > 0) text.Append(Format("Damage: {0:0.#} <color=#FEDC2F>+{1:0.#}</color>\n", damage, gain));
-        else text.Append(Format("Damage: {0:0.#}\n", damage));
+        if (gain > 0) text.Append(UIText.Format("Damage: {0:0.#} <color=#FEDC2F>+{1:0.#}</color>\n", damage, gain));
+        else text.Append(UIText.Format("Damage: {0:0.#}\n", damage));
         var applied = GetAppliedModifiers(config, level);
         if (applied.Length > 0) text.Append(applied).Append('\n');
         var next = GetNextModifier(config, level);
@@ -54,7 +53,7 @@ public static class BuildingInfoText
         var format = next.levelRequired == currentLevel + 1
             ? "<color=" + Gain + ">Next: {0} {1} (Lv{2})</color>"
             : "Next: {0} {1} (Lv{2})";
-        return Format(format, GetModifierDisplayName(next.modifierType),
+        return UIText.Format(format, GetModifierDisplayName(next.modifierType),
             GetModifierValueString(next.modifierType, next.modifierValue), next.levelRequired);
     }
 
@@ -66,17 +65,15 @@ public static class BuildingInfoText
         BuildingModifierType.Knockback => "Knockback Chance",
         BuildingModifierType.ExtraResource => "Extra Resource Chance",
         BuildingModifierType.MiniStunChance => "Mini Stun Chance",
-        _ => ((int)modifierType).ToString(CultureInfo.InvariantCulture),
+        _ => UIText.Int((int)modifierType),
     };
 
     /// <summary>The amount the entry adds: chances as percentages, the critical multiplier as a factor.</summary>
     public static string GetModifierValueString(BuildingModifierType modifierType, float value) => modifierType switch
     {
-        BuildingModifierType.CritMultiplier => Format("x{0:0.#}", value),
+        BuildingModifierType.CritMultiplier => UIText.Format("x{0:0.#}", value),
         BuildingModifierType.CritChance or BuildingModifierType.FreeShotChance or BuildingModifierType.Knockback
-            or BuildingModifierType.ExtraResource or BuildingModifierType.MiniStunChance => Format("{0:0.#}%", value * 100f),
-        _ => Format("{0:0.#}", value),
+            or BuildingModifierType.ExtraResource or BuildingModifierType.MiniStunChance => UIText.Format("{0:0.#}%", value * 100f),
+        _ => UIText.Format("{0:0.#}", value),
     };
-
-    static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 }

@@ -1,0 +1,123 @@
+using System.Globalization;
+using Tapkeep.Engine.Core;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Grid;
+
+namespace Tapkeep.Game.Analytics;
+
+/// <summary>
+/// Reports the player's progress to the analytics service: level starts, results and exits, cleared waves
+/// and upgrades, each with a snapshot of the saved progress. It survives scene changes and subscribes once,
+/// so it hears the end of a level before the payout does and reports the balance from before it.
+/// </summary>
+public sealed class AnalyticsController : Component
+{
+    static readonly WorldLocal<AnalyticsController> instance = new();
+
+    public static AnalyticsController? Instance => instance.Value.IsAlive() ? instance.Value : null;
+
+    protected override void Awake()
+    {
+        if (Instance is not null)
+        {
+            World.DestroyImmediate(SceneObject);
+            return;
+        }
+        instance.Value = this;
+        World.KeepAcrossScenes(SceneObject);
+    }
+
+    protected override void Start()
+    {
+        GameController.OnGameStart += StartGame;
+        GameController.OnGameEnded += EndGame;
+        GameController.OnGameExtend += ExtendGame;
+        GameController.OnGameExit += ExitGame;
+    }
+
+    public void SendWaveCleared(int waveNumber)
+    {
+        var parameters = GetBaseAnalyticsParameters();
+        parameters["wavenumber"] = Text(waveNumber);
+        Send("wave_cleared", parameters);
+    }
+
+    public void SendWallUpgraded(int newWallLevel)
+    {
+        var parameters = GetBaseAnalyticsParameters();
+        parameters["upgraded_wall_level"] = Text(newWallLevel);
+        Send("wall_upgraded", parameters);
+    }
+
+    public void SendBuildingUpgraded(int buildingId, int newLevel)
+    {
+        var parameters = GetBaseAnalyticsParameters();
+        parameters["building_id"] = Text(buildingId);
+        parameters["upgraded_building_level"] = Text(newLevel);
+        Send("building_upgraded", parameters);
+    }
+
+    /// <summary>The progress snapshot every event carries, in a fixed order.</summary>
+    public Dictionary<string, string> GetBaseAnalyticsParameters()
+    {
+        var parameters = new Dictionary<string, string>();
+        var player = PlayerController.Instance;
+        parameters["level"] = Text(player is null ? 0 : player.Level);
+        parameters["wall_level"] = Text(UpgradeHelper.GetWallLevel());
+        var allowed = UpgradeHelper.GetAllowedBuildings();
+        for (var i = 0; i < allowed.Count; i++)
+            parameters[string.Create(CultureInfo.InvariantCulture, $"allowed_building{i + 1}")] = Text(allowed[i]);
+        if (player?.TowerBuildings is { } placed)
+        {
+            foreach (var building in placed)
+            {
+                if (!building.IsAlive()) continue;
+                var id = building.buildingID;
+                parameters[string.Create(CultureInfo.InvariantCulture, $"resource_collected_{id}")] = Text(building.resourceCount);
+                parameters[BuildingLevelKey(id)] = Text(UpgradeHelper.GetBuildingLevel(id));
+            }
+        }
+        else
+        {
+            foreach (var id in allowed) parameters[BuildingLevelKey(id)] = Text(UpgradeHelper.GetBuildingLevel(id));
+        }
+        parameters["gems"] = Text(UpgradeHelper.GetGems());
+        return parameters;
+    }
+
+    void StartGame()
+    {
+        if (GameManager.Instance is null) return;
+        var parameters = GetBaseAnalyticsParameters();
+        parameters["game_session_start"] = "true";
+        Send("level_started", parameters);
+    }
+
+    void EndGame()
+    {
+        if (GameManager.Instance is null) return;
+        var win = GameController.Instance?.win ?? false;
+        var parameters = GetBaseAnalyticsParameters();
+        parameters["game_result"] = win ? "win" : "lose";
+        parameters["reward"] = Text(PlayerController.Instance?.CalculateReward() ?? 0);
+        Send(win ? "level_completed" : "level_failed", parameters);
+    }
+
+    // Extending a game is not reported; the subscription keeps the set of listeners complete.
+    void ExtendGame() { }
+
+    void ExitGame()
+    {
+        if (GameManager.Instance is null) return;
+        var parameters = GetBaseAnalyticsParameters();
+        parameters["game_result"] = "exit";
+        parameters["exit_reason"] = "user_quit";
+        Send("game_exited", parameters);
+    }
+
+    void Send(string name, Dictionary<string, string> parameters) => World.Analytics.CustomEvent(name, parameters);
+
+    static string BuildingLevelKey(int id) => string.Create(CultureInfo.InvariantCulture, $"building_level_{id}");
+
+    static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,88 @@
+using System.Collections;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Input;
+using Tapkeep.Engine.Scenes;
+using Tapkeep.Game.UI;
+
+namespace Tapkeep.Game.Flow;
+
+/// <summary>
+/// Lives for the whole run: the number of the level to play next, the analytics start-up, and the moves
+/// from the home screen into the game or the upgrade scene behind the home screen's loading cover.
+/// </summary>
+public sealed class GameManager : Component
+{
+    public const string GameSceneName = "GameScene";
+    public const string UpgradeSceneName = "UpgradeScene";
+
+    static readonly WorldLocal<GameManager> instance = new();
+
+    /// <summary>The number of the level to play next.</summary>
+    public int level = 1;
+
+    /// <summary>
+    /// The two developer keys wipe or change progress without asking, so they only work when the game
+    /// was started for development.
+    /// </summary>
+    public bool devShortcuts;
+
+    public static GameManager? Instance => instance.Value.IsAlive() ? instance.Value : null;
+
+    protected override void Awake()
+    {
+        if (Instance is not null)
+        {
+            World.DestroyImmediate(SceneObject);
+            return;
+        }
+        instance.Value = this;
+        World.KeepAcrossScenes(SceneObject);
+    }
+
+    protected override void Start()
+    {
+        level = World.Prefs.GetInt(UpgradeHelper.LevelKey, UpgradeHelper.DefaultLevel);
+        World.Analytics.Initialize();
+    }
+
+    protected override void Update()
+    {
+        if (!devShortcuts) return;
+        var input = World.Input;
+        if (input.GetKey(Key.LeftControl) && input.GetKeyDown(Key.W)) level++;
+        if (input.GetKey(Key.LeftControl) && input.GetKeyDown(Key.R))
+        {
+            level = 1;
+            World.Prefs.SetInt(UpgradeHelper.LevelKey, 1);
+            UpgradeHelper.ResetAllData();
+            World.Prefs.DeleteAll();
+            // The wipe has to outlive a crash as much as any other change of progress.
+            World.Prefs.Save();
+        }
+    }
+
+    /// <summary>Written, not saved: the payout that follows a win saves the store.</summary>
+    public void IncrementLevel()
+    {
+        level++;
+        World.Prefs.SetInt(UpgradeHelper.LevelKey, level);
+    }
+
+    public void LoadLevel() => StartRoutine(LoadSceneAsync(GameSceneName));
+
+    public void LoadUpgradeScene() => StartRoutine(LoadSceneAsync(UpgradeSceneName));
+
+    IEnumerator LoadSceneAsync(string sceneName)
+    {
+        // Without a home screen there is nothing to fade; the scene still changes.
+        var home = UIHomescreenController.Instance;
+        if (home is not null) yield return home.FadeInLoadingScreen();
+        var load = World.Scenes.LoadAsync(sceneName);
+        load.AllowSceneActivation = false;
+        while (!load.IsDone)
+        {
+            if (load.Progress >= SceneManager.ReadProgress) load.AllowSceneActivation = true;
+            yield return null;
+        }
+    }
+}

@@ -1,0 +1,92 @@
+using System.Collections;
+using System.Numerics;
+using Tapkeep.Engine.Audio;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Tweening;
+using Tapkeep.Engine.UI;
+using Tapkeep.Game.Flow;
+
+namespace Tapkeep.Game.UI;
+
+/// <summary>
+/// The screen the game opens on and comes back to: the level bar, the first-level tutorial, the upgrade
+/// alert, and the two controls that leave for a level or the upgrade screen behind the loading cover.
+/// </summary>
+public sealed class UIHomescreenController : Component
+{
+    /// <summary>Past this level the bar has nothing left to show and is hidden.</summary>
+    public const int LevelBarTop = 100;
+
+    /// <summary>Holding more than this of either currency makes a visit to the upgrade screen worth it.</summary>
+    public const int AlertAbove = 9;
+
+    static readonly WorldLocal<UIHomescreenController> instance = new();
+
+    public SceneObject loadingScreen = null!;
+    public Image loadingScreenImage = null!;
+    public Image spinnerImage = null!;
+    public Tween spinnerTween;
+    public AudioSource clickSFX = null!;
+    public Slider levelSlider = null!;
+    public SceneObject? tutorialImage;
+    public SceneObject? upgradeAlert;
+
+    public static UIHomescreenController? Instance => instance.Value.IsAlive() ? instance.Value : null;
+
+    protected override void Awake()
+    {
+        if (Instance is not null)
+        {
+            World.DestroyImmediate(SceneObject);
+            return;
+        }
+        instance.Value = this;
+    }
+
+    protected override void Start()
+    {
+        loadingScreenImage = loadingScreen.GetComponent<Image>()!;
+        loadingScreen.SetActive(false);
+        var manager = GameManager.Instance;
+        tutorialImage?.SetActive(manager is not null && manager.level == 1);
+        upgradeAlert?.SetActive(UpgradeHelper.GetGems() > AlertAbove || UpgradeHelper.GetStars() > AlertAbove);
+        if (manager is null) return;
+        if (manager.level > LevelBarTop)
+        {
+            levelSlider.SceneObject.SetActive(false);
+            return;
+        }
+        levelSlider.SceneObject.SetActive(true);
+        levelSlider.Value = manager.level;
+    }
+
+    protected override void OnDestroy()
+    {
+        spinnerTween.Kill();
+        if (spinnerImage is not null) World.Tweens.KillByTarget(spinnerImage.Transform);
+    }
+
+    public void PlayLevel() => Leave(static manager => manager.LoadLevel());
+
+    public void OpenUpgradeScreen() => Leave(static manager => manager.LoadUpgradeScene());
+
+    /// <summary>Shows the loading cover; the game manager's loading routine waits for it before the scene changes.</summary>
+    public IEnumerator FadeInLoadingScreen()
+    {
+        loadingScreen.SetActive(true);
+        var image = loadingScreenImage;
+        yield return World.Tweens.Fade(() => image.Color, c => image.Color = c, 1, 0.25f).SetTarget(image);
+    }
+
+    void Leave(Action<GameManager> load)
+    {
+        if (clickSFX is not null) clickSFX.Play();
+        if (GameManager.Instance is { } manager) load(manager);
+        loadingScreen.SetActive(true);
+        if (spinnerImage is not null)
+        {
+            spinnerTween = World.Tweens.Rotate(spinnerImage.Transform, new Vector3(0, 0, -360), 1, RotateMode.WholeAngle)
+                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        }
+    }
+}

@@ -1,0 +1,41 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Tweening;
+using Tapkeep.Engine.UI;
+
+namespace Tapkeep.Game.UI;
+
+/// <summary>
+/// A short message that pops in, stays for <see cref="showDuration"/> seconds and fades away. A new message
+/// cuts the running one off, so only the latest timeline remains. Between messages it is only transparent.
+/// </summary>
+public sealed class UIToast : Component
+{
+    public CanvasGroup? canvasGroup;
+    public Label? messageText;
+    public float showDuration = 1.2f;
+
+    protected override void Awake()
+    {
+        if (canvasGroup is null) canvasGroup = GetComponent<CanvasGroup>();
+        if (canvasGroup is not null) canvasGroup.Alpha = 0;
+    }
+
+    public void Show(string msg)
+    {
+        if (messageText is not null) messageText.Text = msg;
+        var group = canvasGroup;
+        if (!group.IsAlive()) return;
+        var tweens = World.Tweens;
+        // Killing the fade-in before it completes also keeps it from scheduling a stale fade-out.
+        tweens.KillByTarget(group);
+        group.Alpha = 0;
+        var hold = showDuration;
+        tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.2f).SetEase(Ease.OutQuad).SetTarget(group)
+            .OnComplete(() => tweens.To(() => group.Alpha, a => group.Alpha = a, 0, 0.4f)
+                .SetEase(Ease.InQuad).SetDelay(hold).SetTarget(group));
+        tweens.KillByTarget(Transform);
+        Transform.LocalScale = new Vector3(0.9f);
+        tweens.Scale(Transform, Vector3.One, 0.2f).SetEase(Ease.OutBack);
+    }
+}

@@ -1,0 +1,252 @@
+using System.Collections;
+using System.Numerics;
+using Tapkeep.Engine.Audio;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.Scenes;
+using Tapkeep.Engine.Tweening;
+using Tapkeep.Engine.UI;
+using Tapkeep.Game.Analytics;
+using Tapkeep.Game.Buildings;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Walls;
+
+namespace Tapkeep.Game.UI;
+
+/// <summary>
+/// Where the player spends stars on the wall and gems on buildings between levels, and chooses the buildings
+/// of the next level. Every purchase and every complete choice is stored at once.
+/// </summary>
+public sealed class UIUpgradeScreen : Component
+{
+    public const string HomeSceneName = "HomeScene";
+
+    static readonly WorldLocal<UIUpgradeScreen> instance = new();
+
+    public Label gemsText = null!;
+    public Label starText = null!;
+    public Label wallLevelText = null!;
+    public Label hpText = null!;
+    public Label hpRegenText = null!;
+    public Label wallUpgradeCostText = null!;
+    public Button wallUpgradeButton = null!;
+    public WallUpgradeData wallUpgradeData = null!;
+    public Transform buildingListContainer = null!;
+    public Template buildingItemPrefab = null!;
+    public ScrollView? scroll;
+    /// <summary>One entry per building kind; an entry's position is the building identifier everywhere.</summary>
+    public List<BuildingUpgradeConfig> buildingDefs = [];
+    public int maxSelectable = 4;
+    public Label buildingSelectionTitleText = null!;
+    public Label infoText = null!;
+    public UIToast? toast;
+    public AudioSource? upgradeSFX;
+    public AudioSource? uiPopSFX;
+    public Image loadingScreenImage = null!;
+    public Image? spinnerImage;
+    public Tween spinnerTween;
+    public Tween loadingFadeTween;
+    readonly List<int> _selected = [];
+    readonly List<UIBuildingItem> _items = [];
+
+    public static UIUpgradeScreen? Instance => instance.Value.IsAlive() ? instance.Value : null;
+
+    /// <summary>The chosen building identifiers, in the order they were chosen.</summary>
+    public IReadOnlyList<int> Selected => _selected;
+
+    /// <summary>The cards, in identifier order.</summary>
+    public IReadOnlyList<UIBuildingItem> Items => _items;
+
+    protected override void Start()
+    {
+        if (Instance is null) instance.Value = this;
+        else if (Instance != this)
+        {
+            World.DestroyImmediate(SceneObject);
+            return;
+        }
+        BuildBuildingList();
+        RefreshAll();
+    }
+
+    protected override void OnDestroy()
+    {
+        spinnerTween.Kill();
+        loadingFadeTween.Kill();
+    }
+
+    public void OnToggleBuilding(UIBuildingItem item)
+    {
+        UpdateBuildingInfo(item);
+        Play(uiPopSFX);
+        bool selected;
+        if (_selected.Contains(item.id))
+        {
+            _selected.Remove(item.id);
+            selected = false;
+        }
+        else if (_selected.Count >= maxSelectable)
+        {
+            toast?.Show(UIText.Format("Select up to {0}", maxSelectable));
+            return;
+        }
+        else
+        {
+            _selected.Add(item.id);
+            selected = true;
+        }
+        item.SetSelected(selected, false);
+        SaveSelection();
+        RefreshBuildingSelectionTitle();
+    }
+
+    public void OnUpgradeBuilding(UIBuildingItem item)
+    {
+        var level = UpgradeHelper.GetBuildingLevel(item.id);
+        var cost = item.upgradeConfig.GetUpgradeCost(level);
+        if (UpgradeHelper.GetGems() < cost)
+        {
+            toast?.Show("Not enough gems");
+            return;
+        }
+        UpgradeHelper.UseGems(cost);
+        UpgradeHelper.SetBuildingLevel(item.id, level + 1);
+        AnalyticsController.Instance?.SendBuildingUpgraded(item.id, level + 1);
+        // Every price's colour follows the new balance.
+        foreach (var card in _items) card.RefreshLevelAndCost();
+        RefreshGems();
+        UpdateBuildingInfo(item);
+        Play(upgradeSFX);
+    }
+
+    public void OnUpgradeWall()
+    {
+        var level = UpgradeHelper.GetWallLevel();
+        var cost = wallUpgradeData.GetUpgradeCost(level);
+        if (UpgradeHelper.GetStars() >= cost)
+        {
+            UpgradeHelper.UseStars(cost);
+            UpgradeHelper.SetWallLevel(level + 1);
+            AnalyticsController.Instance?.SendWallUpgraded(level + 1);
+            Play(upgradeSFX);
+            RefreshAll();
+        }
+        else
+        {
+            toast?.Show("Not enough stars");
+        }
+    }
+
+    public void OnBackClicked()
+    {
+        Play(uiPopSFX);
+        // The loading image lets presses through while the screen is in use; from here on it takes them,
+        // so the controls below cannot start a second load.
+        loadingScreenImage.RaycastTarget = true;
+        StartRoutine(LoadSceneAsync(HomeSceneName));
+    }
+
+    void RefreshAll()
+    {
+        RefreshGems();
+        RefreshStars();
+        RefreshWallSection();
+        RefreshBuildingSelectionTitle();
+        var wallLevel = UpgradeHelper.GetWallLevel();
+        foreach (var card in _items)
+        {
+            card.RefreshLevelAndCost();
+            card.RefreshLock(wallLevel);
+        }
+    }
+
+    void RefreshGems() => gemsText.Text = UIText.Int(UpgradeHelper.GetGems());
+
+    void RefreshStars() => starText.Text = UIText.Int(UpgradeHelper.GetStars());
+
+    void BuildBuildingList()
+    {
+        var children = buildingListContainer.Children;
+        for (var i = children.Count - 1; i >= 0; i--) World.DestroyImmediate(children[i].SceneObject);
+        _items.Clear();
+        var wallLevel = UpgradeHelper.GetWallLevel();
+        for (var index = 0; index < buildingDefs.Count; index++)
+        {
+            var card = World.Instantiate(buildingItemPrefab, buildingListContainer).GetComponent<UIBuildingItem>()!;
+            card.Bind(buildingDefs[index], index, wallLevel);
+            _items.Add(card);
+        }
+        LoadSelection();
+        if (scroll is not null) scroll.HorizontalNormalizedPosition = 0;
+    }
+
+    /// <summary>The stored choice is taken as it is: locks, the limit and missing cards are not checked.</summary>
+    void LoadSelection()
+    {
+        _selected.Clear();
+        _selected.AddRange(UpgradeHelper.GetAllowedBuildings());
+        foreach (var card in _items) card.SetSelected(_selected.Contains(card.id), true);
+    }
+
+    /// <summary>Only a complete choice is stored, so the next level always has the last complete one.</summary>
+    void SaveSelection()
+    {
+        if (_selected.Count == maxSelectable) UpgradeHelper.SetAllowedBuildings(_selected);
+    }
+
+    void RefreshWallSection()
+    {
+        var level = UpgradeHelper.GetWallLevel();
+        wallLevelText.Text = UIText.Format("Lv.{0}", level);
+        var hp = wallUpgradeData.GetHealthForLevel(level);
+        var hpGain = Math.Max(0, wallUpgradeData.GetHealthForLevel(level + 1) - hp);
+        hpText.Text = UIText.Format("{0:0} <color=#FEDC2F>+{1:0}</color>", hp, hpGain);
+        var regen = wallUpgradeData.GetHealthRegenForLevel(level);
+        var regenGain = Math.Max(0, wallUpgradeData.GetHealthRegenForLevel(level + 1) - regen);
+        hpRegenText.Text = UIText.Format("{0:0.##} <color=#FEDC2F>+{1:0.##}</color>", regen, regenGain);
+        if (level >= UpgradeHelper.MaxLevel)
+        {
+            wallUpgradeCostText.Text = "Maxed";
+            wallUpgradeButton.Interactable = false;
+            wallUpgradeCostText.Color = Color.White;
+            return;
+        }
+        var cost = wallUpgradeData.GetUpgradeCost(level);
+        wallUpgradeCostText.Color = UpgradeHelper.GetStars() < cost ? UIText.Red : Color.White;
+        wallUpgradeCostText.Text = UIText.StarPrice(cost);
+        wallUpgradeButton.Interactable = true;
+    }
+
+    void RefreshBuildingSelectionTitle()
+    {
+        buildingSelectionTitleText.Text = UIText.Format("TURRETS {0}/{1}", _selected.Count, maxSelectable);
+        buildingSelectionTitleText.Color = _selected.Count == maxSelectable ? Color.White : UIText.Red;
+    }
+
+    void UpdateBuildingInfo(UIBuildingItem item) =>
+        infoText.Text = BuildingInfoText.Compose(item.upgradeConfig, UpgradeHelper.GetBuildingLevel(item.id));
+
+    IEnumerator LoadSceneAsync(string sceneName)
+    {
+        var image = loadingScreenImage;
+        loadingFadeTween = World.Tweens.Fade(() => image.Color, c => image.Color = c, 1, 0.25f).SetTarget(image);
+        yield return loadingFadeTween;
+        if (spinnerImage is not null)
+        {
+            spinnerTween = World.Tweens.Rotate(spinnerImage.Transform, new Vector3(0, 0, -360), 1, RotateMode.WholeAngle)
+                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
+        }
+        var load = World.Scenes.LoadAsync(sceneName);
+        load.AllowSceneActivation = false;
+        while (!load.IsDone)
+        {
+            if (load.Progress >= SceneManager.ReadProgress) load.AllowSceneActivation = true;
+            yield return null;
+        }
+    }
+
+    static void Play(AudioSource? source)
+    {
+        if (source is not null) source.Play();
+    }
+}
