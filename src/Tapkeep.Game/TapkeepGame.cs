@@ -1,5 +1,6 @@
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Hosting;
+using Tapkeep.Game.Art;
 using Tapkeep.Game.Demo;
 using Tapkeep.Game.Scenes;
 
@@ -11,13 +12,18 @@ public static class TapkeepGame
     /// <summary>The data assets shipped beside the game's binaries.</summary>
     public static string ContentRoot => Path.Combine(AppContext.BaseDirectory, "Content");
 
-    /// <summary>Registers the game's scenes in a new world.</summary>
-    public static void Configure(World world)
+    /// <summary>Registers the game's scenes and the icons its texts draw inline in a new world.</summary>
+    public static void Configure(World world, GameOptions? options = null)
     {
+        var game = options ?? new GameOptions();
+        world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, game));
         world.Scenes.Register(GameScene.Name, GameScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
-        world.Scenes.Register(HomeScene.Name, HomeScene.Build);
+        world.Scenes.Register(UpgradeScene.Name, UpgradeScene.Build);
+        world.UI.Icons["gem"] = ScreenArt.Gem;
+        world.UI.Icons["star"] = ScreenArt.Star;
     }
 
-    public static HeadlessHost CreateHeadless(HostOptions? options = null) => new(options, Configure, ContentRoot);
+    public static HeadlessHost CreateHeadless(HostOptions? options = null, GameOptions? game = null) =>
+        new(options, world => Configure(world, game), ContentRoot);
 }

@@ -10,7 +10,7 @@ namespace Tapkeep.Game.Flow;
 /// Lives for the whole run: the number of the level to play next, the analytics start-up, and the moves
 /// from the home screen into the game or the upgrade scene behind the home screen's loading cover.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, ILevelCounter
 {
     public const string GameSceneName = "GameScene";
     public const string UpgradeSceneName = "UpgradeScene";
@@ -27,6 +27,9 @@ public sealed class GameManager : Component
     public bool devShortcuts;
 
     public static GameManager? Instance => instance.Value.IsAlive() ? instance.Value : null;
+
+    /// <summary>The game scene finds the counter by what it does, so it can also run without one.</summary>
+    public int Level => level;
 
     protected override void Awake()
     {

@@ -2,6 +2,7 @@ using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.Tweening;
 using Tapkeep.Engine.UI;
+using Tapkeep.Game.Art;
 using Tapkeep.Game.Buildings;
 using Tapkeep.Game.Flow;
 
@@ -34,7 +35,7 @@ public sealed class UIBuildingItem : Component
     {
         upgradeConfig = config;
         id = configId;
-        icon.Sprite = UISprites.Find(World, config.icon);
+        icon.Sprite = ScreenArt.Icon(config.icon);
         nameText.Text = config.displayName;
         RefreshLock(wallLevel);
         RefreshLevelAndCost();

@@ -30,6 +30,8 @@ public sealed class UIHomescreenController : Component
     public Slider levelSlider = null!;
     public SceneObject? tutorialImage;
     public SceneObject? upgradeAlert;
+    /// <summary>Optional: the level written out over the bar, where one step of a hundred is hard to see.</summary>
+    public Label? levelText;
 
     public static UIHomescreenController? Instance => instance.Value.IsAlive() ? instance.Value : null;
 
@@ -58,6 +60,7 @@ public sealed class UIHomescreenController : Component
         }
         levelSlider.SceneObject.SetActive(true);
         levelSlider.Value = manager.level;
+        if (levelText is not null) levelText.Text = UIText.Format("Level {0}", manager.level);
     }
 
     protected override void OnDestroy()

@@ -233,6 +233,8 @@ public sealed class UIUpgradeScreen : Component
         yield return loadingFadeTween;
         if (spinnerImage is not null)
         {
+            // The spinner waits hidden on the cover until the cover is opaque.
+            spinnerImage.SceneObject.SetActive(true);
             spinnerTween = World.Tweens.Rotate(spinnerImage.Transform, new Vector3(0, 0, -360), 1, RotateMode.WholeAngle)
                 .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
         }

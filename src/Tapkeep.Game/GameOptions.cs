@@ -1,0 +1,11 @@
+namespace Tapkeep.Game;
+
+/// <summary>How the game was started, beyond what the engine's services say.</summary>
+public sealed record GameOptions
+{
+    /// <summary>
+    /// Turns on the developer keys (left Control with W or R), which change or wipe progress without asking;
+    /// the desktop's --dev option.
+    /// </summary>
+    public bool DevShortcuts { get; init; }
+}

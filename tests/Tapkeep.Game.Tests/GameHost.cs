@@ -1,0 +1,55 @@
+using Tapkeep.Engine.Analytics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Hosting;
+using Tapkeep.Engine.Input;
+using Tapkeep.Engine.Storage;
+using Tapkeep.Engine.UI;
+
+namespace Tapkeep.Game.Tests;
+
+/// <summary>A headless game at 60 frames a second with the developer keys on, pressed through its controls.</summary>
+internal sealed class GameHost : IDisposable
+{
+    public GameHost(Action<MemoryPrefsStore>? progress = null, IReadOnlyDictionary<string, string>? content = null)
+    {
+        Prefs = new MemoryPrefsStore();
+        progress?.Invoke(Prefs);
+        Host = TapkeepGame.CreateHeadless(
+            new HostOptions { Prefs = Prefs, Analytics = Analytics, FrameTime = 1f / 60f, ContentOverrides = content },
+            new GameOptions { DevShortcuts = true });
+    }
+
+    public HeadlessHost Host { get; }
+    public MemoryPrefsStore Prefs { get; }
+    public RecordingAnalytics Analytics { get; } = new();
+    public World World => Host.World;
+    public string? Scene => Host.ActiveSceneName;
+
+    public T Find<T>() where T : Component => Host.Find<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name}.");
+
+    /// <summary>The first live object of that name, in creation order.</summary>
+    public SceneObject Named(string name) => World.Objects.First(o => o.Name == name);
+
+    /// <summary>Clicks the control at the centre of the element and runs the two frames of the click.</summary>
+    public void Press(Component element)
+    {
+        World.MakeCurrent();
+        var rect = element.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+        Host.PressAtScreen(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        Host.StepFrames(2);
+    }
+
+    /// <summary>Holds left Control, taps the keys in one frame, then lets go.</summary>
+    public void Shortcut(params Key[] keys)
+    {
+        var input = World.Input;
+        input.FeedKey(Key.LeftControl, true);
+        foreach (var key in keys) input.FeedKey(key, true);
+        Host.StepFrames(1);
+        foreach (var key in keys) input.FeedKey(key, false);
+        input.FeedKey(Key.LeftControl, false);
+        Host.StepFrames(1);
+    }
+
+    public void Dispose() => Host.Dispose();
+}
