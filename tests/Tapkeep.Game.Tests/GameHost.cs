@@ -34,6 +34,8 @@ internal sealed class GameHost : IDisposable
     public void Press(Component element)
     {
         World.MakeCurrent();
+        // Lay the screen out first: rows and scroll positions settle only in a layout pass.
+        World.UI.BuildDrawList();
         var rect = element.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
         Host.PressAtScreen(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         Host.StepFrames(2);
