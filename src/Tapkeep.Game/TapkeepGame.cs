@@ -20,8 +20,8 @@ public static class TapkeepGame
         world.Scenes.Register(GameScene.Name, GameScene.Build);
         world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(UpgradeScene.Name, UpgradeScene.Build);
-        world.UI.Icons["gem"] = ScreenArt.Gem;
-        world.UI.Icons["star"] = ScreenArt.Star;
+        world.UI.Icons["gem"] = GameArt.Get(ArtNames.Gem);
+        world.UI.Icons["star"] = GameArt.Get(ArtNames.Star);
     }
 
     public static HeadlessHost CreateHeadless(HostOptions? options = null, GameOptions? game = null) =>

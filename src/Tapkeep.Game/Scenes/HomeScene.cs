@@ -5,6 +5,7 @@ using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
 using Tapkeep.Game.Analytics;
 using Tapkeep.Game.Art;
+using Tapkeep.Game.Audio;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.UI;
 using static Tapkeep.Game.Scenes.UIKit;
@@ -35,7 +36,7 @@ public static class HomeScene
         var home = canvas.AddComponent<UIHomescreenController>();
         Stretch(canvas, "Background").AddComponent<Image>().Color = Background;
 
-        Label(canvas, "Title", Top, new(0, -200), new(1000, 180), "TAPKEEP", 150, color: ScreenArt.Gold);
+        Label(canvas, "Title", Top, new(0, -200), new(1000, 180), "TAPKEEP", 150, color: Palette.Gold);
         Label(canvas, "Tagline", Top, new(0, -330), new(1000, 70), "Tap clusters. Feed your turrets. Hold the wall.", 40,
             color: new Color(0.75f, 0.8f, 0.9f));
 
@@ -46,13 +47,12 @@ public static class HomeScene
         play.OnClick.AddListener(home.PlayLevel);
         var upgrade = Button(canvas, "Upgrade", Bottom, new(0, 200), new(640, 150), UpgradeBlue, "UPGRADE", 64, out _);
         upgrade.OnClick.AddListener(home.OpenUpgradeScreen);
-        var alert = Decoration(upgrade.SceneObject, "Alert", TopRight, new(30, 30), new(80, 80), new Color(0.9f, 0.2f, 0.2f));
-        Label(alert.SceneObject, "Mark", Centre, Vector2.Zero, new(80, 80), "!", 60);
+        var alert = Decoration(upgrade.SceneObject, "Alert", TopRight, new(30, 30), new(90, 90), Color.White, GameArt.Get(ArtNames.Alert));
         home.upgradeAlert = alert.SceneObject;
 
         home.loadingScreen = LoadingCover(canvas, out home.spinnerImage);
         var click = canvas.AddComponent<AudioSource>();
-        click.Clip = ScreenSounds.Click;
+        click.Clip = GameSounds.UiClick;
         home.clickSFX = click;
     }
 
@@ -62,7 +62,7 @@ public static class HomeScene
         var bar = Image(canvas, "LevelBar", Top, new(0, -500), new(840, 56), new Color(0.05f, 0.06f, 0.1f));
         bar.RaycastTarget = false;
         var fill = Stretch(bar.SceneObject, "Fill").AddComponent<Image>();
-        fill.Color = ScreenArt.Gold;
+        fill.Color = Palette.Gold;
         fill.RaycastTarget = false;
         fill.FillMethod = FillMethod.Horizontal;
         var slider = bar.SceneObject.AddComponent<Slider>();
@@ -84,7 +84,6 @@ public static class HomeScene
         Label(root, "Caption", Top, new(0, -30), new(740, 70), "Tap a group of matching pieces", 44);
         Label(root, "Hint", Bottom, new(0, 24), new(740, 60), "They fly to their turret, which fires at the enemies.", 32,
             color: new Color(0.75f, 0.8f, 0.9f));
-        Color[] kinds = [new(0.95f, 0.45f, 0.2f), new(0.45f, 0.8f, 1f), new(0.4f, 0.9f, 0.45f), ScreenArt.Gold];
         // Column by row from the bottom left; 3 marks the group the hand taps.
         int[,] cells = { { 0, 3, 1, 2 }, { 1, 3, 3, 0 }, { 2, 0, 3, 1 } };
         const float tile = 120, gap = 14;
@@ -94,11 +93,11 @@ public static class HomeScene
             {
                 var kind = cells[row, col];
                 var at = origin + new Vector2(col * (tile + gap), row * (tile + gap));
-                if (kind == 3) Decoration(root, "Glow", Centre, at, new(tile + 14, tile + 14), Color.White);
-                Decoration(root, "Piece", Centre, at, new(tile, tile), kinds[kind]);
+                if (kind == 3) Decoration(root, "Glow", Centre, at, new(tile + 14, tile + 14), Palette.Gold);
+                Decoration(root, "Piece", Centre, at, new(tile, tile), Color.White, GameArt.Piece(kind));
             }
         var tapped = origin + new Vector2(2 * (tile + gap), 1 * (tile + gap));
-        Decoration(root, "Hand", Centre, tapped + new Vector2(30, -70), new(100, 120), Color.White, ScreenArt.TutorialHand);
+        Decoration(root, "Hand", Centre, tapped + new Vector2(30, -70), new(100, 120), Color.White, GameArt.Get(ArtNames.TutorialHand));
         return root;
     }
 
@@ -107,7 +106,7 @@ public static class HomeScene
         var cover = Stretch(canvas, "LoadingScreen");
         // Transparent until the fade; opaque to presses from the moment it shows.
         cover.AddComponent<Image>().Color = Background.WithAlpha(0);
-        spinner = Decoration(cover, "Spinner", Centre, Vector2.Zero, new(200, 200), Color.White, ScreenArt.Spinner);
+        spinner = Decoration(cover, "Spinner", Centre, Vector2.Zero, new(200, 200), Color.White, GameArt.Get(ArtNames.Spinner));
         Label(cover, "Loading", Centre, new(0, -170), new(600, 70), "Loading...", 44);
         return cover;
     }

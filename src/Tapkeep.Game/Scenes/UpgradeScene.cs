@@ -5,6 +5,7 @@ using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
 using Tapkeep.Game.Art;
+using Tapkeep.Game.Audio;
 using Tapkeep.Game.Buildings;
 using Tapkeep.Game.UI;
 using static Tapkeep.Game.Scenes.UIKit;
@@ -46,11 +47,11 @@ public static class UpgradeScene
         screen.buildingDefs = LoadBuildingDefs(world);
         screen.buildingItemPrefab = BuildingCardTemplate.Create();
 
-        var back = Image(canvas, "Back", TopLeft, new(30, -30), new(140, 120), Panel, ScreenArt.BackArrow).SceneObject.AddComponent<Button>();
+        var back = Image(canvas, "Back", TopLeft, new(30, -30), new(140, 120), Panel, GameArt.Get(ArtNames.BackArrow)).SceneObject.AddComponent<Button>();
         back.OnClick.AddListener(screen.OnBackClicked);
-        Decoration(canvas, "GemIcon", Top, new(-250, -55), new(80, 80), Color.White, ScreenArt.Gem);
+        Decoration(canvas, "GemIcon", Top, new(-250, -55), new(80, 80), Color.White, GameArt.Get(ArtNames.Gem));
         screen.gemsText = Label(canvas, "Gems", Top, new(-100, -50), new(200, 90), "", 60, TextAlignment.Left);
-        Decoration(canvas, "StarIcon", Top, new(130, -55), new(80, 80), Color.White, ScreenArt.Star);
+        Decoration(canvas, "StarIcon", Top, new(130, -55), new(80, 80), Color.White, GameArt.Get(ArtNames.Star));
         screen.starText = Label(canvas, "Stars", Top, new(280, -50), new(200, 90), "", 60, TextAlignment.Left);
 
         WallSection(canvas, screen);
@@ -66,17 +67,17 @@ public static class UpgradeScene
         screen.loadingScreenImage = LoadingImage(canvas, out screen.spinnerImage);
 
         var upgradeSound = canvas.AddComponent<AudioSource>();
-        upgradeSound.Clip = ScreenSounds.Upgrade;
+        upgradeSound.Clip = GameSounds.Heal;
         screen.upgradeSFX = upgradeSound;
         var pop = canvas.AddComponent<AudioSource>();
-        pop.Clip = ScreenSounds.Pop;
+        pop.Clip = GameSounds.ToastPop;
         screen.uiPopSFX = pop;
     }
 
     static void WallSection(SceneObject canvas, UIUpgradeScreen screen)
     {
         var panel = Decoration(canvas, "Wall", Top, new(0, -190), new(1000, 460), Panel).SceneObject;
-        Label(panel, "Title", TopLeft, new(40, -30), new(400, 80), "WALL", 60, TextAlignment.Left, ScreenArt.Gold);
+        Label(panel, "Title", TopLeft, new(40, -30), new(400, 80), "WALL", 60, TextAlignment.Left, Palette.Gold);
         screen.wallLevelText = Label(panel, "Level", TopRight, new(-40, -30), new(400, 80), "", 60, TextAlignment.Right);
         Label(panel, "HpCaption", TopLeft, new(40, -130), new(260, 70), "Health", 44, TextAlignment.Left, Caption);
         screen.hpText = Label(panel, "Hp", TopLeft, new(320, -130), new(600, 70), "", 48, TextAlignment.Left);
@@ -122,7 +123,7 @@ public static class UpgradeScene
         var cover = Stretch(canvas, "LoadingScreen").AddComponent<Image>();
         cover.Color = Background.WithAlpha(0);
         cover.RaycastTarget = false;
-        var turning = Decoration(cover.SceneObject, "Spinner", Centre, Vector2.Zero, new(200, 200), Color.White, ScreenArt.Spinner);
+        var turning = Decoration(cover.SceneObject, "Spinner", Centre, Vector2.Zero, new(200, 200), Color.White, GameArt.Get(ArtNames.Spinner));
         turning.SceneObject.SetActive(false);
         spinner = turning;
         return cover;

@@ -35,7 +35,7 @@ public sealed class UIBuildingItem : Component
     {
         upgradeConfig = config;
         id = configId;
-        icon.Sprite = ScreenArt.Icon(config.icon);
+        icon.Sprite = GameArt.All.GetValueOrDefault(config.icon);
         nameText.Text = config.displayName;
         RefreshLock(wallLevel);
         RefreshLevelAndCost();
@@ -94,7 +94,7 @@ public sealed class UIBuildingItem : Component
         group.Alpha = selected ? 0 : 1;
         World.Tweens.KillByTarget(group);
         var shown = highlight;
-        World.Tweens.To(() => group.Alpha, a => group.Alpha = a, selected ? 1 : 0, 0.15f).SetTarget(group)
+        World.Tweens.Fade(group, selected ? 1 : 0, 0.15f)
             .OnComplete(() =>
             {
                 if (!selected && shown.IsAlive()) shown.SetActive(false);

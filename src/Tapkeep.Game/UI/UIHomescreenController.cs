@@ -77,8 +77,7 @@ public sealed class UIHomescreenController : Component
     public IEnumerator FadeInLoadingScreen()
     {
         loadingScreen.SetActive(true);
-        var image = loadingScreenImage;
-        yield return World.Tweens.Fade(() => image.Color, c => image.Color = c, 1, 0.25f).SetTarget(image);
+        yield return World.Tweens.Fade(loadingScreenImage, 1, 0.25f);
     }
 
     void Leave(Action<GameManager> load)

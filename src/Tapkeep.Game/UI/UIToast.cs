@@ -31,9 +31,8 @@ public sealed class UIToast : Component
         tweens.KillByTarget(group);
         group.Alpha = 0;
         var hold = showDuration;
-        tweens.To(() => group.Alpha, a => group.Alpha = a, 1, 0.2f).SetEase(Ease.OutQuad).SetTarget(group)
-            .OnComplete(() => tweens.To(() => group.Alpha, a => group.Alpha = a, 0, 0.4f)
-                .SetEase(Ease.InQuad).SetDelay(hold).SetTarget(group));
+        tweens.Fade(group, 1, 0.2f).SetEase(Ease.OutQuad)
+            .OnComplete(() => tweens.Fade(group, 0, 0.4f).SetEase(Ease.InQuad).SetDelay(hold));
         tweens.KillByTarget(Transform);
         Transform.LocalScale = new Vector3(0.9f);
         tweens.Scale(Transform, Vector3.One, 0.2f).SetEase(Ease.OutBack);

@@ -228,8 +228,7 @@ public sealed class UIUpgradeScreen : Component
 
     IEnumerator LoadSceneAsync(string sceneName)
     {
-        var image = loadingScreenImage;
-        loadingFadeTween = World.Tweens.Fade(() => image.Color, c => image.Color = c, 1, 0.25f).SetTarget(image);
+        loadingFadeTween = World.Tweens.Fade(loadingScreenImage, 1, 0.25f);
         yield return loadingFadeTween;
         if (spinnerImage is not null)
         {

@@ -20,7 +20,7 @@ internal sealed class UpgradeFixture : IDisposable
     };
 
     static string Kind(string name, int unlock) =>
-        $$"""{ "displayName": "{{name}}", "icon": "icon_{{name.ToLowerInvariant()}}", "attackType": "Single", "baseDamage": 1, "damageIncreasePercentage": 0.1, "costPerUpgrade": 10, "unlockLevel": {{unlock}} }""";
+        $$"""{ "displayName": "{{name}}", "icon": "Turret0", "attackType": "Single", "baseDamage": 1, "damageIncreasePercentage": 0.1, "costPerUpgrade": 10, "unlockLevel": {{unlock}} }""";
 
     public UpgradeFixture(Action<MemoryPrefsStore>? progress = null, bool fromHome = true)
     {
