@@ -59,7 +59,7 @@ public sealed class DesktopGame : IDisposable
             Log = log,
             ContentRoot = TapkeepGame.ContentRoot,
         });
-        TapkeepGame.Configure(world);
+        TapkeepGame.Configure(world, new GameOptions { DevShortcuts = options.Dev });
         var scene = options.Scene ?? (world.Scenes.IsRegistered(HomeScene) ? HomeScene : DemoScene.Name);
         if (scene is not null && !world.Scenes.IsRegistered(scene))
         {

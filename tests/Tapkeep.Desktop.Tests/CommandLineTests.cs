@@ -27,7 +27,7 @@ public sealed class CommandLineTests
     {
         var (code, options, _, _) = Parse("--data-dir", "d", "--width", "600", "--height", "800", "--fullscreen", "--mute",
             "--seed", "7", "--font", "f.ttf", "--fps", "30", "--scene", "GameScene", "--frames", "5",
-            "--screenshot", "s.png", "--after", "0.5", "--bench-frames", "100");
+            "--screenshot", "s.png", "--after", "0.5", "--bench-frames", "100", "--dev");
 
         Assert.Equal(0, code);
         Assert.Equal(new DesktopOptions
@@ -45,6 +45,7 @@ public sealed class CommandLineTests
             Screenshot = "s.png",
             After = 0.5f,
             BenchFrames = 100,
+            Dev = true,
         }, options);
     }
 

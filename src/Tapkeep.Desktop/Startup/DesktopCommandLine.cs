@@ -24,6 +24,7 @@ public static class DesktopCommandLine
         var after = new Option<float>("--after") { Description = "Seconds before the screenshot.", HelpName = "SECONDS", DefaultValueFactory = _ => 2f };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Measure this many frames, print frame times, exit.", HelpName = "N" };
         var pressLog = new Option<string?>("--press-log") { Hidden = true };
+        var dev = new Option<bool>("--dev") { Description = "Developer keys: Ctrl+W skips a level, Ctrl+R wipes all progress." };
 
         RequireAtLeast(width, DesktopOptions.MinWidth);
         RequireAtLeast(height, DesktopOptions.MinHeight);
@@ -37,7 +38,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("Tapkeep: tap clusters, feed your turrets, hold the wall.")
         {
-            dataDir, width, height, fullscreen, mute, seed, font, fps, scene, frames, screenshot, after, benchFrames, pressLog,
+            dataDir, width, height, fullscreen, mute, seed, font, fps, scene, frames, screenshot, after, benchFrames, pressLog, dev,
         };
         root.SetAction(parse => run(new DesktopOptions
         {
@@ -55,6 +56,7 @@ public static class DesktopCommandLine
             After = parse.GetValue(after),
             BenchFrames = parse.GetValue(benchFrames),
             PressLog = parse.GetValue(pressLog),
+            Dev = parse.GetValue(dev),
         }));
 
         var configuration = new InvocationConfiguration();

@@ -26,4 +26,6 @@ public sealed record DesktopOptions
     public int? BenchFrames { get; init; }
     /// <summary>A file that receives one line per pointer press the game was given (for the click test).</summary>
     public string? PressLog { get; init; }
+    /// <summary>Turns on the developer keys that change or wipe progress without asking.</summary>
+    public bool Dev { get; init; }
 }
