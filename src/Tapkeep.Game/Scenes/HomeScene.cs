@@ -79,7 +79,7 @@ public static class HomeScene
     /// <summary>A small grid with one joined group marked and a hand tapping it: what the first level asks.</summary>
     static SceneObject Tutorial(SceneObject canvas)
     {
-        var panel = Decoration(canvas, "Tutorial", Centre, new(0, 80), new(780, 640), Panel);
+        var panel = Decoration(canvas, "Tutorial", Centre, new(0, 0), new(780, 600), Panel);
         var root = panel.SceneObject;
         Label(root, "Caption", Top, new(0, -30), new(740, 70), "Tap a group of matching pieces", 44);
         Label(root, "Hint", Bottom, new(0, 24), new(740, 60), "They fly to their turret, which fires at the enemies.", 32,

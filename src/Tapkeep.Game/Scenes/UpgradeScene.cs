@@ -47,7 +47,7 @@ public static class UpgradeScene
         screen.buildingDefs = LoadBuildingDefs(world);
         screen.buildingItemPrefab = BuildingCardTemplate.Create();
 
-        var back = Image(canvas, "Back", TopLeft, new(30, -30), new(140, 120), Panel, GameArt.Get(ArtNames.BackArrow)).SceneObject.AddComponent<Button>();
+        var back = Image(canvas, "Back", TopLeft, new(30, -30), new(140, 120), Color.White, GameArt.Get(ArtNames.BackArrow)).SceneObject.AddComponent<Button>();
         back.OnClick.AddListener(screen.OnBackClicked);
         Decoration(canvas, "GemIcon", Top, new(-250, -55), new(80, 80), Color.White, GameArt.Get(ArtNames.Gem));
         screen.gemsText = Label(canvas, "Gems", Top, new(-100, -50), new(200, 90), "", 60, TextAlignment.Left);
@@ -57,7 +57,7 @@ public static class UpgradeScene
         WallSection(canvas, screen);
 
         screen.buildingSelectionTitleText = Label(canvas, "SelectionTitle", Top, new(0, -690), new(1000, 80), "", 60);
-        Label(canvas, "SelectionHint", Top, new(0, -760), new(1000, 50), "Tap a card to choose it for the next level", 34, color: Caption);
+        Label(canvas, "SelectionHint", Top, new(0, -745), new(1000, 50), "Tap a card to choose it for the next level", 34, color: Caption);
         CardList(canvas, screen);
 
         var info = Decoration(canvas, "InfoPanel", Top, new(0, -1440), new(1000, 330), Panel).SceneObject;

@@ -17,9 +17,16 @@ public class AnalyticsControllerTests
 
     static readonly Dictionary<string, string> DefaultBase = new()
     {
-        ["level"] = "0", ["wall_level"] = "1",
-        ["allowed_building1"] = "0", ["allowed_building2"] = "1", ["allowed_building3"] = "2", ["allowed_building4"] = "3",
-        ["building_level_0"] = "1", ["building_level_1"] = "1", ["building_level_2"] = "1", ["building_level_3"] = "1",
+        ["level"] = "0",
+        ["wall_level"] = "1",
+        ["allowed_building1"] = "0",
+        ["allowed_building2"] = "1",
+        ["allowed_building3"] = "2",
+        ["allowed_building4"] = "3",
+        ["building_level_0"] = "1",
+        ["building_level_1"] = "1",
+        ["building_level_2"] = "1",
+        ["building_level_3"] = "1",
         ["gems"] = "20",
     };
 
@@ -83,9 +90,14 @@ public class AnalyticsControllerTests
         var parameters = AnalyticsController.Instance!.GetBaseAnalyticsParameters();
         Assert.Equal(new Dictionary<string, string>
         {
-            ["level"] = "0", ["wall_level"] = "500",
-            ["allowed_building1"] = "2", ["allowed_building2"] = "2", ["allowed_building3"] = "-1",
-            ["building_level_2"] = "6", ["building_level_-1"] = "1", ["gems"] = "-3",
+            ["level"] = "0",
+            ["wall_level"] = "500",
+            ["allowed_building1"] = "2",
+            ["allowed_building2"] = "2",
+            ["allowed_building3"] = "-1",
+            ["building_level_2"] = "6",
+            ["building_level_-1"] = "1",
+            ["gems"] = "-3",
         }, parameters);
     }
 
