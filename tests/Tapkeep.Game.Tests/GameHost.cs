@@ -7,15 +7,16 @@ using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Game.Tests;
 
-/// <summary>A headless game at 60 frames a second with the developer keys on, pressed through its controls.</summary>
+/// <summary>A headless game (60 frames a second unless told) with the developer keys on, pressed through its controls.</summary>
 internal sealed class GameHost : IDisposable
 {
-    public GameHost(Action<MemoryPrefsStore>? progress = null, IReadOnlyDictionary<string, string>? content = null)
+    public GameHost(Action<MemoryPrefsStore>? progress = null, IReadOnlyDictionary<string, string>? content = null,
+        float frameTime = 1f / 60f, int seed = 0)
     {
         Prefs = new MemoryPrefsStore();
         progress?.Invoke(Prefs);
         Host = TapkeepGame.CreateHeadless(
-            new HostOptions { Prefs = Prefs, Analytics = Analytics, FrameTime = 1f / 60f, ContentOverrides = content },
+            new HostOptions { Prefs = Prefs, Analytics = Analytics, FrameTime = frameTime, ContentOverrides = content, Seed = seed },
             new GameOptions { DevShortcuts = true });
     }
 

@@ -1,3 +1,4 @@
+using Tapkeep.Engine.Tweening;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.UI;
 
@@ -59,10 +60,12 @@ public class HomeScreenTests
     {
         using var game = new GameHost();
         game.Host.LoadScene("HomeScene");
-        game.Press(game.Named("Play").GetComponent<Engine.UI.Button>()!);
-        Assert.True(game.World.Tweens.ActiveCount > 0);
+        var home = game.Find<UIHomescreenController>();
+        game.Press(game.Named("Upgrade").GetComponent<Engine.UI.Button>()!);
+        Assert.True(home.spinnerTween.IsActive());
+        var spinner = home.spinnerTween;
         game.Host.StepFrames(20);
-        Assert.Equal("GameScene", game.Scene);
-        Assert.Equal(0, game.World.Tweens.ActiveCount);
+        Assert.Equal("UpgradeScene", game.Scene);
+        Assert.False(spinner.IsActive());
     }
 }
