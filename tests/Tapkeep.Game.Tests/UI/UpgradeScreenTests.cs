@@ -141,6 +141,46 @@ public class UpgradeScreenTests
         Assert.Equal(20, f.Prefs.GetInt("Stars"));
     }
 
+    [Theory]
+    [InlineData(500, "Lv.500", "2595 <color=#FEDC2F>+5</color>", "Maxed", false)]
+    [InlineData(0, "Lv.0", "95 <color=#FEDC2F>+5</color>", "Upgrade 10<sprite=\"star\" name=\"star\">", true)]
+    [InlineData(-3, "Lv.-3", "80 <color=#FEDC2F>+5</color>", "Upgrade 10<sprite=\"star\" name=\"star\">", true)]
+    public void A_wall_level_stored_out_of_range_shows_as_stored(int stored, string level, string hp, string price, bool interactable)
+    {
+        using var f = new UpgradeFixture(p =>
+        {
+            p.SetInt("WallLevel", stored);
+            p.SetInt("Stars", 10);
+        });
+        Assert.Equal(level, f.Screen.wallLevelText.Text);
+        Assert.Equal(hp, f.Screen.hpText.Text);
+        Assert.Equal(price, f.Screen.wallUpgradeCostText.Text);
+        Assert.Equal(interactable, f.Screen.wallUpgradeButton.Interactable);
+        if (!interactable) return;
+        f.UpgradeWall();
+        // Written through the store's clamp: below 1 becomes 1.
+        Assert.Equal(1, f.Prefs.GetInt("WallLevel"));
+    }
+
+    [Fact]
+    public void A_building_level_stored_out_of_range_shows_as_stored()
+    {
+        using var f = new UpgradeFixture(p =>
+        {
+            p.SetInt("Building_0_Level", 150);
+            p.SetInt("Building_1_Level", -2);
+            p.SetInt("Gems", -7);
+        });
+        Assert.Equal("150", f.Card(0).levelText.Text);
+        Assert.Equal("Maxed", f.Card(0).costText.Text);
+        Assert.False(f.Card(0).upgradeButton.Interactable);
+        Assert.Equal("-2", f.Card(1).levelText.Text);
+        Assert.Equal(Red, f.Card(1).costText.Color);
+        Assert.Equal("-7", f.Screen.gemsText.Text);
+        f.Upgrade(1);
+        Assert.Equal("Not enough gems", f.Toast);
+    }
+
     [Fact]
     public void A_wall_upgrade_lifts_the_lock_of_the_kind_it_reaches()
     {
