@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tapkeep.Engine.Core;
+using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
 
@@ -10,7 +11,7 @@ namespace Tapkeep.Game.Analytics;
 /// and upgrades, each with a snapshot of the saved progress. It survives scene changes and subscribes once,
 /// so it hears the end of a level before the payout does and reports the balance from before it.
 /// </summary>
-public sealed class AnalyticsController : Component
+public sealed class AnalyticsController : Component, IWaveReport
 {
     static readonly WorldLocal<AnalyticsController> instance = new();
 
