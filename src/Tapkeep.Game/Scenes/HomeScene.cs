@@ -34,7 +34,6 @@ public static class HomeScene
 
         var canvas = Canvas(world, "HomeCanvas").SceneObject;
         var home = canvas.AddComponent<UIHomescreenController>();
-        Stretch(canvas, "Background").AddComponent<Image>().Color = Background;
 
         Label(canvas, "Title", Top, new(0, -200), new(1000, 180), "TAPKEEP", 150, color: Palette.Gold);
         Label(canvas, "Tagline", Top, new(0, -330), new(1000, 70), "Tap clusters. Feed your turrets. Hold the wall.", 40,

@@ -41,7 +41,6 @@ public static class UpgradeScene
     {
         world.Rendering.Camera.BackgroundColor = Background;
         var canvas = Canvas(world, "UpgradeCanvas").SceneObject;
-        Stretch(canvas, "Background").AddComponent<Image>().Color = Background;
         var screen = canvas.AddComponent<UIUpgradeScreen>();
         screen.wallUpgradeData = WallBuilder.LoadUpgradeData(world);
         screen.buildingDefs = LoadBuildingDefs(world);
