@@ -42,9 +42,9 @@ public static class HomeScene
         home.levelSlider = LevelBar(canvas, out home.levelText);
         home.tutorialImage = Tutorial(canvas);
 
-        var play = Button(canvas, "Play", Bottom, new(0, 420), new(640, 180), PlayGreen, "PLAY", 84, out _);
+        var play = Button(canvas, "PlayButton", Bottom, new(0, 420), new(640, 180), PlayGreen, "PLAY", 84, out _);
         play.OnClick.AddListener(home.PlayLevel);
-        var upgrade = Button(canvas, "Upgrade", Bottom, new(0, 200), new(640, 150), UpgradeBlue, "UPGRADE", 64, out _);
+        var upgrade = Button(canvas, "UpgradeButton", Bottom, new(0, 200), new(640, 150), UpgradeBlue, "UPGRADE", 64, out _);
         upgrade.OnClick.AddListener(home.OpenUpgradeScreen);
         var alert = Decoration(upgrade.SceneObject, "Alert", TopRight, new(30, 30), new(90, 90), Color.White, GameArt.Get(ArtNames.Alert));
         home.upgradeAlert = alert.SceneObject;

@@ -51,7 +51,7 @@ public class GameLoopTests
     {
         using var game = new GameHost(frameTime: 1f / 30f, seed: 11);
         game.Host.LoadScene("HomeScene");
-        Leave(game, "Play", "GameScene");
+        Leave(game, "PlayButton", "GameScene");
 
         var started = game.Analytics.Events.Single(e => e.Name == "level_started");
         Assert.Equal(16, started.Parameters.Count);
@@ -78,7 +78,7 @@ public class GameLoopTests
         Assert.Equal(2, game.Find<UIHomescreenController>().levelSlider.Value);
 
         game.Prefs.SetInt("Stars", 40);
-        Leave(game, "Upgrade", "UpgradeScene");
+        Leave(game, "UpgradeButton", "UpgradeScene");
         var screen = game.Find<UIUpgradeScreen>();
         for (var i = 0; i < 4; i++) game.Press(screen.wallUpgradeButton);
         Assert.Equal(5, UpgradeHelper.GetWallLevel());
@@ -94,7 +94,7 @@ public class GameLoopTests
 
         Leave(game, "Back", "HomeScene");
         var before = game.Analytics.Events.Count;
-        Leave(game, "Play", "GameScene");
+        Leave(game, "PlayButton", "GameScene");
         Assert.Equal([0, 2, 3, 4], PlayerController.Instance!.TowerBuildings.Select(b => b.buildingID));
         var again = game.Analytics.Events.Skip(before).Single(e => e.Name == "level_started");
         Assert.Equal("2", again.Parameters["level"]);
@@ -108,7 +108,7 @@ public class GameLoopTests
     {
         using var game = new GameHost(frameTime: 1f / 30f);
         game.Host.LoadScene("HomeScene");
-        Leave(game, "Play", "GameScene");
+        Leave(game, "PlayButton", "GameScene");
         var controller = GameController.Instance!;
         controller.SetWin(false);
         controller.EndGame();

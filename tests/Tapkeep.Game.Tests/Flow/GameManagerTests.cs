@@ -102,8 +102,8 @@ public class GameManagerTests
     }
 
     [Theory]
-    [InlineData("Play", "GameScene")]
-    [InlineData("Upgrade", "UpgradeScene")]
+    [InlineData("PlayButton", "GameScene")]
+    [InlineData("UpgradeButton", "UpgradeScene")]
     public void A_home_control_changes_scene_once_the_cover_is_opaque(string control, string scene)
     {
         using var game = new GameHost();
@@ -136,10 +136,10 @@ public class GameManagerTests
     {
         using var game = new GameHost();
         game.Host.LoadScene("HomeScene");
-        var play = game.Named("Play").GetComponent<Engine.UI.Button>()!;
+        var play = game.Named("PlayButton").GetComponent<Engine.UI.Button>()!;
         game.Press(play);
         game.Press(play);
-        game.Press(game.Named("Upgrade").GetComponent<Engine.UI.Button>()!);
+        game.Press(game.Named("UpgradeButton").GetComponent<Engine.UI.Button>()!);
         game.Host.StepFrames(20);
         Assert.Equal("GameScene", game.Scene);
         Assert.DoesNotContain(game.Host.Log.Recent, e => e.Message.Contains("replaced", StringComparison.Ordinal));

@@ -157,7 +157,8 @@ public class EndPanelTests
         Assert.Equal("HomeScene", s.F.Host.ActiveSceneName);
 
         s.Press("PlayButton");
-        s.F.Host.StepFrames(3);
+        // The home screen's loading cover fades in for 0.25 s before the load.
+        s.F.Host.Step(0.5f);
 
         Assert.Equal("GameScene", s.F.Host.ActiveSceneName);
         Assert.True(GameController.Instance!.IsGameStarted());

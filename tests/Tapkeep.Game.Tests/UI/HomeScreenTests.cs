@@ -61,7 +61,7 @@ public class HomeScreenTests
         using var game = new GameHost();
         game.Host.LoadScene("HomeScene");
         var home = game.Find<UIHomescreenController>();
-        game.Press(game.Named("Upgrade").GetComponent<Engine.UI.Button>()!);
+        game.Press(game.Named("UpgradeButton").GetComponent<Engine.UI.Button>()!);
         Assert.True(home.spinnerTween.IsActive());
         var spinner = home.spinnerTween;
         game.Host.StepFrames(20);
