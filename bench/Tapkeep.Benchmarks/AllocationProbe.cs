@@ -38,7 +38,9 @@ static class AllocationProbe
         {
             var at = GC.GetAllocatedBytesForCurrentThread();
             rig.Step();
-            if (GC.GetAllocatedBytesForCurrentThread() != at) allocating++;
+            var spent = GC.GetAllocatedBytesForCurrentThread() - at;
+            if (spent == 0) continue;
+            if (allocating++ >= 0 && i > 3000 && Environment.GetEnvironmentVariable("PROBE_FRAMES") is not null) Console.WriteLine($"  frame {i}: {spent} B");
         }
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;

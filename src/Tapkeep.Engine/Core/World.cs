@@ -5,6 +5,7 @@ using Tapkeep.Engine.Content;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Input;
 using Tapkeep.Engine.Physics2D;
+using Tapkeep.Engine.Pooling;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.Routines;
 using Tapkeep.Engine.Scenes;
@@ -71,6 +72,7 @@ public sealed class World
         Audio = new AudioService(Clock, Log);
         UI = new UISystem(this);
         Tweens = new TweenEngine(this);
+        Pools = new ObjectPools(this);
         MakeCurrent();
     }
 
@@ -93,6 +95,9 @@ public sealed class World
 
     /// <summary>The tweens and sequences of this world.</summary>
     public TweenEngine Tweens { get; }
+
+    /// <summary>Reusable copies of templates for objects made and removed often.</summary>
+    public ObjectPools Pools { get; }
 
     /// <summary>When false, an exception in a hook or routine is logged and the frame goes on.</summary>
     public bool RethrowExceptions { get; set; }

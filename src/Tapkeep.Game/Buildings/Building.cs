@@ -145,14 +145,14 @@ public sealed class Building : Component
         Transform.EulerAngles = new Vector3(0, 0, angle);
 
         var spawn = Transform.TransformPoint(new Vector3(0, bulletYOffset, 0));
-        var shot = World.Instantiate(bullet, spawn, angle);
+        var shot = World.Pools.Spawn(bullet, spawn, angle);
         shot.Transform.LocalScale = new Vector3(bulletSize, bulletSize, bulletSize);
 
         if (bulletMuzzleFire is not null)
         {
-            var flash = World.Instantiate(bulletMuzzleFire, Transform);
+            var flash = World.Pools.Spawn(bulletMuzzleFire, Transform);
             flash.Transform.LocalPosition = new Vector3(0, bulletYOffset, 0);
-            World.Destroy(flash, 1f);
+            World.Pools.Despawn(flash, 1f);
         }
 
         if (shot.GetComponent<Bullet>() is { } b)

@@ -9,7 +9,8 @@ namespace Tapkeep.Game.Buildings;
 
 /// <summary>
 /// One shot: flies straight to where its target stood when fired, then applies the effects its template's
-/// flags ask for, in a fixed order, and removes itself.
+/// flags ask for, in a fixed order, and removes itself. Shots come from the object pools: firing sets every
+/// value a shot carries from one flight to the next.
 /// </summary>
 public sealed class Bullet : Component
 {
@@ -39,6 +40,10 @@ public sealed class Bullet : Component
     {
         target = enemyTarget;
         damage = bulletDamage;
+        lastKnownPosition = default;
+        hasLastKnownPosition = false;
+        knockbackChance = 0;
+        miniStunDuration = 0;
         if (enemyTarget is not null && enemyTarget.SceneObject.IsAlive())
         {
             lastKnownPosition = enemyTarget.Position;
@@ -81,11 +86,11 @@ public sealed class Bullet : Component
         if (isHealingBullet && Wall.Instance is { } wall) wall.Heal(damage);
 
         if (impactParticle is not null)
-            World.Destroy(World.Instantiate(impactParticle, Transform.Position), 1f);
+            World.Pools.Despawn(World.Pools.Spawn(impactParticle, Transform.Position), 1f);
         if (impactAudioSource is not null && impactAudioSource.Clip is { } clip)
             World.Audio.PlayClipAtPoint(clip, Transform.Position, impactAudioSource.Volume);
 
-        World.Destroy(SceneObject);
+        World.Pools.Despawn(SceneObject);
     }
 
     void CreateAOEZone(Vector3 position, float range, float zoneDamage, float duration)
@@ -106,6 +111,8 @@ public sealed class Bullet : Component
         var from = enemy.Transform.Position;
         World.Tweens.Move(enemy.Transform, from + new Vector3(0, Math.Max(distance, MinKnockback), 0), 0.2f).SetEase(Ease.OutQuad);
     }
+
+    protected override void OnDisable() => World.Tweens.KillByTarget(Transform);
 
     protected override void OnDestroy() => World.Tweens.KillByTarget(Transform);
 

@@ -182,7 +182,7 @@ public partial class Enemy : Component
         Wall.Instance?.TakeDamage(damage);
         var at = Transform.Position;
         if (attackSFX is not null) World.Audio.PlayClipAtPoint(attackSFX, at);
-        if (meleeHitVFX is not null) World.Destroy(World.Instantiate(meleeHitVFX, at + new Vector3(throwXOffset, throwYOffset, 0)), 1f);
+        if (meleeHitVFX is not null) World.Pools.Despawn(World.Pools.Spawn(meleeHitVFX, at + new Vector3(throwXOffset, throwYOffset, 0)), 1f);
         if (shouldExplodeOnWallAttack) Die();
     }
 
@@ -197,7 +197,7 @@ public partial class Enemy : Component
         if (projectilePrefab is null) return;
         var at = Transform.Position;
         if (attackSFX is not null) World.Audio.PlayClipAtPoint(attackSFX, at);
-        var thrown = World.Instantiate(projectilePrefab, at + new Vector3(throwXOffset, throwYOffset, 0));
+        var thrown = World.Pools.Spawn(projectilePrefab, at + new Vector3(throwXOffset, throwYOffset, 0));
         thrown.GetComponent<Projectile>()?.Initialize(damage, cachedTarget);
     }
 

@@ -31,7 +31,7 @@ public sealed class Projectile : Component
     {
         if (!initialized || !TargetExists())
         {
-            World.DestroyImmediate(SceneObject);
+            World.Pools.Despawn(SceneObject);
             return;
         }
         var dt = World.Clock.DeltaTime;
@@ -47,9 +47,9 @@ public sealed class Projectile : Component
         initialized = false;
         Wall.Instance?.TakeDamage(damage);
         var at = Transform.Position;
-        if (impactVFX is not null) World.Destroy(World.Instantiate(impactVFX, at), 1f);
+        if (impactVFX is not null) World.Pools.Despawn(World.Pools.Spawn(impactVFX, at), 1f);
         if (impactClip is not null) World.Audio.PlayClipAtPoint(impactClip, at);
         // Disarmed, the next frame removes it at once; the delay only bounds its life if frames stop.
-        World.Destroy(SceneObject, 1f);
+        World.Pools.Despawn(SceneObject, 1f);
     }
 }

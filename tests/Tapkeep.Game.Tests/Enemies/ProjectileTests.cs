@@ -21,7 +21,8 @@ public class ProjectileTests : IDisposable
         return projectile;
     }
 
-    int Bursts() => battle.World.Objects.Count(o => o.Name == "HitBurst");
+    // Shown bursts: a burst that is done is parked in the pool, inactive, for the next impact.
+    int Bursts() => battle.World.Objects.Count(o => o.Name == "HitBurst" && o.ActiveInHierarchy);
 
     [Fact]
     public void FallsStraightDown_AndStrikesOnceAtTheWallsHeight_FarToTheSide()

@@ -1,0 +1,19 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+
+namespace Tapkeep.Engine.Pooling;
+
+/// <summary>Marks the root of a pooled copy: which template it is a copy of, how the template left it, and a timed despawn.</summary>
+public sealed class PooledObject : Component
+{
+    internal Template Template = null!;
+    internal Vector3 RestScale, RestPosition, RestAngles;
+    internal bool RestActive;
+    internal bool Parked;
+    internal double DespawnAt;
+
+    /// <summary>Whether the copy is parked, waiting to be spawned again.</summary>
+    public bool IsParked => Parked;
+
+    protected internal override void Update() => World.Pools.DespawnWhenDue(this);
+}
