@@ -1,40 +1,71 @@
 using System.Numerics;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Game.Enemies;
+using Tapkeep.Game.Grid;
 using Tapkeep.Game.Scenes;
+using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.Tests.Performance;
 
 /// <summary>
-/// A guard, not a benchmark: frames of the game scene in which nothing is created (the grid at rest, thirty
-/// enemies walking with their animations, the draw lists built as a window would) allocate nothing.
-/// The figures themselves live in bench/Tapkeep.Benchmarks.
+/// A guard, not a benchmark: warm frames of the game scene allocate nothing, with the draw lists built as a
+/// window would. The runs are seeded, so they repeat exactly. The figures live in bench/Tapkeep.Benchmarks.
 /// </summary>
 public class FrameAllocationTests
 {
     [Fact]
     public void WarmFramesOfWalkingEnemies_AllocateNothing()
     {
-        using var host = TapkeepGame.CreateHeadless(new HostOptions { FrameTime = 1f / 60f, Seed = 3 });
-        host.LoadScene(GameScene.Name);
-        var world = host.World;
+        using var host = Field();
         var spawner = EnemyController.Instance!;
-        spawner.StopAllRoutines();
-        for (var i = spawner.Transform.ChildCount - 1; i >= 0; i--) world.DestroyImmediate(spawner.Transform.GetChild(i).SceneObject);
         // Walkers high on the field: they walk the whole time, out of the turrets' reach and far from the wall.
         for (var i = 0; i < 30; i++)
-            world.Instantiate(spawner.enemyPrefabs[0], new Vector3(-3 + i % 7, 14 + i % 5, 0), 0, spawner.Transform);
+            host.World.Instantiate(spawner.enemyPrefabs[0], new Vector3(-3 + i % 7, 14 + i % 5, 0), 0, spawner.Transform);
 
+        Assert.Equal(0, BytesOver(host, warm: 120, frames: 30));
+    }
+
+    [Fact]
+    public void WarmBattleFrames_WithTurretsFiringAndEnemiesAttacking_AllocateNothing()
+    {
+        using var host = Field();
+        var spawner = EnemyController.Instance!;
+        Wall.Instance!.maxHealth = Wall.Instance.currentHealth = 1e12f;
+        // Walkers, runners, brutes and throwers that cannot die, from the wall up: they slam, throw and walk.
+        for (var i = 0; i < 30; i++)
+        {
+            var at = new Vector3(-3.5f + 7f * (i * 37 % 100) / 100f, 1.5f + 9.5f * (i * 61 % 100) / 100f, 0);
+            host.World.Instantiate(spawner.enemyPrefabs[i % 4], at, 0, spawner.Transform).GetComponent<Enemy>()!.maxHealth = 1e12f;
+        }
+        host.World.RunStarts();
+        foreach (var turret in PlayerController.Instance!.TowerBuildings) turret.AddResource(100_000_000);
+
+        // Long enough for the shot and burst pools to reach what the fight needs at once.
+        Assert.Equal(0, BytesOver(host, warm: 3600, frames: 120));
+    }
+
+    static HeadlessHost Field()
+    {
+        var host = TapkeepGame.CreateHeadless(new HostOptions { FrameTime = 1f / 60f, Seed = 3 });
+        host.LoadScene(GameScene.Name);
+        var spawner = EnemyController.Instance!;
+        spawner.StopAllRoutines();
+        for (var i = spawner.Transform.ChildCount - 1; i >= 0; i--) host.World.DestroyImmediate(spawner.Transform.GetChild(i).SceneObject);
+        return host;
+    }
+
+    static long BytesOver(HeadlessHost host, int warm, int frames)
+    {
+        var world = host.World;
         void Frame()
         {
             host.StepFrames(1);
             world.Rendering.BuildDrawList();
             world.UI.BuildDrawList();
         }
-        for (var i = 0; i < 120; i++) Frame();
-
+        for (var i = 0; i < warm; i++) Frame();
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < 30; i++) Frame();
-        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        for (var i = 0; i < frames; i++) Frame();
+        return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }
