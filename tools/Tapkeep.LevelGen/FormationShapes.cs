@@ -35,8 +35,8 @@ public static class FormationShapes
 
     // Past five a single file grows too long to arrive as one group, so it doubles up.
     static List<Vector2> Column(int count) => count <= 5
-        ? [.. Enumerable.Range(0, count).Select(i => new Vector2(0, i * 1.1f))]
-        : [.. Enumerable.Range(0, count).Select(i => new Vector2(i % 2 == 0 ? -0.6f : 0.6f, i / 2 * 1.1f))];
+        ? [.. Enumerable.Range(0, count).Select(i => new Vector2(0, i * 0.85f))]
+        : [.. Enumerable.Range(0, count).Select(i => new Vector2(i % 2 == 0 ? -0.6f : 0.6f, i / 2 * 0.85f))];
 
     static List<Vector2> Wedge(int count) =>
         [.. Enumerable.Range(0, count).Select(i =>
