@@ -47,7 +47,7 @@ public sealed class PlayerController : Component, ILevelPlayer
     public List<Building> TowerBuildings = [];
     public List<int> AllowedBuildings = [];
 
-    /// <summary>Optional: a notice that shows over the receiving turret how many pieces a tap sent it.</summary>
+    /// <summary>Optional: a notice that floats up beside the receiving turret with the number of pieces a tap sent it.</summary>
     public Template? clusterNotifPrefab;
 
     /// <summary>The number of the level being played.</summary>
