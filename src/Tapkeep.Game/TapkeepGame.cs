@@ -1,6 +1,7 @@
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Game.Art;
+using Tapkeep.Game.Comfort;
 using Tapkeep.Game.Demo;
 using Tapkeep.Game.Scenes;
 
@@ -22,6 +23,8 @@ public static class TapkeepGame
         world.Scenes.Register(UpgradeScene.Name, UpgradeScene.Build);
         world.UI.Icons["gem"] = GameArt.Get(ArtNames.Gem);
         world.UI.Icons["star"] = GameArt.Get(ArtNames.Star);
+        // The player's volumes hold from the first sound on.
+        GameSettings.Of(world);
     }
 
     public static HeadlessHost CreateHeadless(HostOptions? options = null, GameOptions? game = null) =>

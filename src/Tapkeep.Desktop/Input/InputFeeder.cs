@@ -6,17 +6,20 @@ namespace Tapkeep.Desktop.Input;
 /// <summary>
 /// Hands one frame's latched input to the engine: the pointer's press and release at their own spots, where
 /// it is now, the wheel, and every key the engine knows (a key tapped between frames still counts as pressed).
-/// Losing the window's focus lets go of everything, since the releases would never arrive.
+/// Losing the window's focus (or minimising it) lets go of everything, since the releases would never arrive,
+/// and tells the game, which pauses.
 /// </summary>
 public sealed class InputFeeder
 {
-    bool focused = true;
+    bool everFocused;
 
     public void Feed(FrameInput frame, InputState input)
     {
-        var nowFocused = Raylib.IsWindowFocused();
-        if (focused && !nowFocused) input.ReleaseAll();
-        focused = nowFocused;
+        // A minimised window may keep its focus on some desktops; either way the player is not looking. A window
+        // that never had focus (a display without a window manager, a driven run) counts as looked at.
+        var focused = Raylib.IsWindowFocused();
+        everFocused |= focused;
+        input.FeedFocus(!everFocused || (focused && !Raylib.IsWindowMinimized()));
 
         if (frame.PointerDown) input.FeedMouse(frame.DownPosition, true);
         if (frame.PointerUp) input.FeedMouse(frame.UpPosition, false);

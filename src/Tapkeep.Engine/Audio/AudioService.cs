@@ -13,6 +13,8 @@ public sealed class AudioService
 {
     readonly GameClock clock;
     readonly EngineLog log;
+    readonly float[] channelVolumes = [1f, 1f];
+    readonly List<AudioSource> sounding = [];
     IAudioDevice device = new SilentAudioDevice();
     long lastVoice;
 
@@ -29,6 +31,22 @@ public sealed class AudioService
         set => device = value ?? new SilentAudioDevice();
     }
 
+    /// <summary>The loudness of a channel, from 0 to 1; every voice plays at its own volume times this.</summary>
+    public float GetChannelVolume(AudioChannel channel) => channelVolumes[(int)channel];
+
+    /// <summary>Sets a channel's loudness; voices already playing on it follow at once.</summary>
+    public void SetChannelVolume(AudioChannel channel, float volume)
+    {
+        volume = float.IsFinite(volume) ? Math.Clamp(volume, 0, 1) : 1;
+        if (channelVolumes[(int)channel] == volume) return;
+        channelVolumes[(int)channel] = volume;
+        for (var i = 0; i < sounding.Count; i++)
+        {
+            var source = sounding[i];
+            if (source.Channel == channel && source.IsPlaying) SetVolume(source.Voice, source.Volume * volume);
+        }
+    }
+
     /// <summary>Unscaled seconds, the clock voices are timed on.</summary>
     internal double Now => clock.UnscaledTime;
 
@@ -36,25 +54,32 @@ public sealed class AudioService
     public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
         if (clip is null) return;
-        try { device.PlayOneShot(clip, Math.Clamp(volume, 0, 1), position); }
+        try { device.PlayOneShot(clip, Math.Clamp(volume, 0, 1) * channelVolumes[(int)AudioChannel.Sound], position); }
         catch (Exception e) { Fail(e); }
     }
 
-    internal long Play(AudioClip clip, float volume, bool loop)
+    internal long Play(AudioSource source, AudioClip clip, float volume, bool loop)
     {
         var voice = ++lastVoice;
-        try { device.Play(voice, clip, volume, loop); }
+        if (!sounding.Contains(source)) sounding.Add(source);
+        try { device.Play(voice, clip, volume * channelVolumes[(int)source.Channel], loop); }
         catch (Exception e) { Fail(e); }
         return voice;
     }
 
-    internal void Stop(long voice)
+    internal void Stop(AudioSource source, long voice)
     {
+        sounding.Remove(source);
         try { device.Stop(voice); }
         catch (Exception e) { Fail(e); }
     }
 
-    internal void SetVolume(long voice, float volume)
+    internal void SetVolume(AudioSource source, long voice, float volume) =>
+        SetVolume(voice, volume * channelVolumes[(int)source.Channel]);
+
+    internal void Forget(AudioSource source) => sounding.Remove(source);
+
+    void SetVolume(long voice, float volume)
     {
         try { device.SetVolume(voice, volume); }
         catch (Exception e) { Fail(e); }

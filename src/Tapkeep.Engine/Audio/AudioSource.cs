@@ -25,9 +25,14 @@ public sealed class AudioSource : Component
         set
         {
             volume = Math.Clamp(value, 0, 1);
-            if (IsPlaying) World.Audio.SetVolume(voice, volume);
+            if (IsPlaying) World.Audio.SetVolume(this, voice, volume);
         }
     }
+
+    /// <summary>The channel whose loudness scales this source's; read when it plays and when the channel changes.</summary>
+    public AudioChannel Channel { get; set; }
+
+    internal long Voice => voice;
 
     /// <summary>Whether the next <see cref="Play"/> repeats the clip until stopped.</summary>
     public bool Loop { get; set; }
@@ -48,7 +53,7 @@ public sealed class AudioSource : Component
         if (Clip is null || !IsActiveAndEnabled) return;
         Stop();
         var audio = World.Audio;
-        voice = audio.Play(Clip, volume, Loop);
+        voice = audio.Play(this, Clip, volume, Loop);
         startedAt = audio.Now;
         length = Clip.Length;
         loopingVoice = Loop;
@@ -57,7 +62,8 @@ public sealed class AudioSource : Component
     public void Stop()
     {
         if (voice == 0) return;
-        if (IsPlaying) World.Audio.Stop(voice);
+        if (IsPlaying) World.Audio.Stop(this, voice);
+        else World.Audio.Forget(this);
         voice = 0;
     }
 

@@ -27,6 +27,7 @@ public sealed class InputState
     bool mousePressed;
     bool mouseReleased;
     bool releaseAfterFrame;
+    bool focusFed = true;
     float scrollFed;
 
     // What this frame sees.
@@ -58,6 +59,9 @@ public sealed class InputState
 
     /// <summary>Wheel movement this frame, in notches; positive is away from the user.</summary>
     public float ScrollDelta { get; private set; }
+
+    /// <summary>Whether the window has the system's focus and is not minimised; true unless the backend says otherwise.</summary>
+    public bool HasFocus { get; private set; } = true;
 
     public int TouchCount => touches.Count;
 
@@ -144,6 +148,16 @@ public sealed class InputState
         }
     }
 
+    /// <summary>
+    /// Whether the window has focus (and is shown). Losing it lets go of everything (<see cref="ReleaseAll"/>);
+    /// the next frame sees the new state in <see cref="HasFocus"/>.
+    /// </summary>
+    public void FeedFocus(bool focused)
+    {
+        if (focusFed && !focused) ReleaseAll();
+        focusFed = focused;
+    }
+
     /// <summary>A click at a screen point: the next frame sees the press, the one after it the release.</summary>
     public void FeedTap(Vector2 position)
     {
@@ -173,6 +187,7 @@ public sealed class InputState
             keyPressed[k] = keyReleased[k] = false;
         }
 
+        HasFocus = focusFed;
         ScrollDelta = scrollFed;
         scrollFed = 0;
         MousePosition = mousePosition;

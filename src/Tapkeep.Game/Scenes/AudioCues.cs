@@ -20,6 +20,7 @@ public static class AudioCues
             controller.bulletRushSFX = Source(obj, GameSounds.BulletRush, 0.7f);
             var music = Source(obj, GameSounds.Music, 0.35f);
             music.Loop = true;
+            music.Channel = AudioChannel.Music;
             music.PlayOnAwake = true;
             controller.bgm = music;
         });

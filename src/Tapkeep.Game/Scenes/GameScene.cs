@@ -34,6 +34,7 @@ public static class GameScene
 
         // After the spawner: the HUD adopts its labels.
         player.uiController = HudBuilder.Create(world);
+        ComfortBuilder.AddToGame(world, player.uiController);
         GridBuilder.Create(world, player);
     }
 }

@@ -53,6 +53,7 @@ public static class HomeScene
         var click = canvas.AddComponent<AudioSource>();
         click.Clip = GameSounds.UiClick;
         home.clickSFX = click;
+        ComfortBuilder.AddToHome(world, canvas, click);
     }
 
     /// <summary>The bar runs to the last level it can show; beyond it the home screen hides it.</summary>

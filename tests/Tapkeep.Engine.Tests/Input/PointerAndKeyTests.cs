@@ -108,4 +108,22 @@ public class PointerAndKeyTests
         Assert.Equal(0, Input.TouchCount);
         Assert.Equal((false, false, false), Pointer());
     }
+
+    [Fact]
+    public void LosingFocus_LetsGoOfEverything_AndTheNextFrameSeesIt()
+    {
+        Assert.True(Input.HasFocus);
+        Input.FeedKey(Key.Space, true);
+        t.Frames(1);
+
+        Input.FeedFocus(false);
+        Assert.True(Input.HasFocus);
+        t.Frames(1);
+        Assert.False(Input.HasFocus);
+        Assert.True(Input.GetKeyUp(Key.Space));
+
+        Input.FeedFocus(true);
+        t.Frames(1);
+        Assert.True(Input.HasFocus);
+    }
 }

@@ -1,0 +1,87 @@
+using Tapkeep.Engine.Audio;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.UI;
+
+namespace Tapkeep.Game.Comfort;
+
+/// <summary>
+/// The settings screen, the same on the home screen and in the pause menu: two volumes in steps, four switches
+/// and a way back. Each press changes <see cref="GameSettings"/>, which saves and applies it at once.
+/// </summary>
+public sealed class SettingsPanel : Component
+{
+    public const string OnWording = "On";
+    public const string OffWording = "Off";
+
+    public SceneObject panel = null!;
+    public Label musicValue = null!;
+    public Label soundValue = null!;
+    public Label screenShakeValue = null!;
+    public Label damageNumbersValue = null!;
+    public Label gameSpeedValue = null!;
+    public Label idleHintValue = null!;
+    public AudioSource? clickSFX;
+
+    GameSettings settings = null!;
+
+    public bool IsShown => panel.ActiveSelf;
+
+    protected override void Awake()
+    {
+        settings = GameSettings.Of(World);
+        settings.Changed += Refresh;
+        panel.SetActive(false);
+        Refresh();
+    }
+
+    protected override void OnDestroy() => settings.Changed -= Refresh;
+
+    public void Open()
+    {
+        Refresh();
+        panel.SetActive(true);
+    }
+
+    public void Close() => panel.SetActive(false);
+
+    public void OnCloseClicked()
+    {
+        Click();
+        Close();
+    }
+
+    public void MusicDown() => Change(() => settings.SetMusicVolume(settings.MusicVolume - GameSettings.VolumeStep));
+    public void MusicUp() => Change(() => settings.SetMusicVolume(settings.MusicVolume + GameSettings.VolumeStep));
+    public void SoundDown() => Change(() => settings.SetSoundVolume(settings.SoundVolume - GameSettings.VolumeStep));
+    public void SoundUp() => Change(() => settings.SetSoundVolume(settings.SoundVolume + GameSettings.VolumeStep));
+    public void ToggleScreenShake() => Change(() => settings.SetScreenShake(!settings.ScreenShake));
+    public void ToggleDamageNumbers() => Change(() => settings.SetDamageNumbers(!settings.DamageNumbers));
+    public void ToggleGameSpeed() => Change(settings.ToggleGameSpeed);
+    public void ToggleIdleHint() => Change(() => settings.SetIdleHint(!settings.IdleHint));
+
+    void Change(Action change)
+    {
+        change();
+        // After the change, so the click is heard at the new sound volume.
+        Click();
+    }
+
+    void Click() => clickSFX?.Play();
+
+    void Refresh()
+    {
+        musicValue.Text = Percent(settings.MusicVolume);
+        soundValue.Text = Percent(settings.SoundVolume);
+        screenShakeValue.Text = Switch(settings.ScreenShake);
+        damageNumbersValue.Text = Switch(settings.DamageNumbers);
+        gameSpeedValue.Text = SpeedWording(settings.GameSpeed);
+        idleHintValue.Text = Switch(settings.IdleHint);
+    }
+
+    static string Percent(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";
+
+    static string Switch(bool on) => on ? OnWording : OffWording;
+
+    /// <summary>"1×" or "2×".</summary>
+    public static string SpeedWording(int speed) => speed.ToString(System.Globalization.CultureInfo.InvariantCulture) + "×";
+}
