@@ -1,0 +1,97 @@
+using System.CommandLine;
+using System.Diagnostics;
+using System.Globalization;
+using Tapkeep.Game.Bots;
+using Tapkeep.Game.Simulation;
+
+namespace Tapkeep.Desktop.Startup;
+
+/// <summary>
+/// The "simulate" command: the balance bot plays a range of levels headless (no window, no sound) on
+/// saved progress of its own in memory, and prints a table of how each level went.
+/// </summary>
+public static class SimulateCommand
+{
+    public const string Name = "simulate";
+
+    public static Command Create(Func<SimulationOptions, TextWriter, int> run, TextWriter? output)
+    {
+        var levels = new Option<string>("--levels") { Description = "Levels to play, as FIRST-LAST or one number.", HelpName = "RANGE", DefaultValueFactory = _ => "1-30" };
+        var bot = new Option<string>("--bot") { Description = "How the bot picks clusters: greedy (largest) or needy (feeds the emptiest turret).", HelpName = "STRATEGY", DefaultValueFactory = _ => "greedy" };
+        bot.AcceptOnlyFromAmong("greedy", "needy");
+        var upgrades = new Option<string>("--upgrades") { Description = "auto: spend the rewards between levels; none: never.", HelpName = "MODE", DefaultValueFactory = _ => "none" };
+        upgrades.AcceptOnlyFromAmong("auto", "none");
+        var seed = new Option<int>("--seed") { Description = "Seed of the run; the same seed plays the same games.", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var tries = new Option<int>("--tries") { Description = "Plays of a lost level, in all, before going on.", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var content = new Option<string?>("--content") { Description = "Read the data assets from this folder instead of the game's own.", HelpName = "PATH" };
+
+        levels.Validators.Add(r =>
+        {
+            if (!TryParseLevels(r.GetValueOrDefault<string>(), out _, out _)) r.AddError("--levels must be a level or FIRST-LAST, from 1 up.");
+        });
+        tries.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < 1) r.AddError("--tries must be at least 1.");
+        });
+
+        var command = new Command(Name, "Let the balance bot play levels headless and print how each went.")
+        {
+            levels, bot, upgrades, seed, tries, content,
+        };
+        command.SetAction(parse =>
+        {
+            TryParseLevels(parse.GetValue(levels), out var first, out var last);
+            return run(new SimulationOptions
+            {
+                FirstLevel = first,
+                LastLevel = last,
+                Strategy = parse.GetValue(bot) == "needy" ? BotStrategy.Needy : BotStrategy.Greedy,
+                AutoUpgrades = parse.GetValue(upgrades) == "auto",
+                Seed = parse.GetValue(seed),
+                Tries = parse.GetValue(tries),
+                ContentRoot = parse.GetValue(content),
+            }, output ?? Console.Out);
+        });
+        return command;
+    }
+
+    public static bool TryParseLevels(string? text, out int first, out int last)
+    {
+        first = last = 0;
+        if (string.IsNullOrWhiteSpace(text)) return false;
+        var parts = text.Split('-');
+        if (parts.Length > 2) return false;
+        var ok = int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out first);
+        last = first;
+        if (parts.Length == 2) ok &= int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out last);
+        return ok && first >= 1 && last >= first;
+    }
+
+    /// <summary>Plays the run and prints the table row by row as the levels finish.</summary>
+    public static int Run(SimulationOptions options, TextWriter output)
+    {
+        if (options.ContentRoot is { } root && !Directory.Exists(root))
+        {
+            output.WriteLine($"There is no content folder '{root}'.");
+            return 2;
+        }
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Levels {options.FirstLevel}-{options.LastLevel}, bot {options.Strategy.ToString().ToLowerInvariant()}, upgrades {(options.AutoUpgrades ? "auto" : "none")}, seed {options.Seed}"));
+        output.WriteLine();
+        output.WriteLine(ResultTable.Header);
+        output.WriteLine(ResultTable.Rule);
+        var cpu = Process.GetCurrentProcess().TotalProcessorTime;
+        var clock = Stopwatch.StartNew();
+        var results = Simulator.Run(options, r =>
+        {
+            output.WriteLine(ResultTable.Row(r));
+            output.Flush();
+        });
+        var used = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        output.WriteLine();
+        output.WriteLine(ResultTable.Summary(results));
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{clock.Elapsed.TotalSeconds:0.00} s elapsed, {used.TotalSeconds:0.00} s of process time, {used.TotalMilliseconds / Math.Max(1, results.Count):0} ms a play."));
+        return 0;
+    }
+}

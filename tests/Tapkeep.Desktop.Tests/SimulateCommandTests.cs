@@ -1,0 +1,78 @@
+using Tapkeep.Desktop.Startup;
+using Tapkeep.Game.Bots;
+using Tapkeep.Game.Simulation;
+
+namespace Tapkeep.Desktop.Tests;
+
+public sealed class SimulateCommandTests
+{
+    static (int Code, SimulationOptions? Options, bool GameStarted, string Error) Parse(params string[] args)
+    {
+        SimulationOptions? seen = null;
+        var started = false;
+        var output = new StringWriter();
+        var error = new StringWriter();
+        var code = DesktopCommandLine.Invoke(args, _ => { started = true; return 0; }, output, error,
+            (o, _) => { seen = o; return 0; });
+        return (code, seen, started, error.ToString());
+    }
+
+    [Fact]
+    public void Simulate_takes_its_options_and_opens_no_window()
+    {
+        var (code, options, started, _) = Parse("simulate", "--levels", "3-7", "--bot", "needy", "--upgrades", "auto",
+            "--seed", "9", "--tries", "2", "--content", "c");
+
+        Assert.Equal(0, code);
+        Assert.False(started);
+        Assert.Equal(new SimulationOptions
+        {
+            FirstLevel = 3,
+            LastLevel = 7,
+            Strategy = BotStrategy.Needy,
+            AutoUpgrades = true,
+            Seed = 9,
+            Tries = 2,
+            ContentRoot = "c",
+        }, options);
+    }
+
+    [Fact]
+    public void Simulate_defaults_to_the_greedy_bot_on_levels_1_to_30_without_upgrades()
+    {
+        var (_, options, _, _) = Parse("simulate");
+
+        Assert.Equal(new SimulationOptions(), options);
+        Assert.Equal((1, 30, BotStrategy.Greedy, false), (options!.FirstLevel, options.LastLevel, options.Strategy, options.AutoUpgrades));
+    }
+
+    [Theory]
+    [InlineData("--levels", "5-3")]
+    [InlineData("--levels", "0-4")]
+    [InlineData("--levels", "a")]
+    [InlineData("--bot", "lazy")]
+    [InlineData("--upgrades", "always")]
+    [InlineData("--tries", "0")]
+    public void A_wrong_simulate_option_fails_without_running(params string[] args)
+    {
+        var (code, options, started, error) = Parse(["simulate", .. args]);
+
+        Assert.NotEqual(0, code);
+        Assert.Null(options);
+        Assert.False(started);
+        Assert.NotEmpty(error);
+    }
+
+    [Fact]
+    public void A_real_run_prints_a_row_per_level_and_a_summary()
+    {
+        var output = new StringWriter();
+        var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 1, MaxGameSeconds = 20 }, output);
+
+        var lines = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Equal(0, code);
+        Assert.Contains(ResultTable.Header, lines);
+        Assert.Single(lines, l => l.StartsWith("| 1 | 1 |", StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.StartsWith("Won ", StringComparison.Ordinal));
+    }
+}
