@@ -21,7 +21,7 @@ public sealed class SimulateCommandTests
     public void Simulate_takes_its_options_and_opens_no_window()
     {
         var (code, options, started, _) = Parse("simulate", "--levels", "3-7", "--bot", "needy", "--upgrades", "auto",
-            "--seed", "9", "--tries", "2", "--content", "c");
+            "--seed", "9", "--tries", "2", "--fps", "60", "--content", "c");
 
         Assert.Equal(0, code);
         Assert.False(started);
@@ -33,6 +33,7 @@ public sealed class SimulateCommandTests
             AutoUpgrades = true,
             Seed = 9,
             Tries = 2,
+            FrameTime = 1f / 60,
             ContentRoot = "c",
         }, options);
     }
@@ -53,6 +54,7 @@ public sealed class SimulateCommandTests
     [InlineData("--bot", "lazy")]
     [InlineData("--upgrades", "always")]
     [InlineData("--tries", "0")]
+    [InlineData("--fps", "5")]
     public void A_wrong_simulate_option_fails_without_running(params string[] args)
     {
         var (code, options, started, error) = Parse(["simulate", .. args]);

@@ -23,6 +23,7 @@ public static class SimulateCommand
         upgrades.AcceptOnlyFromAmong("auto", "none");
         var seed = new Option<int>("--seed") { Description = "Seed of the run; the same seed plays the same games.", HelpName = "N", DefaultValueFactory = _ => 1 };
         var tries = new Option<int>("--tries") { Description = "Plays of a lost level, in all, before going on.", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var fps = new Option<int>("--fps") { Description = "Frames per second of the simulated game.", HelpName = "N", DefaultValueFactory = _ => SimulationOptions.DefaultFps };
         var content = new Option<string?>("--content") { Description = "Read the data assets from this folder instead of the game's own.", HelpName = "PATH" };
 
         levels.Validators.Add(r =>
@@ -33,10 +34,14 @@ public static class SimulateCommand
         {
             if (r.GetValueOrDefault<int>() < 1) r.AddError("--tries must be at least 1.");
         });
+        fps.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() is < 10 or > 240) r.AddError("--fps must be from 10 to 240.");
+        });
 
         var command = new Command(Name, "Let the balance bot play levels headless and print how each went.")
         {
-            levels, bot, upgrades, seed, tries, content,
+            levels, bot, upgrades, seed, tries, fps, content,
         };
         command.SetAction(parse =>
         {
@@ -49,6 +54,7 @@ public static class SimulateCommand
                 AutoUpgrades = parse.GetValue(upgrades) == "auto",
                 Seed = parse.GetValue(seed),
                 Tries = parse.GetValue(tries),
+                FrameTime = 1f / parse.GetValue(fps),
                 ContentRoot = parse.GetValue(content),
             }, output ?? Console.Out);
         });
@@ -76,7 +82,7 @@ public static class SimulateCommand
             return 2;
         }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Levels {options.FirstLevel}-{options.LastLevel}, bot {options.Strategy.ToString().ToLowerInvariant()}, upgrades {(options.AutoUpgrades ? "auto" : "none")}, seed {options.Seed}"));
+            $"Levels {options.FirstLevel}-{options.LastLevel}, bot {options.Strategy.ToString().ToLowerInvariant()}, upgrades {(options.AutoUpgrades ? "auto" : "none")}, seed {options.Seed}, {1 / options.FrameTime:0} frames a second"));
         output.WriteLine();
         output.WriteLine(ResultTable.Header);
         output.WriteLine(ResultTable.Rule);

@@ -33,6 +33,13 @@ public static class LevelRunner
             string.Create(CultureInfo.InvariantCulture, $"{b.buildingID}:{UpgradeHelper.GetBuildingLevel(b.buildingID)}")));
         var wallLevel = UpgradeHelper.GetWallLevel();
 
+        // The count at the end itself: an enemy that dies after a loss (a bomber blown up on the wall) still
+        // counts off its wave, but the payout has already been made by then.
+        var spawner = EnemyController.Instance;
+        var wavesAtEnd = -1;
+        void OnEnded() => wavesAtEnd = spawner?.GetCurrentWaveIndex() ?? 0;
+        GameController.OnGameEnded += OnEnded;
+
         var bot = new TapBot(host, options.Strategy, options.Pace);
         var maxFrames = host.FramesFor(options.MaxGameSeconds);
         var frames = 0;
@@ -44,14 +51,14 @@ public static class LevelRunner
         }
 
         world.MakeCurrent();
+        GameController.OnGameEnded -= OnEnded;
         var wall = Wall.Instance;
-        var spawner = EnemyController.Instance;
         return new LevelResult
         {
             Level = level,
             Won = game.IsGameEnded() && game.win,
             TimedOut = !game.IsGameEnded(),
-            WavesCleared = spawner?.GetCurrentWaveIndex() ?? 0,
+            WavesCleared = wavesAtEnd >= 0 ? wavesAtEnd : spawner?.GetCurrentWaveIndex() ?? 0,
             TotalWaves = spawner?.GetTotalWaves() ?? 0,
             WallHealth = wall?.currentHealth ?? 0,
             WallMaxHealth = wall?.maxHealth ?? 0,

@@ -14,8 +14,13 @@ public sealed record SimulationOptions
     /// <summary>Plays a lost level again, up to this many plays in all, before going on to the next.</summary>
     public int Tries { get; init; } = 1;
 
-    /// <summary>The desktop game runs at 60 frames a second; so does the bot's game.</summary>
-    public float FrameTime { get; init; } = 1f / 30f;
+    /// <summary>
+    /// Thirty frames a second: half the desktop's rate, twice as fast to simulate, and the game's timings
+    /// (waits, tweens, walking) are in seconds, so the outcomes match the 60-frame game's within the seed's noise.
+    /// </summary>
+    public float FrameTime { get; init; } = 1f / DefaultFps;
+
+    public const int DefaultFps = 30;
 
     /// <summary>A level still running after this long counts as lost, so a stuck one cannot hang the run.</summary>
     public float MaxGameSeconds { get; init; } = 900f;
