@@ -25,7 +25,8 @@ public sealed class AutoUpgrader
 
     public AutoUpgrader(World world)
     {
-        configs = BuildingKinds.LoadConfigs(world);
+        // The upgrade screen's own list of definitions, so prices and unlock levels are the ones it shows.
+        configs = UpgradeScene.LoadBuildingDefs(world);
         turrets = BuildingKinds.LoadTurrets(world, configs.Count);
         wall = WallBuilder.LoadUpgradeData(world);
     }

@@ -18,7 +18,7 @@ public static class LevelRunner
     {
         using var host = new HeadlessHost(
             new HostOptions { Seed = seed, Prefs = prefs, FrameTime = options.FrameTime },
-            TapkeepGame.Configure,
+            world => TapkeepGame.Configure(world),
             options.ContentRoot ?? TapkeepGame.ContentRoot);
         var world = host.World;
         world.MakeCurrent();
