@@ -108,11 +108,11 @@ public static class UpgradeScene
     /// <summary>The toast never takes presses, even while it shows.</summary>
     static UIToast Toast(SceneObject canvas)
     {
-        var back = Decoration(canvas, "Toast", Bottom, new(0, 110), new(820, 120), new Color(0.05f, 0.05f, 0.08f, 0.92f));
+        var back = Decoration(canvas, "Toast", Bottom, new(0, 18), new(820, 112), new Color(0.05f, 0.05f, 0.08f, 0.92f));
         var group = back.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var toast = back.SceneObject.AddComponent<UIToast>();
-        toast.messageText = Label(back.SceneObject, "Message", Centre, Vector2.Zero, new(800, 110), "", 48);
+        toast.messageText = Label(back.SceneObject, "Message", Centre, Vector2.Zero, new(800, 104), "", 46);
         return toast;
     }
 
