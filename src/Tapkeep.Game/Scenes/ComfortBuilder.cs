@@ -65,6 +65,25 @@ public static class ComfortBuilder
         return pause;
     }
 
+    /// <summary>The first level's pointing hand and the idle hint over the grid.</summary>
+    public static IdleHint AddHints(World world)
+    {
+        // The pointer stays active to watch for the first tap; only its hand comes and goes.
+        var pointer = world.CreateObject("TutorialPointer");
+        var hand = pointer.AddChild("TutorialHand").AddComponent<SpriteRenderer>();
+        hand.Sprite = GameArt.Get(ArtNames.TutorialHand);
+        hand.DrawSize = new Vector2(0.9f, 1.08f);
+        // Over the pieces and their notices.
+        hand.SortingOrder = 12;
+        var tutorial = pointer.AddComponent<TutorialPointer>();
+        tutorial.hand = hand;
+
+        var hint = world.CreateObject("IdleHint").AddComponent<IdleHint>();
+        hint.glowSprite = GameArt.Get(ArtNames.WhiteSquare);
+        hint.tutorial = tutorial;
+        return hint;
+    }
+
     /// <summary>The home screen's way to the settings: a control at its top right.</summary>
     public static SettingsPanel AddToHome(World world, SceneObject homeCanvas, AudioSource? click)
     {

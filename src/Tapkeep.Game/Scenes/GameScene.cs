@@ -36,5 +36,6 @@ public static class GameScene
         player.uiController = HudBuilder.Create(world);
         ComfortBuilder.AddToGame(world, player.uiController);
         GridBuilder.Create(world, player);
+        ComfortBuilder.AddHints(world);
     }
 }

@@ -1,0 +1,87 @@
+using Tapkeep.Game.Comfort;
+using Tapkeep.Game.Grid;
+
+namespace Tapkeep.Game.Tests.Comfort;
+
+/// <summary>The idle hint and the first level's pointing hand.</summary>
+public class HintTests
+{
+    static GameHost AtLevel(int level, Action<Engine.Storage.MemoryPrefsStore>? more = null)
+    {
+        var game = new GameHost(p =>
+        {
+            p.SetInt("Level", level);
+            more?.Invoke(p);
+        }, seed: 3);
+        // The level counter lives from the home screen on.
+        game.Host.LoadScene("HomeScene");
+        game.Host.LoadScene("GameScene");
+        game.Host.StepFrames(2);
+        return game;
+    }
+
+    [Fact]
+    public void The_hint_shows_the_best_feeding_cluster_after_idling_and_a_tap_puts_it_out()
+    {
+        using var game = AtLevel(2);
+        var hint = game.Find<IdleHint>();
+        game.Host.Step(IdleHint.IdleSeconds - 0.5f);
+        Assert.False(hint.IsShowing);
+        game.Host.Step(0.6f);
+        Assert.True(hint.IsShowing);
+
+        var player = PlayerController.Instance!;
+        var best = ClusterPicker.BestFeedingCluster(player);
+        Assert.Equal(best.OrderBy(c => (c.X, c.Y)), hint.Cells.OrderBy(c => (c.X, c.Y)));
+        var type = player.ResourceGrid[best[0].X, best[0].Y]!.resourceType;
+        Assert.Contains(player.TowerBuildings, b => b.resourceType == type);
+        Assert.Equal(best.Count, game.World.Objects.Count(o => o.Name == "HintGlow" && o.ActiveSelf));
+
+        PauseTests.PressCell(game, 0, 0);
+        Assert.False(hint.IsShowing);
+        Assert.DoesNotContain(game.World.Objects, o => o.Name == "HintGlow" && o.ActiveSelf);
+
+        // The idle count starts again from the tap, and a pause does not add to it.
+        game.Find<PauseMenu>().Pause();
+        game.Host.Step(IdleHint.IdleSeconds + 1);
+        Assert.False(hint.IsShowing);
+        game.Find<PauseMenu>().Resume();
+        game.Host.Step(IdleHint.IdleSeconds + 0.1f);
+        Assert.True(hint.IsShowing);
+    }
+
+    [Fact]
+    public void The_hint_stays_off_when_the_setting_is_off()
+    {
+        using var game = AtLevel(2, p => p.SetInt(GameSettings.IdleHintKey, 0));
+        game.Host.Step(IdleHint.IdleSeconds * 2);
+        Assert.False(game.Find<IdleHint>().IsShowing);
+    }
+
+    [Fact]
+    public void In_level_one_the_hand_points_at_a_good_cluster_until_the_first_tap_and_the_hint_waits_for_it()
+    {
+        using var game = AtLevel(1);
+        var hand = game.Find<TutorialPointer>();
+        Assert.True(hand.IsShowing);
+        var player = PlayerController.Instance!;
+        Assert.Contains(hand.Target, ClusterPicker.BestFeedingCluster(player));
+
+        game.Host.Step(IdleHint.IdleSeconds + 1);
+        Assert.False(game.Find<IdleHint>().IsShowing);
+        Assert.True(hand.IsShowing);
+
+        PauseTests.PressCell(game, hand.Target.X, hand.Target.Y);
+        game.Host.StepFrames(1);
+        Assert.False(hand.IsShowing);
+        game.Host.Step(1);
+        Assert.False(hand.IsShowing);
+    }
+
+    [Fact]
+    public void No_hand_after_the_first_level()
+    {
+        using var game = AtLevel(2);
+        Assert.False(game.Find<TutorialPointer>().IsShowing);
+    }
+}
