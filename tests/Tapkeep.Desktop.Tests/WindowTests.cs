@@ -24,10 +24,10 @@ public sealed class WindowTests : IDisposable
     {
         var png = Path.Combine(folder, "fullscreen.png");
         var script = $"""
-            $GAME --data-dir '{folder}/data' --screenshot '{png}' --after 3 &
+            $GAME --data-dir '{folder}/data' --screenshot '{png}' --after 5 &
             game=$!
             window=$(xdotool search --sync --name '^Tapkeep$' | head -1)
-            sleep 1.5
+            sleep 1
             xdotool key --window "$window" F11
             wait $game
             """;
