@@ -20,6 +20,8 @@ public static class ComfortBuilder
     /// <summary>Above the HUD and the end panel, below the loading cover.</summary>
     public const int PauseSortOrder = 50;
     public const int SettingsSortOrder = 60;
+    public const int CelebrationSortOrder = 40;
+    const int ConfettiCount = 40;
 
     public const string PausedTitle = "Paused";
     public const string ResumeWording = "Resume";
@@ -82,6 +84,45 @@ public static class ComfortBuilder
         hint.glowSprite = GameArt.Get(ArtNames.WhiteSquare);
         hint.tutorial = tutorial;
         return hint;
+    }
+
+    /// <summary>The small effects of play: shake, hit chips and numbers, and the win's confetti.</summary>
+    public static GameFeel AddFeel(World world)
+    {
+        var feel = world.CreateObject("GameFeel").AddComponent<GameFeel>();
+        feel.damageNumberPrefab = new Template("DamageNumber", root =>
+        {
+            var text = root.AddComponent<WorldText>();
+            text.FontSize = 0.42f;
+            text.Color = new Color(1f, 0.95f, 0.8f);
+            // Above the enemies and their bars.
+            text.SortingOrder = 30;
+            root.AddComponent<FloatingNumber>().text = text;
+        });
+        feel.sparkPrefab = new Template("ImpactSpark", root =>
+        {
+            var picture = root.AddComponent<SpriteRenderer>();
+            picture.Sprite = GameArt.Get(ArtNames.Spark);
+            picture.DrawSize = new Vector2(0.22f, 0.22f);
+            picture.SortingOrder = 29;
+            root.AddComponent<Spark>().picture = picture;
+        });
+
+        var canvas = Canvas(world, "CelebrationCanvas");
+        // Over the end panel, under the pause menu and the loading cover.
+        canvas.SortOrder = CelebrationSortOrder;
+        var celebration = canvas.SceneObject.AddComponent<Celebration>();
+        for (var i = 0; i < ConfettiCount; i++)
+        {
+            var color = Palette.Pieces[i % Palette.Pieces.Count];
+            celebration.pieces.Add(Decoration(canvas.SceneObject, "Confetti", Top, Vector2.Zero, new(26, 40), color, GameArt.Get(ArtNames.WhiteSquare)));
+        }
+        var sound = canvas.SceneObject.AddComponent<AudioSource>();
+        sound.Clip = ComfortSounds.CelebrateClip;
+        sound.Volume = 0.7f;
+        celebration.sound = sound;
+        feel.celebration = celebration;
+        return feel;
     }
 
     /// <summary>The home screen's way to the settings: a control at its top right.</summary>

@@ -37,5 +37,6 @@ public static class GameScene
         ComfortBuilder.AddToGame(world, player.uiController);
         GridBuilder.Create(world, player);
         ComfortBuilder.AddHints(world);
+        ComfortBuilder.AddFeel(world);
     }
 }

@@ -1,0 +1,80 @@
+using Tapkeep.Engine.UI;
+using Tapkeep.Game.Comfort;
+using Tapkeep.Game.Enemies;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Walls;
+
+namespace Tapkeep.Game.Tests.Comfort;
+
+/// <summary>Shake, hit numbers and chips, and the win's celebration, each within its setting.</summary>
+public class FeelTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hard_wall_hit_shakes_the_camera_briefly_unless_shake_is_off(bool shake)
+    {
+        using var game = new GameHost(p => p.SetInt(GameSettings.ScreenShakeKey, shake ? 1 : 0));
+        game.Host.LoadScene("GameScene");
+        game.Host.StepFrames(2);
+        var camera = game.World.Rendering.Camera;
+        var rest = camera.Position;
+        var wall = Wall.Instance!;
+
+        wall.TakeDamage(wall.maxHealth * 0.01f);
+        game.Host.StepFrames(2);
+        Assert.Equal(rest, camera.Position);
+
+        wall.TakeDamage(wall.maxHealth * 0.1f);
+        game.Host.StepFrames(2);
+        Assert.Equal(shake, game.Find<GameFeel>().IsShaking);
+        Assert.Equal(shake, camera.Position != rest);
+
+        game.Host.Step(GameFeel.ShakeSeconds + 0.1f);
+        Assert.Equal(rest, camera.Position);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_hit_throws_chips_and_shows_its_damage_unless_numbers_are_off(bool numbers)
+    {
+        using var game = new GameHost(p => p.SetInt(GameSettings.DamageNumbersKey, numbers ? 1 : 0));
+        game.Host.LoadScene("GameScene");
+        game.Host.Step(2);
+        var enemy = game.Host.FindAll<Enemy>().First(e => !e.IsDead);
+        enemy.maxHealth = enemy.health = 1000;
+        game.Host.StepFrames(2);
+
+        enemy.TakeDamage(12.4f);
+        game.Host.StepFrames(2);
+        var shown = game.World.Objects.Where(o => o.Name == "DamageNumber" && o.ActiveSelf).ToList();
+        Assert.Equal(numbers ? 1 : 0, shown.Count);
+        if (numbers) Assert.Equal("12", shown[0].GetComponent<WorldText>()!.Text);
+        Assert.Contains(game.World.Objects, o => o.Name == "ImpactSpark" && o.ActiveSelf);
+
+        game.Host.Step(FloatingNumber.Lifetime + 0.1f);
+        Assert.DoesNotContain(game.World.Objects, o => o.Name is "DamageNumber" or "ImpactSpark" && o.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_win_celebrates_with_its_sound_and_a_loss_does_not()
+    {
+        using var game = new GameHost();
+        game.Host.LoadScene("GameScene");
+        game.Host.StepFrames(2);
+        var celebration = game.Find<Celebration>();
+
+        GameController.Instance!.EndGame();
+        Assert.False(celebration.IsPlaying);
+
+        GameController.Instance!.ExtendGame();
+        GameController.Instance!.SetWin(true);
+        GameController.Instance!.EndGame();
+        Assert.True(celebration.IsPlaying);
+        Assert.True(celebration.sound!.IsPlaying);
+        game.Host.Step(Celebration.Seconds + 0.1f);
+        Assert.False(celebration.IsPlaying);
+        Assert.All(celebration.pieces, p => Assert.False(p.SceneObject.ActiveSelf));
+    }
+}
