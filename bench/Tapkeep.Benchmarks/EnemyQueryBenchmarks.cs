@@ -1,7 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Tapkeep.Engine.Physics2D;
-using Tapkeep.Game.Buildings;
 using Tapkeep.Game.Enemies;
 
 namespace Tapkeep.Benchmarks;
@@ -41,9 +40,12 @@ public class EnemyQueryBenchmarks
     [Benchmark]
     public int ActiveEnemies() => rig.Spawner.GetActiveEnemies(alive);
 
-    /// <summary>An area bullet's hit: the overlap, the copy of the enemies hit, and zero damage to each.</summary>
+    /// <summary>
+    /// The circle an area hit asks for (its damage and tints are tweens, which need frames to be recycled,
+    /// so they are measured in the battle frame, not here).
+    /// </summary>
     [Benchmark]
-    public void AreaDamage() => AreaEffects.DamageEnemiesInRange(rig.World, impact, 2f, 0);
+    public int AreaOverlap() => rig.World.Physics.OverlapCircle(new Vector2(impact.X, impact.Y), 2f, hits);
 
     [Benchmark]
     public int WallSearch() => rig.World.Physics.OverlapCircle(new Vector2(0, 6), Enemy.WallSearchRadius, hits);

@@ -142,7 +142,8 @@ public sealed class PlayerController : Component, ILevelPlayer
     public void CreateResourceAtPosition(int x, int y, bool animateSpawn)
     {
         if (AllowedBuildings is null || AllowedBuildings.Count == 0) return;
-        var piece = World.Instantiate(resourcePrefab, grid).GetComponent<Resource>()!;
+        // Pieces come from the pool: a tap parks the pieces it collects and the refill brings them back.
+        var piece = World.Pools.Spawn(resourcePrefab, grid).GetComponent<Resource>()!;
         piece.Transform.Position = RestingPosition(x, y);
         piece.SetResourceType(AllowedBuildings[World.Random.Range(0, AllowedBuildings.Count)]);
         piece.gridPosition = new GridPoint(x, y);

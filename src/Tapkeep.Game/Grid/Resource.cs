@@ -21,7 +21,10 @@ public sealed class Resource : Component
 
     protected override void Awake() => spriteRenderer ??= GetComponent<SpriteRenderer>();
 
-    // A piece can be destroyed mid-flight (scene change); its completions must not reach a building.
+    // A piece can be destroyed mid-flight (scene change); its completions must not reach a building. A parked
+    // piece (see the object pools) must not be moved by what was left of its last life either.
+    protected override void OnDisable() => World.Tweens.KillByTarget(Transform);
+
     protected override void OnDestroy() => World.Tweens.KillByTarget(Transform);
 
     public void SetResourceType(int type)
@@ -57,7 +60,7 @@ public sealed class Resource : Component
             .OnComplete(() =>
             {
                 onComplete?.Invoke();
-                World.Destroy(SceneObject);
+                World.Pools.Despawn(SceneObject);
             });
     }
 }
