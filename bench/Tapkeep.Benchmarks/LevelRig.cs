@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Game;
+using Tapkeep.Game.Bots;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
 using Tapkeep.Game.Scenes;
@@ -9,13 +10,13 @@ using Tapkeep.Game.Scenes;
 namespace Tapkeep.Benchmarks;
 
 /// <summary>
-/// The game scene played as a player would: a level of ten waves (written here, so the figure does not move
-/// when the shipped levels change), taps on the grid's largest cluster, every 0.6 s.
+/// The game scene played as a player would: a level of ten waves (written here: the shipped levels have three to
+/// six, and the figure should not move when they change), by the greedy bot at a person's pace.
 /// </summary>
 public sealed class LevelRig : IDisposable
 {
     public const int Waves = 10;
-    public const float TapInterval = 0.6f;
+    const float MaxSeconds = 600;
 
     public LevelRig(float frameTime = BattleRig.Frame) =>
         Host = TapkeepGame.CreateHeadless(new HostOptions
@@ -33,37 +34,14 @@ public sealed class LevelRig : IDisposable
     {
         Host.LoadScene(GameScene.Name);
         var game = GameController.Instance!;
-        var taps = 0;
-        var frames = Host.FramesFor(TapInterval);
-        while (!game.IsGameEnded() && taps < 5000)
+        var bot = new TapBot(Host, BotStrategy.Greedy);
+        var frames = Host.FramesFor(MaxSeconds);
+        for (var i = 0; i < frames && !game.IsGameEnded(); i++)
         {
-            PressLargestCluster();
-            taps++;
-            Host.StepFrames(frames);
+            Host.StepFrames(1);
+            bot.Tick();
         }
-        return taps;
-    }
-
-    public void PressLargestCluster()
-    {
-        var player = Player;
-        var (x, y) = LargestCluster(player);
-        var origin = player.grid.Position;
-        Host.PressAtWorld(origin.X + x, origin.Y + y);
-    }
-
-    static (int X, int Y) LargestCluster(PlayerController player)
-    {
-        var best = (X: 0, Y: 0);
-        var size = 0;
-        for (var x = 0; x < player.gridWidth; x++)
-            for (var y = 0; y < player.gridHeight; y++)
-            {
-                if (player.ResourceGrid[x, y] is not { } piece) continue;
-                var count = player.GetConnectedResources(x, y, piece.resourceType).Count;
-                if (count > size) (best, size) = ((x, y), count);
-            }
-        return best;
+        return bot.Taps;
     }
 
     /// <summary>Ten waves growing from 3 to 7 walkers and runners, across the top of the field: a level the taps can win.</summary>
