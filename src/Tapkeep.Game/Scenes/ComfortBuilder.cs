@@ -157,7 +157,7 @@ public static class ComfortBuilder
         settings.damageNumbersValue = SwitchRow(panel, "Damage numbers", y -= step, settings.ToggleDamageNumbers);
         settings.gameSpeedValue = SwitchRow(panel, "Game speed", y -= step, settings.ToggleGameSpeed);
         settings.idleHintValue = SwitchRow(panel, "Idle hint", y -= step, settings.ToggleIdleHint);
-        AddButton(panel, "DoneButton", Bottom, new(0, 60), new(480, 140), ArtNames.ButtonGreen, DoneWording, 64, settings.OnCloseClicked);
+        AddButton(panel, "DoneButton", Bottom, new(0, 100), new(480, 140), ArtNames.ButtonGreen, DoneWording, 64, settings.OnCloseClicked);
 
         settings.panel = cover;
         return settings;
@@ -166,18 +166,18 @@ public static class ComfortBuilder
     /// <summary>A name on the left, then − value + on the right; the value label is returned.</summary>
     static Label StepRow(SceneObject panel, string name, float y, Action down, Action up)
     {
-        Label(panel, name + "Name", Centre, new(-200, y), new(440, 100), name, 54, TextAlignment.Left, Ink);
-        AddButton(panel, name + "Down", Centre, new(110, y), new(110, 100), ArtNames.ButtonBlue, "−", 64, down);
-        var value = Label(panel, name + "Value", Centre, new(250, y), new(170, 100), "", 54, color: Ink);
-        AddButton(panel, name + "Up", Centre, new(390, y), new(110, 100), ArtNames.ButtonBlue, "+", 64, up);
+        Label(panel, name + "Name", Centre, new(-190, y), new(440, 100), name, 54, TextAlignment.Left, Ink);
+        AddButton(panel, name + "Down", Centre, new(80, y), new(110, 100), ArtNames.ButtonBlue, "−", 64, down);
+        var value = Label(panel, name + "Value", Centre, new(215, y), new(170, 100), "", 54, color: Ink);
+        AddButton(panel, name + "Up", Centre, new(350, y), new(110, 100), ArtNames.ButtonBlue, "+", 64, up);
         return value;
     }
 
     /// <summary>A name on the left and a control on the right that shows the value and changes it when pressed.</summary>
     static Label SwitchRow(SceneObject panel, string name, float y, Action toggle)
     {
-        Label(panel, name + "Name", Centre, new(-200, y), new(440, 100), name, 54, TextAlignment.Left, Ink);
-        var button = AddButton(panel, name.Replace(" ", "") + "Switch", Centre, new(250, y), new(250, 100), ArtNames.ButtonBlue, "", 54, toggle);
+        Label(panel, name + "Name", Centre, new(-190, y), new(440, 100), name, 54, TextAlignment.Left, Ink);
+        var button = AddButton(panel, name.Replace(" ", "") + "Switch", Centre, new(215, y), new(250, 100), ArtNames.ButtonBlue, "", 54, toggle);
         return button.SceneObject.GetComponentInChildren<Label>()!;
     }
 
