@@ -286,6 +286,8 @@ public sealed class World
         destroyBuffer.Clear();
         endOfFrameDestroys.RemoveAll(static t => t.IsDestroyed);
         delayedDestroys.RemoveAll(static d => d.Target.IsDestroyed);
+        Pools.DropGone();
+        Rendering.DropDestroyed();
     }
 
     void RunDestroys()

@@ -81,6 +81,9 @@ public sealed class ObjectPools
         return n;
     }
 
+    /// <summary>Templates with a pool of their own: a diagnostic for long sessions, where it must not grow with scene loads.</summary>
+    public int TemplateCount => parked.Count;
+
     PooledObject? Reuse(Template template, Transform? parent)
     {
         var stack = Stack(template);
@@ -119,6 +122,26 @@ public sealed class ObjectPools
     {
         if (!parked.TryGetValue(template, out var stack)) parked[template] = stack = new Stack<PooledObject>();
         return stack;
+    }
+
+    /// <summary>
+    /// Lets go of parked copies an unloaded scene took with it, and of pools left empty: templates are built
+    /// per scene load, so without this every load would leave its pools, and the dead copies in them, behind.
+    /// </summary>
+    internal void DropGone()
+    {
+        foreach (var (template, stack) in parked)
+        {
+            var live = 0;
+            foreach (var p in stack) if (p.IsAlive()) live++;
+            if (live == 0) parked.Remove(template);
+            else if (live < stack.Count)
+            {
+                var kept = stack.Where(static p => p.IsAlive()).Reverse().ToArray();
+                stack.Clear();
+                foreach (var p in kept) stack.Push(p);
+            }
+        }
     }
 
     internal void DespawnWhenDue(PooledObject pooled)

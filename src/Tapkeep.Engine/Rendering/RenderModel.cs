@@ -16,6 +16,9 @@ public sealed class RenderModel
 
     internal void Track(Renderer renderer) => tracked.Add(renderer);
 
+    /// <summary>Lets go of destroyed renderers without a draw: a headless world never asks for the draw list.</summary>
+    internal void DropDestroyed() => tracked.RemoveAll(static r => r.IsDestroyed);
+
     /// <summary>
     /// Every renderer that is enabled on an active object, back to front: by sorting layer (as ordered in
     /// <see cref="SortingLayers"/>), then <see cref="Renderer.SortingOrder"/>, then creation order. The list is
@@ -23,7 +26,7 @@ public sealed class RenderModel
     /// </summary>
     public IReadOnlyList<Renderer> BuildDrawList()
     {
-        tracked.RemoveAll(static r => r.IsDestroyed);
+        DropDestroyed();
         var count = 0;
         foreach (var r in tracked)
         {

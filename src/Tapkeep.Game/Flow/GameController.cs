@@ -33,6 +33,13 @@ public sealed class GameController : Component
     public static event Action OnGamePaused { add => onGamePaused.Value += value; remove => onGamePaused.Value -= value; }
     public static event Action OnGameResumed { add => onGameResumed.Value += value; remove => onGameResumed.Value -= value; }
 
+    /// <summary>Listeners of the six events in all: a diagnostic for long sessions, where every scene must let go of what it added.</summary>
+    public static int ListenerCount =>
+        Count(onGameStart.Value) + Count(onGameEnded.Value) + Count(onGameExtend.Value)
+        + Count(onGameExit.Value) + Count(onGamePaused.Value) + Count(onGameResumed.Value);
+
+    static int Count(Action? handlers) => handlers?.GetInvocationList().Length ?? 0;
+
 #pragma warning disable IDE1006 // the outcome flag keeps the name every reader of it knows
     /// <summary>The outcome of the game; changed only through the operations below.</summary>
     public bool win { get; private set; }

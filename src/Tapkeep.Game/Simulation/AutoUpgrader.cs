@@ -54,8 +54,15 @@ public sealed class AutoUpgrader
     void ChooseTurrets()
     {
         var chosen = UpgradeHelper.GetAllowedBuildings();
+        var planned = PlanChoice();
+        if (!planned.SequenceEqual(chosen)) UpgradeHelper.SetAllowedBuildings(planned);
+    }
+
+    /// <summary>The choice rule 2 makes of the saved choice, wall level and turret levels; nothing is stored.</summary>
+    public List<int> PlanChoice()
+    {
+        var chosen = UpgradeHelper.GetAllowedBuildings();
         var wallLevel = UpgradeHelper.GetWallLevel();
-        var changed = false;
         for (var id = 0; id < configs.Count; id++)
         {
             if (chosen.Contains(id) || id == Building.WallRepairBuildingID || configs[id].unlockLevel > wallLevel) continue;
@@ -68,30 +75,34 @@ public sealed class AutoUpgrader
             }
             if (weakest < 0 || DamagePerResource(id) <= DamagePerResource(chosen[weakest])) continue;
             chosen[weakest] = id;
-            changed = true;
         }
-        if (changed) UpgradeHelper.SetAllowedBuildings(chosen);
+        return chosen;
     }
 
     void BuyTurretLevels()
     {
-        var chosen = UpgradeHelper.GetAllowedBuildings().Where(IsKind).Distinct().ToList();
-        while (true)
+        while (NextTurretLevel() is { } next)
         {
-            var next = -1;
-            foreach (var id in chosen)
-            {
-                var level = UpgradeHelper.GetBuildingLevel(id);
-                if (level >= UpgradeHelper.MaxLevel) continue;
-                if (next < 0 || level < UpgradeHelper.GetBuildingLevel(next)) next = id;
-            }
-            if (next < 0) return;
             var current = UpgradeHelper.GetBuildingLevel(next);
-            var cost = configs[next].GetUpgradeCost(current);
-            if (UpgradeHelper.GetGems() < cost) return;
-            UpgradeHelper.UseGems(cost);
+            UpgradeHelper.UseGems(configs[next].GetUpgradeCost(current));
             UpgradeHelper.SetBuildingLevel(next, current + 1);
         }
+    }
+
+    /// <summary>The chosen turret rule 3 levels next, or null when the gems left do not buy its next level.</summary>
+    public int? NextTurretLevel()
+    {
+        var chosen = UpgradeHelper.GetAllowedBuildings().Where(IsKind).Distinct().ToList();
+        var next = -1;
+        foreach (var id in chosen)
+        {
+            var level = UpgradeHelper.GetBuildingLevel(id);
+            if (level >= UpgradeHelper.MaxLevel) continue;
+            if (next < 0 || level < UpgradeHelper.GetBuildingLevel(next)) next = id;
+        }
+        if (next < 0) return null;
+        var cost = configs[next].GetUpgradeCost(UpgradeHelper.GetBuildingLevel(next));
+        return UpgradeHelper.GetGems() < cost ? null : next;
     }
 
     bool IsKind(int id) => id >= 0 && id < configs.Count;

@@ -99,6 +99,28 @@ public class ObjectPoolsTests
         Assert.Equal(0, t.World.Pools.ParkedCount(shot));
     }
 
+    /// <summary>Templates are built per scene load: pools of unloaded scenes, and their dead copies, must not pile up.</summary>
+    [Fact]
+    public void ASceneLoad_LetsGoOfThePoolsItsScenesCopiesWereParkedIn_AndKeepsASurvivorsCopies()
+    {
+        var t = new TestWorld();
+        var kept = new Template("Kept", o => o.AddComponent<Counter>());
+        t.World.Scenes.Register("Level", w => { });
+        t.World.Scenes.Load("Level");
+        var survivor = t.World.Pools.Spawn(kept, Vector3.Zero);
+        t.World.KeepAcrossScenes(survivor);
+        t.World.Pools.Despawn(survivor);
+        for (var load = 0; load < 5; load++)
+        {
+            var perLoad = new Template("Shot", o => o.AddComponent<Counter>());
+            t.World.Pools.Despawn(t.World.Pools.Spawn(perLoad, Vector3.Zero));
+            t.World.Scenes.Load("Level");
+        }
+
+        Assert.Equal(1, t.World.Pools.TemplateCount);
+        Assert.Same(survivor, t.World.Pools.Spawn(kept, Vector3.One));
+    }
+
     [Fact]
     public void ACopyUnderAParent_ComesBackToTheTemplatesLocalPlace()
     {
