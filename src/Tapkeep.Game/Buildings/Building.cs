@@ -46,6 +46,7 @@ public sealed class Building : Component
     public AudioSource? fireSFX;
 
     WaitForSeconds? fireWait;
+    Action? addOneResource;
     WaitForSeconds? pollWait;
     Action? recoilBack;
 
@@ -80,6 +81,9 @@ public sealed class Building : Component
     }
 
     public int GetResourceCount() => resourceCount;
+
+    /// <summary>One collected piece arriving: the completion every flying piece of a tap shares.</summary>
+    public Action AddOneResource => addOneResource ??= () => AddResource(1);
 
     void InitializeBuildingLevel()
     {

@@ -177,7 +177,7 @@ public sealed class PlayerController : Component, ILevelPlayer
             var cell = cluster[i];
             var piece = ResourceGrid[cell.X, cell.Y]!;
             ResourceGrid[cell.X, cell.Y] = null;
-            piece.AnimateCollection(destination, i * CollectStagger, () => target.AddResource(1));
+            piece.AnimateCollection(destination, i * CollectStagger, target.AddOneResource);
         }
         StartRoutine(FillResourceGaps(cluster));
     }

@@ -19,6 +19,10 @@ public sealed class Resource : Component
     public SpriteRenderer? spriteRenderer;
     public Sprite[]? resourceSprites;
 
+    // Each animation's completion is made once per piece, not once per tap: a full-grid tap animates 36 pieces.
+    Action? settleSpawn, settleTilt, finishCollection;
+    Action? arrived;
+
     protected override void Awake() => spriteRenderer ??= GetComponent<SpriteRenderer>();
 
     // A piece can be destroyed mid-flight (scene change); its completions must not reach a building. A parked
@@ -39,8 +43,10 @@ public sealed class Resource : Component
         var tweens = World.Tweens;
         Transform.LocalScale = Vector3.Zero;
         tweens.Scale(Transform, new Vector3(1.2f), 0.2f).SetEase(Ease.OutBack)
-            .OnComplete(() => tweens.Scale(Transform, Vector3.One, 0.1f).SetEase(Ease.InOutQuad));
+            .OnComplete(settleSpawn ??= SettleSpawn);
     }
+
+    void SettleSpawn() => World.Tweens.Scale(Transform, Vector3.One, 0.1f).SetEase(Ease.InOutQuad);
 
     public void AnimateFall(Vector3 targetPosition, float delay)
     {
@@ -48,19 +54,26 @@ public sealed class Resource : Component
         tweens.Move(Transform, targetPosition, FallDuration).SetDelay(delay).SetEase(Ease.OutBounce);
         var tilt = World.Random.Range(-FallTilt, FallTilt);
         tweens.Rotate(Transform, new Vector3(0, 0, tilt), FallDuration, RotateMode.Shortest).SetDelay(delay).SetEase(Ease.OutQuad)
-            .OnComplete(() => Transform.EulerAngles = Vector3.Zero);
+            .OnComplete(settleTilt ??= SettleTilt);
     }
+
+    void SettleTilt() => Transform.EulerAngles = Vector3.Zero;
 
     public void AnimateCollection(Vector3 targetPosition, float delay, Action? onComplete)
     {
         var tweens = World.Tweens;
+        arrived = onComplete;
         tweens.PunchScale(Transform, new Vector3(0.2f), 0.1f, 2, 0.3f).SetDelay(delay);
         tweens.Scale(Transform, new Vector3(0.6f), 0.15f).SetDelay(delay + 0.1f).SetEase(Ease.InBack);
         tweens.Move(Transform, targetPosition, 0.4f).SetDelay(delay + 0.1f).SetEase(Ease.InOutQuart)
-            .OnComplete(() =>
-            {
-                onComplete?.Invoke();
-                World.Pools.Despawn(SceneObject);
-            });
+            .OnComplete(finishCollection ??= FinishCollection);
+    }
+
+    void FinishCollection()
+    {
+        var done = arrived;
+        arrived = null;
+        done?.Invoke();
+        World.Pools.Despawn(SceneObject);
     }
 }
