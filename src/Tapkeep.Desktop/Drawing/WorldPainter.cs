@@ -70,7 +70,7 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
         // The picture mirrors about its pivot, as the pivot stays on the object's position.
         var pivot = sprite.Pivot;
         var origin = new Vector2((flipX ? 1 - pivot.X : pivot.X) * size.X, (flipY ? pivot.Y : 1 - pivot.Y) * size.Y);
-        var at = camera.WorldToScreen(new Vector2(transform.Position.X, transform.Position.Y));
+        var at = camera.WorldToView(new Vector2(transform.Position.X, transform.Position.Y));
         // Degrees about z turn counter-clockwise in the world; raylib turns clockwise on a y-down screen.
         return new RawSprite(texture, source, new Rectangle(at, size), origin, -transform.EulerAngles.Z, Colors.ToRaylib(renderer.Color));
     }
@@ -83,7 +83,7 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
         {
             var piece = pieces[i];
             var rect = text.ToWorld(piece);
-            var topLeft = camera.WorldToScreen(new Vector2(rect.X, rect.YMax));
+            var topLeft = camera.WorldToView(new Vector2(rect.X, rect.YMax));
             var size = rect.Size / upp;
             var color = Colors.ToRaylib(text.ColorOf(piece));
             if (piece.Kind == RichTextRunKind.Icon)

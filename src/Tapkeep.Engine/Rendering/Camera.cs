@@ -25,6 +25,13 @@ public sealed class Camera
     /// <summary>The screen (or the game's render target) in pixels; the backend keeps it up to date.</summary>
     public Vector2 ScreenSize { get; set; } = new(540, 960);
 
+    /// <summary>
+    /// A passing offset of the picture only (a screen shake): drawing goes through <see cref="WorldToView"/>,
+    /// while <see cref="ScreenToWorld"/> and <see cref="WorldToScreen"/> keep to <see cref="Position"/>, so a
+    /// press lands where it would have landed without it.
+    /// </summary>
+    public Vector2 ViewOffset { get; set; }
+
     public Color BackgroundColor { get; set; } = new(0.1f, 0.1f, 0.12f);
 
     /// <summary>World units per screen pixel.</summary>
@@ -49,4 +56,7 @@ public sealed class Camera
             ScreenSize.X / 2 + (world.X - Position.X) / upp,
             ScreenSize.Y / 2 - (world.Y - Position.Y) / upp);
     }
+
+    /// <summary>Where a world point is drawn: <see cref="WorldToScreen"/> with the camera moved by <see cref="ViewOffset"/>.</summary>
+    public Vector2 WorldToView(Vector2 world) => WorldToScreen(world - ViewOffset);
 }

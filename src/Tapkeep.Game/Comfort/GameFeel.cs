@@ -33,14 +33,13 @@ public sealed class GameFeel : Component
     readonly Dictionary<int, string> numbers = [];
     GameSettings settings = null!;
     Camera camera = null!;
-    Vector2 cameraRest;
     float lastWallHealth = float.NaN;
     float shakeLeft;
     int sparkTurn;
 
     public static GameFeel? Instance => instance.Value.IsAlive() ? instance.Value : null;
 
-    /// <summary>Whether the camera stands off its resting place now.</summary>
+    /// <summary>Whether the picture stands off its resting place now.</summary>
     public bool IsShaking => shakeLeft > 0;
 
     protected override void Awake()
@@ -51,12 +50,10 @@ public sealed class GameFeel : Component
         GameController.OnGameEnded += Celebrate;
     }
 
-    protected override void Start() => cameraRest = camera.Position;
-
     protected override void OnDestroy()
     {
         GameController.OnGameEnded -= Celebrate;
-        if (IsShaking) camera.Position = cameraRest;
+        camera.ViewOffset = Vector2.Zero;
     }
 
     protected override void Update()
@@ -109,7 +106,8 @@ public sealed class GameFeel : Component
         if (!settings.ScreenShake) shakeLeft = 0;
         var strength = ShakeAmplitude * shakeLeft / ShakeSeconds;
         var t = World.Clock.Time;
-        camera.Position = cameraRest + strength * new Vector2(MathF.Sin(t * 83f), MathF.Cos(t * 61f));
+        // The picture moves, not the camera: presses still land on the cells they are aimed at.
+        camera.ViewOffset = strength * new Vector2(MathF.Sin(t * 83f), MathF.Cos(t * 61f));
     }
 
     void Celebrate()

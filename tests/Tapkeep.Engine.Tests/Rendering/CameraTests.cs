@@ -40,4 +40,18 @@ public class CameraTests
         Assert.Equal(10f, camera.ScreenToWorld(new Vector2(0, 0)).Y, 4);
         Assert.Throws<ArgumentOutOfRangeException>(() => camera.OrthographicSize = 0);
     }
+
+    [Fact]
+    public void AViewOffset_MovesOnlyThePicture()
+    {
+        var camera = PortraitCamera();
+        var point = new Vector2(2, 3);
+        var screen = camera.WorldToScreen(point);
+        camera.ViewOffset = new Vector2(0.5f, -0.25f);
+
+        // Moving the camera right draws the world further left.
+        Assert.Equal(screen - new Vector2(0.5f, -0.25f) / camera.UnitsPerPixel * new Vector2(1, -1), camera.WorldToView(point));
+        Assert.Equal(screen, camera.WorldToScreen(point));
+        Assert.Equal(point, camera.ScreenToWorld(screen));
+    }
 }

@@ -19,19 +19,23 @@ public class FeelTests
         game.Host.StepFrames(2);
         var camera = game.World.Rendering.Camera;
         var rest = camera.Position;
+        var aim = camera.ScreenToWorld(new(100, 700));
         var wall = Wall.Instance!;
 
         wall.TakeDamage(wall.maxHealth * 0.01f);
         game.Host.StepFrames(2);
-        Assert.Equal(rest, camera.Position);
+        Assert.False(game.Find<GameFeel>().IsShaking);
 
         wall.TakeDamage(wall.maxHealth * 0.1f);
         game.Host.StepFrames(2);
         Assert.Equal(shake, game.Find<GameFeel>().IsShaking);
-        Assert.Equal(shake, camera.Position != rest);
+        Assert.Equal(shake, camera.ViewOffset != System.Numerics.Vector2.Zero);
+        // Only the picture moves: the camera and where a press lands stay put.
+        Assert.Equal(rest, camera.Position);
+        Assert.Equal(aim, camera.ScreenToWorld(new(100, 700)));
 
         game.Host.Step(GameFeel.ShakeSeconds + 0.1f);
-        Assert.Equal(rest, camera.Position);
+        Assert.Equal(System.Numerics.Vector2.Zero, camera.ViewOffset);
     }
 
     [Theory]
