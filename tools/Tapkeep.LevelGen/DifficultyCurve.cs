@@ -13,6 +13,7 @@ public static class DifficultyCurve
     public const int MaxWaves = 10;
     public const int MinWaveSize = 3;
     public const int MaxWaveSize = 14;
+    public const int HeldFromLevel = 60;
 
     public static bool IsSpike(int level) => level % 10 == 0;
 
@@ -28,20 +29,22 @@ public static class DifficultyCurve
 
     /// <summary>The level's overall threat factor: the decade's saw-tooth.</summary>
     public static double Pressure(int level) =>
-        IsSpike(level) ? 1.45
+        IsSpike(level) ? 1.35
         : IsBreather(level) ? 0.7
         : 1 + 0.025 * ((level - 1) % 10 - 4);
 
     /// <summary>The threat of one wave, in walkers; waves rise through a level, from 0.75 to 1.25 of its mean.</summary>
     public static double WaveBudget(int level, int wave, int waves)
     {
-        var mean = (4 + 0.05 * (level - 1)) * Pressure(level);
+        // Past level 60 the game's own scaling and the growing wave count carry the rise alone: more enemies
+        // per wave there outgrew what a player's upgrades can buy.
+        var mean = (4 + 0.05 * (Math.Min(level, HeldFromLevel) - 1)) * Pressure(level);
         var rise = waves > 1 ? (double)wave / (waves - 1) : 1;
         return mean * (0.75 + 0.5 * rise);
     }
 
     /// <summary>Brutes leading the last wave of a spike level.</summary>
-    public static int BossBrutes(int level) => Math.Min(4, 1 + level / 30);
+    public static int BossBrutes(int level) => Math.Min(3, 1 + level / 30);
 
     /// <summary>Kinds the level may mix freely: introduced in an earlier level (the walker from the start).</summary>
     public static List<EnemyKindInfo> MixableKinds(int level) =>

@@ -15,8 +15,10 @@ public static class EnemyKinds
     public static readonly EnemyKindInfo Brute = new(2, "Brute", 4.0, 8, 1, 0, 0.6,
         [Formation.Line, Formation.Wedge]);
 
+    // A bomber's one blast grows with the level's damage scaling much faster than upgrades grow the wall:
+    // at level 80 three of them reaching it at once end the game, so they get dearer as levels go on.
     public static readonly EnemyKindInfo Bomber = new(4, "Bomber", 1.3, 13, 2, 3, 0.6,
-        [Formation.Pincer, Formation.Column, Formation.Wedge]);
+        [Formation.Pincer, Formation.Column, Formation.Wedge], CostPerLevel: 0.02);
 
     public static readonly IReadOnlyList<EnemyKindInfo> InIntroductionOrder = [Walker, Runner, Thrower, Brute, Bomber];
 }

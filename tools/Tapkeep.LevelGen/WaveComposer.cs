@@ -4,9 +4,9 @@ namespace Tapkeep.LevelGen;
 public static class WaveComposer
 {
     /// <summary>One to three groups of the level's mixable kinds, together worth about <paramref name="budget"/> walkers.</summary>
-    public static List<Group> Mixed(int level, double budget, SeededRandom random, Formation? firstFormation = null)
+    public static List<Group> Mixed(int level, double budget, SeededRandom random, Formation? firstFormation = null, EnemyKindInfo? without = null)
     {
-        var kinds = DifficultyCurve.MixableKinds(level);
+        var kinds = DifficultyCurve.MixableKinds(level).Where(k => k != without).ToList();
         var weights = kinds.Select(k => DifficultyCurve.KindWeight(k, level)).ToArray();
         var groupCount = budget < 5 ? 1 : budget < 10 ? 2 : 3;
         if (groupCount > 1 && random.Value() < 0.25) groupCount--;
@@ -20,12 +20,12 @@ public static class WaveComposer
             // A kind picked once is less likely again, so waves mix rather than repeat.
             weights[index] *= 0.3;
             var kind = kinds[index];
-            var count = Math.Max(1, (int)Math.Round(budget * shares[g] / shareSum / kind.Cost, MidpointRounding.AwayFromZero));
+            var count = Math.Max(1, (int)Math.Round(budget * shares[g] / shareSum / kind.CostAt(level), MidpointRounding.AwayFromZero));
             if (kind == EnemyKinds.Brute) count = Math.Min(count, 3);
             var formation = g == 0 && firstFormation is { } forced ? forced : random.Pick(kind.Formations);
             groups.Add(new Group(kind, count, count == 1 ? Formation.Single : formation));
         }
-        return Fit(groups);
+        return Fit(groups, level);
     }
 
     /// <summary>The newcomer alone, a few more each time it comes.</summary>
@@ -35,13 +35,13 @@ public static class WaveComposer
         return new Group(kind, count, count == 1 ? Formation.Single : kind.Formations[0], Centred: true);
     }
 
-    /// <summary>The last wave of a spike level: brutes in the middle, escorted from the flanks.</summary>
+    /// <summary>The last wave of a spike level: brutes in the middle, escorted from the flanks by lighter kinds.</summary>
     public static List<Group> Boss(int level, double budget, SeededRandom random)
     {
         var brutes = DifficultyCurve.BossBrutes(level);
         var boss = new Group(EnemyKinds.Brute, brutes, brutes switch { 1 => Formation.Single, 2 => Formation.Line, _ => Formation.Wedge }, Centred: true);
-        var escortBudget = Math.Max(budget - brutes * EnemyKinds.Brute.Cost, 0.6 * budget);
-        return Fit([boss, .. Mixed(level, escortBudget, random, Formation.Pincer)]);
+        var escortBudget = Math.Max(budget - brutes * EnemyKinds.Brute.CostAt(level), 0.6 * budget);
+        return Fit([boss, .. Mixed(level, escortBudget, random, Formation.Pincer, without: EnemyKinds.Brute)], level);
     }
 
     static int PickWeighted(double[] weights, SeededRandom random)
@@ -59,13 +59,13 @@ public static class WaveComposer
     /// Keeps a wave between the smallest and largest sizes. Short waves are filled with cheap enemies: a lone
     /// brute padded with more brutes would weigh three times its budget.
     /// </summary>
-    static List<Group> Fit(List<Group> groups)
+    static List<Group> Fit(List<Group> groups, int level)
     {
         var missing = DifficultyCurve.MinWaveSize - groups.Sum(g => g.Count);
         if (missing > 0)
         {
-            var cheapest = groups.IndexOf(groups.MinBy(g => g.Kind.Cost)!);
-            if (groups[cheapest].Kind.Cost <= EnemyKinds.Walker.Cost * 1.5) groups[cheapest] = Resized(groups[cheapest], groups[cheapest].Count + missing);
+            var cheapest = groups.IndexOf(groups.MinBy(g => g.Kind.CostAt(level))!);
+            if (groups[cheapest].Kind.CostAt(level) <= EnemyKinds.Walker.Cost * 1.5) groups[cheapest] = Resized(groups[cheapest], groups[cheapest].Count + missing);
             else groups.Add(new Group(EnemyKinds.Walker, missing, missing == 1 ? Formation.Single : Formation.Line));
         }
         while (groups.Sum(g => g.Count) > DifficultyCurve.MaxWaveSize)
