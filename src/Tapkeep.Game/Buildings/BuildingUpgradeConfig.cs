@@ -31,7 +31,8 @@ public sealed class BuildingUpgradeConfig
         baseDamage = check.NotNegative(baseDamage, defaults.baseDamage);
         unlockLevel = check.AtLeast(unlockLevel, 1, defaults.unlockLevel);
         damageIncreasePercentage = check.NotNegative(damageIncreasePercentage, defaults.damageIncreasePercentage);
-        costPerUpgrade = check.AtLeast(costPerUpgrade, 0, defaults.costPerUpgrade);
+        // A negative price is legal content: the rules make that upgrade free.
+        if (costPerUpgrade < 0) check.Report(nameof(costPerUpgrade), $"is {costPerUpgrade}, below 0", "the upgrade costs nothing");
         modifierUnlocks = [.. (modifierUnlocks ?? []).Where(static m => m is not null)];
         for (var i = 0; i < modifierUnlocks.Length; i++) modifierUnlocks[i].Check(check.At($"modifierUnlocks[{i}]"));
     }
@@ -47,8 +48,8 @@ public sealed class BuildingUpgradeConfig
 
         public void Check(ContentCheck check)
         {
-            levelRequired = check.AtLeast(levelRequired, 1, defaults.levelRequired);
-            modifierType = check.Defined(modifierType, defaults.modifierType);
+            // An unknown type is kept: the rules ignore it, where a replacement would apply a modifier nobody authored.
+            if (!Enum.IsDefined(modifierType)) check.Report(nameof(modifierType), $"is {(int)modifierType}, no BuildingModifierType", "the modifier changes nothing");
             modifierValue = check.Finite(modifierValue, defaults.modifierValue);
         }
     }

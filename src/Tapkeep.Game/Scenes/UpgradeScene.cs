@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
@@ -25,25 +24,13 @@ public static class UpgradeScene
     static readonly Color Caption = new(0.75f, 0.8f, 0.9f);
     static readonly Color UpgradeGreen = new(0.2f, 0.62f, 0.33f);
 
-    /// <summary>The building kinds' configurations by identifier: "Buildings/Config0", "Buildings/Config1", … up to the first missing one.</summary>
-    public static List<BuildingUpgradeConfig> LoadBuildingDefs(World world)
-    {
-        var defs = new List<BuildingUpgradeConfig>();
-        for (var id = 0; ; id++)
-        {
-            var path = string.Create(CultureInfo.InvariantCulture, $"Buildings/Config{id}");
-            if (world.Content.LoadText(path) is null) return defs;
-            defs.Add(world.Content.Load<BuildingUpgradeConfig>(path) ?? new BuildingUpgradeConfig());
-        }
-    }
-
     public static void Build(World world)
     {
         world.Rendering.Camera.BackgroundColor = Background;
         var canvas = Canvas(world, "UpgradeCanvas").SceneObject;
         var screen = canvas.AddComponent<UIUpgradeScreen>();
         screen.wallUpgradeData = WallBuilder.LoadUpgradeData(world);
-        screen.buildingDefs = LoadBuildingDefs(world);
+        screen.buildingDefs = BuildingKinds.LoadConfigs(world);
         screen.buildingItemPrefab = BuildingCardTemplate.Create();
 
         var back = Image(canvas, "Back", TopLeft, new(30, -30), new(140, 120), Color.White, GameArt.Get(ArtNames.BackArrow)).SceneObject.AddComponent<Button>();

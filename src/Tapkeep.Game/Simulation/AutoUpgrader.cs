@@ -26,7 +26,7 @@ public sealed class AutoUpgrader
     public AutoUpgrader(World world)
     {
         // The upgrade screen's own list of definitions, so prices and unlock levels are the ones it shows.
-        configs = UpgradeScene.LoadBuildingDefs(world);
+        configs = BuildingKinds.LoadConfigs(world);
         turrets = BuildingKinds.LoadTurrets(world, configs.Count);
         wall = WallBuilder.LoadUpgradeData(world);
     }

@@ -54,10 +54,6 @@ public sealed class ContentCheck
     public string Known(string? value, Func<string, bool> isKnown, string fallback, [CallerArgumentExpression(nameof(value))] string field = "") =>
         value is not null && isKnown(value) ? value : Replace(field, value is null ? "null" : $"\"{value}\"", "unknown", $"\"{fallback}\"", fallback);
 
-    /// <summary>An enum value the game has a meaning for (JSON numbers may name none).</summary>
-    public T Defined<T>(T value, T fallback, [CallerArgumentExpression(nameof(value))] string field = "") where T : struct, Enum =>
-        Enum.IsDefined(value) ? value : Replace(field, Convert.ToInt64(value, CultureInfo.InvariantCulture).ToString(CultureInfo.InvariantCulture), $"no {typeof(T).Name}", fallback.ToString(), fallback);
-
     /// <summary>A fault the caller judged itself, e.g. an identifier that names nothing; <paramref name="outcome"/> says what happens instead.</summary>
     public void Report(string field, string problem, string outcome) => log.Warn($"{File}: {Join(field)} {problem}; {outcome}");
 

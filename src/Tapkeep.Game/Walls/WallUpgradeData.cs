@@ -32,7 +32,8 @@ public sealed class WallUpgradeData
         healthIncreasePerLevel = check.NotNegative(healthIncreasePerLevel, defaults.healthIncreasePerLevel);
         baseHealthRegen = check.NotNegative(baseHealthRegen, defaults.baseHealthRegen);
         healthRegenIncrease = check.NotNegative(healthRegenIncrease, defaults.healthRegenIncrease);
-        costPerUpgrade = check.AtLeast(costPerUpgrade, 0, defaults.costPerUpgrade);
+        // A negative price is legal content: the rules make that upgrade free.
+        if (costPerUpgrade < 0) check.Report(nameof(costPerUpgrade), $"is {costPerUpgrade}, below 0", "the upgrade costs nothing");
         maxLevel = check.AtLeast(maxLevel, 1, defaults.maxLevel);
     }
 }

@@ -29,9 +29,9 @@ public class HostileContentTests
         { Turrets, """{"turrets": [{"bullet": {"zoneDamageInterval": 0, "isAOEZoneBullet": true}}]}""", "turrets[0].bullet.zoneDamageInterval is 0, not above 0; using 1" },
         { Turrets, """{"turrets": [{"bullet": {"freezeDuration": -1, "isFreezeBullet": true}}]}""", "turrets[0].bullet.freezeDuration is -1, negative or not a number; using 3" },
         { Turrets, """{"turrets": [{"bullet": null}]}""", "" },
-        { Config0, """{"costPerUpgrade": -5}""", "Buildings/Config0.json: costPerUpgrade is -5, below 0; using 10" },
+        { Config0, """{"costPerUpgrade": -5}""", "Buildings/Config0.json: costPerUpgrade is -5, below 0; the upgrade costs nothing" },
         { Config0, """{"unlockLevel": 0, "displayName": null}""", "Buildings/Config0.json: displayName is null, missing; using \"Building\"" },
-        { Config0, """{"modifierUnlocks": [null, {"modifierType": 17, "levelRequired": -1}]}""", "Buildings/Config0.json: modifierUnlocks[0].modifierType is 17, no BuildingModifierType; using CritChance" },
+        { Config0, """{"modifierUnlocks": [null, {"modifierType": 17, "levelRequired": -1}]}""", "Buildings/Config0.json: modifierUnlocks[0].modifierType is 17, no BuildingModifierType; the modifier changes nothing" },
         { Config0, """{"baseDamage": 1e39, "damageIncreasePercentage": -0.5}""", "Buildings/Config0.json: baseDamage is Infinity, negative or not a number; using 1" },
         { Wall, """{"baseHealth": 0}""", "Wall/WallUpgradeData.json: baseHealth is 0, not above 0; using 100" },
         { Wall, """{"healthRegenIncrease": -1, "maxLevel": 0}""", "Wall/WallUpgradeData.json: healthRegenIncrease is -1, negative or not a number; using 0.5" },
@@ -105,8 +105,8 @@ public class HostileContentTests
         Assert.Equal((3f, 5f, 2f), (turret.firingRange, turret.baseFireRate, turret.bullet.aoeRange));
         Assert.Equal((25, 1), (config.costPerUpgrade, config.unlockLevel));
         var unlock = Assert.Single(config.modifierUnlocks);
-        Assert.Equal((BuildingUpgradeConfig.BuildingModifierType.CritChance, 0.3f), (unlock.modifierType, unlock.modifierValue));
-        Assert.Equal((100f, 10), (wall.baseHealth, wall.costPerUpgrade));
+        Assert.Equal(((BuildingUpgradeConfig.BuildingModifierType)99, 0.3f), (unlock.modifierType, unlock.modifierValue));
+        Assert.Equal((100f, -1, 0), (wall.baseHealth, wall.costPerUpgrade, wall.GetUpgradeCost(1)));
     }
 
     [Fact]
