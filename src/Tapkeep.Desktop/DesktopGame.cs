@@ -90,7 +90,7 @@ public sealed class DesktopGame : IDisposable
             pressLog = new StreamWriter(options.PressLog, append: false) { AutoFlush = true };
             pressLog.WriteLine("ready");
         }
-        for (var frame = 0; !window.ShouldClose; frame++)
+        for (var frame = 0; !latch.CloseRequested; frame++)
         {
             var box = window.Box;
             latch.Latch(box);
@@ -127,7 +127,7 @@ public sealed class DesktopGame : IDisposable
         var sprites = new List<RawSprite>(256);
         var box = window.Box;
         long allocated = 0;
-        for (var frame = -warmUp; frame < frames && !window.ShouldClose; frame++)
+        for (var frame = -warmUp; frame < frames && !latch.CloseRequested; frame++)
         {
             var bytes = GC.GetAllocatedBytesForCurrentThread();
             var t0 = Stopwatch.GetTimestamp();

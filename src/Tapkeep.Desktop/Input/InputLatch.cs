@@ -23,9 +23,16 @@ public sealed class InputLatch
     /// <summary>Pointer presses latched since start-up (the click test reads it).</summary>
     public int PressesLatched { get; private set; }
 
+    /// <summary>
+    /// The window's close button was pressed. Raylib reports a close only until its next poll, and the pacer
+    /// polls many times a frame, so a close seen only by the frame loop's check was lost most of the time.
+    /// </summary>
+    public bool CloseRequested { get; private set; }
+
     /// <summary>Reads what the last <c>PollInputEvents</c> brought; call after every poll.</summary>
     public void Latch(in Letterbox box)
     {
+        CloseRequested |= Raylib.WindowShouldClose();
         var position = Raylib.GetMousePosition();
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {

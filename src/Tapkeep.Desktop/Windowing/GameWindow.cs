@@ -40,8 +40,6 @@ public sealed class GameWindow : IDisposable
         return window;
     }
 
-    public bool ShouldClose => Raylib.WindowShouldClose();
-
     /// <summary>Where the logical area sits in the window, in window coordinates (those of the mouse).</summary>
     public Letterbox Box => Letterbox.Fit(LogicalSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
 

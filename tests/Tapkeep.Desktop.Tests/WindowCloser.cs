@@ -1,0 +1,55 @@
+using System.Runtime.InteropServices;
+
+namespace Tapkeep.Desktop.Tests;
+
+/// <summary>
+/// Asks a window to close the way a window manager's close button does, with a WM_DELETE_WINDOW message:
+/// xdotool can only destroy a window, which kills its client with an X error instead.
+/// </summary>
+public static class WindowCloser
+{
+    const int ClientMessage = 33;
+
+    /// <summary>Sends the request to <paramref name="window"/> on <paramref name="display"/>; false when the display does not answer.</summary>
+    public static bool RequestClose(string display, ulong window)
+    {
+        var connection = XOpenDisplay(display);
+        if (connection == IntPtr.Zero) return false;
+        try
+        {
+            // An XClientMessageEvent laid out in the 24 longs of an XEvent (64-bit Xlib).
+            var message = new long[24];
+            message[0] = ClientMessage;
+            message[2] = 1; // sent by a client
+            message[3] = connection;
+            message[4] = (long)window;
+            message[5] = (long)XInternAtom(connection, "WM_PROTOCOLS", false);
+            message[6] = 32; // format: data as longs
+            message[7] = (long)XInternAtom(connection, "WM_DELETE_WINDOW", false);
+            var sent = XSendEvent(connection, window, false, 0, message) != 0;
+            XFlush(connection);
+            return sent;
+        }
+        finally
+        {
+            XCloseDisplay(connection);
+        }
+    }
+
+#pragma warning disable SYSLIB1054 // plain blittable calls; the generated marshalling would need unsafe code here
+    [DllImport("libX11.so.6")]
+    static extern IntPtr XOpenDisplay([MarshalAs(UnmanagedType.LPUTF8Str)] string name);
+
+    [DllImport("libX11.so.6")]
+    static extern ulong XInternAtom(IntPtr display, [MarshalAs(UnmanagedType.LPUTF8Str)] string name, bool onlyIfExists);
+
+    [DllImport("libX11.so.6")]
+    static extern int XSendEvent(IntPtr display, ulong window, bool propagate, long eventMask, long[] message);
+
+    [DllImport("libX11.so.6")]
+    static extern int XFlush(IntPtr display);
+
+    [DllImport("libX11.so.6")]
+    static extern int XCloseDisplay(IntPtr display);
+#pragma warning restore SYSLIB1054
+}
