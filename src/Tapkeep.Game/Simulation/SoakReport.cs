@@ -12,6 +12,9 @@ public sealed class SoakReport
     public List<string> Faults { get; } = [];
     public int Plays { get; set; }
     public int Wins { get; set; }
+
+    /// <summary>Plays left midway through the pause menu.</summary>
+    public int Quits { get; set; }
     public int HighestLevel { get; set; }
 
     /// <summary>Presses on the upgrade screen's controls, and how many of them swapped a card into the choice.</summary>
@@ -34,7 +37,7 @@ public sealed class SoakReport
 
     public string Summary() => string.Create(CultureInfo.InvariantCulture,
         $"""
-        {Plays} plays ({Wins} won, up to level {HighestLevel}), {Visits.Count} returns home, {ShopPresses} presses on the upgrade screen ({Swaps} cards swapped into the choice), {Elapsed.TotalSeconds:0.0} s.
+        {Plays} plays ({Wins} won, {Quits} left through the pause menu, up to level {HighestLevel}), {Visits.Count} returns home, {ShopPresses} presses on the upgrade screen ({Swaps} cards swapped into the choice), {Elapsed.TotalSeconds:0.0} s.
         Baseline at home: {Baseline?.ToString() ?? "none"}.
         Managed memory after a full collection: {Mib(StartBytes)} after the warm-up, {Mib(EndBytes)} at the end, {Mib(PeakBytes)} at most.
         {(Passed ? "No faults." : $"{Faults.Count} faults:" + Environment.NewLine + string.Join(Environment.NewLine, Faults.Take(20).Select(f => "  " + f)))}

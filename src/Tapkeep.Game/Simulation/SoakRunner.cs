@@ -12,8 +12,9 @@ namespace Tapkeep.Game.Simulation;
 
 /// <summary>
 /// A long session in one world, played as a person plays it: the home screen's play control, the bot on the
-/// grid until the level ends, the end panel's collect control (after a lost first try, its retry control
-/// first), then the upgrade screen, spent by its controls, and back home. Each return home is counted
+/// grid until the level ends (ten seconds in, the HUD's pause control and the menu's resume control; one
+/// play in seven leaves there by the menu's home control), the end panel's collect control (after a lost
+/// first try, its retry control first), then the upgrade screen, spent by its controls, and back home. Each return home is counted
 /// (<see cref="WorldCensus"/>, managed memory after a full collection) and held against the first.
 /// Game code that throws ends the run: the host rethrows.
 /// </summary>
@@ -22,6 +23,10 @@ public sealed class SoakRunner
     // Long enough for any loading cover, fade and the routine that waited for the load to finish.
     const float SettleSeconds = 1f;
     const float SceneChangeSeconds = 10f;
+    const float PauseAfterSeconds = 10f;
+
+    /// <summary>One play in this many is left midway through the pause menu's home control.</summary>
+    const int QuitEvery = 7;
 
     readonly SoakOptions options;
     readonly HeadlessHost host;
@@ -75,14 +80,14 @@ public sealed class SoakRunner
         {
             var level = GameManager.Instance!.level;
             presser.Press("PlayButton");
-            var won = PlayLevel();
-            if (!won && report.Plays < options.Levels)
+            var outcome = PlayLevel(quit: report.Plays % QuitEvery == QuitEvery - 1);
+            if (outcome == Outcome.Lost && report.Plays < options.Levels)
             {
                 presser.Press("RetryButton");
-                won = PlayLevel();
+                outcome = PlayLevel(quit: false);
             }
-            presser.Press("CollectButton");
-            var back = ArriveHome(level, "game");
+            if (outcome != Outcome.Quit) presser.Press("CollectButton");
+            var back = ArriveHome(level, outcome == Outcome.Quit ? "pause" : "game");
             onVisit?.Invoke(back);
 
             presser.Press("UpgradeButton");
@@ -95,24 +100,59 @@ public sealed class SoakRunner
         }
     }
 
-    /// <summary>From the moment the game scene is loading to the end panel; true when the level was won.</summary>
-    bool PlayLevel()
+    enum Outcome { Won, Lost, Quit }
+
+    /// <summary>
+    /// From the moment the game scene is loading to the end panel. Some way into every level the pause menu is
+    /// opened; it resumes the level, or, with <paramref name="quit"/>, leaves it for home.
+    /// </summary>
+    Outcome PlayLevel(bool quit)
     {
         WaitFor(() => GameController.Instance is { } g && g.IsGameStarted() && !g.IsGameEnded(), GameScene.Name);
         var game = GameController.Instance!;
         var maxFrames = host.FramesFor(options.MaxGameSeconds);
+        var pauseAt = host.FramesFor(PauseAfterSeconds);
+        var paused = false;
+        var tapped = false;
         for (var frame = 0; !game.IsGameEnded(); frame++)
         {
             if (frame >= maxFrames) throw new InvalidOperationException($"Level {GameManager.Instance?.level} was still running after {options.MaxGameSeconds} s.");
+            // Not in the frame a grid tap is still on its way: one finger at a time.
+            if (frame >= pauseAt && !paused && !tapped)
+            {
+                paused = true;
+                if (Pause(game, quit)) return Outcome.Quit;
+                continue;
+            }
             host.StepFrames(1);
-            bot.Tick();
+            tapped = bot.Tick();
         }
         report.Plays++;
         var won = game.win;
         if (won) report.Wins++;
         // The player reads the panel for a moment before pressing.
         host.Step(SettleSeconds);
-        return won;
+        return won ? Outcome.Won : Outcome.Lost;
+    }
+
+    /// <summary>The HUD's pause control, a moment on the menu, then its resume or home control; true when it went home.</summary>
+    bool Pause(GameController game, bool quit)
+    {
+        presser.Press("PauseButton");
+        // The last hit may have landed in the frames of the press.
+        if (game.IsGameEnded()) return false;
+        if (!game.IsGamePaused()) throw new InvalidOperationException("The pause control did not pause the level.");
+        host.Step(SettleSeconds);
+        if (!quit)
+        {
+            presser.Press("ResumeButton");
+            if (game.IsGamePaused()) throw new InvalidOperationException("The resume control did not resume the level.");
+            return false;
+        }
+        presser.Press("HomeButton");
+        report.Plays++;
+        report.Quits++;
+        return true;
     }
 
     SoakVisit ArriveHome(int level, string from)

@@ -32,6 +32,8 @@ public sealed class SoakTests(ITestOutputHelper output)
         Assert.True(report.Wins >= 6, "the upgrading bot wins most of the first levels");
         Assert.True(report.ShopPresses > 10, "upgrades are bought through the screen");
         Assert.True(report.Swaps >= 1, "the early stars unlock a kind that takes a weaker one's place");
+        Assert.Equal(1, report.Quits);
+        Assert.Contains(report.Visits, v => v.From == "pause");
         // The survivors' own listeners only: every game scene let go of what it added.
         Assert.Equal(report.Baseline, report.Visits[^1].Census);
     }
