@@ -2,10 +2,10 @@ using System.Globalization;
 using System.Text;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Game;
-using Tapkeep.Game.Bots;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
 using Tapkeep.Game.Scenes;
+using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Benchmarks;
 

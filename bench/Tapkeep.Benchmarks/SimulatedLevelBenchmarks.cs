@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Game.Flow;
-using Tapkeep.Game.Simulation;
+using Tapkeep.Simulation;
 
 namespace Tapkeep.Benchmarks;
 

@@ -12,7 +12,6 @@ using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Game;
-using Tapkeep.Game.Demo;
 
 namespace Tapkeep.Desktop;
 
@@ -60,8 +59,8 @@ public sealed class DesktopGame : IDisposable
             ContentRoot = TapkeepGame.ContentRoot,
         });
         TapkeepGame.Configure(world, new GameOptions { DevShortcuts = options.Dev });
-        var scene = options.Scene ?? (world.Scenes.IsRegistered(HomeScene) ? HomeScene : DemoScene.Name);
-        if (scene is not null && !world.Scenes.IsRegistered(scene))
+        var scene = options.Scene ?? HomeScene;
+        if (!world.Scenes.IsRegistered(scene))
         {
             log.Error($"There is no scene named '{scene}'.");
             return 2;
@@ -75,7 +74,7 @@ public sealed class DesktopGame : IDisposable
         }
         using var game = new DesktopGame(options, log, world, window);
         log.Info($"Tapkeep started: data in {dataFolder}, font {game.fonts.Source}, audio {(game.audio.Ready ? "on" : "off")}.");
-        if (scene is not null && world.Scenes.Load(scene)) world.RunStarts();
+        if (world.Scenes.Load(scene)) world.RunStarts();
         return options.BenchFrames is { } frames ? game.Bench(frames, Console.Out) : game.Loop();
     }
 

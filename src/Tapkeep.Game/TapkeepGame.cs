@@ -2,7 +2,6 @@ using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.Comfort;
-using Tapkeep.Game.Demo;
 using Tapkeep.Game.Scenes;
 
 namespace Tapkeep.Game;
@@ -19,7 +18,6 @@ public static class TapkeepGame
         var game = options ?? new GameOptions();
         world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, game));
         world.Scenes.Register(GameScene.Name, GameScene.Build);
-        world.Scenes.Register(DemoScene.Name, DemoScene.Build);
         world.Scenes.Register(UpgradeScene.Name, UpgradeScene.Build);
         world.UI.Icons["gem"] = GameArt.Get(ArtNames.Gem);
         world.UI.Icons["star"] = GameArt.Get(ArtNames.Star);

@@ -1,6 +1,6 @@
 using Tapkeep.Desktop.Startup;
-using Tapkeep.Game.Bots;
-using Tapkeep.Game.Simulation;
+using Tapkeep.Simulation;
+using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Desktop.Tests;
 

@@ -9,8 +9,8 @@ public static class DesktopCommandLine
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; help and errors
     /// print the usage instead (errors with a non-zero exit code).</summary>
     public static int Invoke(string[] args, Func<DesktopOptions, int> run, TextWriter? output = null, TextWriter? error = null,
-        Func<Tapkeep.Game.Simulation.SimulationOptions, TextWriter, int>? simulate = null,
-        Func<Tapkeep.Game.Simulation.SoakOptions, TextWriter, int>? soak = null)
+        Func<Tapkeep.Simulation.SimulationOptions, TextWriter, int>? simulate = null,
+        Func<Tapkeep.Simulation.SoakOptions, TextWriter, int>? soak = null)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress, the log and analytics.", HelpName = "PATH" };
         var width = new Option<int>("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };

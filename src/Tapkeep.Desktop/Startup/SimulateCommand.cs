@@ -1,8 +1,8 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
-using Tapkeep.Game.Bots;
-using Tapkeep.Game.Simulation;
+using Tapkeep.Simulation;
+using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Desktop.Startup;
 

@@ -1,7 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
-using Tapkeep.Game.Bots;
-using Tapkeep.Game.Simulation;
+using Tapkeep.Simulation;
+using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Desktop.Startup;
 

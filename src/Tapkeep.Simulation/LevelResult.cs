@@ -1,0 +1,27 @@
+namespace Tapkeep.Simulation;
+
+/// <summary>How one play of a level went, and the progress it was played with.</summary>
+public sealed record LevelResult
+{
+    public int Level { get; init; }
+    public int Try { get; init; } = 1;
+    public bool Won { get; init; }
+    public bool TimedOut { get; init; }
+    public int WavesCleared { get; init; }
+    public int TotalWaves { get; init; }
+    public float WallHealth { get; init; }
+    public float WallMaxHealth { get; init; }
+    public int GemsPaid { get; init; }
+    public int StarsPaid { get; init; }
+    public int Taps { get; init; }
+    public int PiecesCollected { get; init; }
+    public float GameSeconds { get; init; }
+
+    /// <summary>The wall level the level was played with.</summary>
+    public int WallLevel { get; init; }
+
+    /// <summary>The placed turrets as identifier:level, in tower order.</summary>
+    public string Turrets { get; init; } = "";
+
+    public float AverageCluster => Taps == 0 ? 0 : (float)PiecesCollected / Taps;
+}

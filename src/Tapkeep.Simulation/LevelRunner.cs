@@ -1,0 +1,75 @@
+using System.Globalization;
+using Tapkeep.Engine.Hosting;
+using Tapkeep.Engine.Storage;
+using Tapkeep.Game;
+using Tapkeep.Game.Enemies;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.Grid;
+using Tapkeep.Game.Scenes;
+using Tapkeep.Game.Walls;
+using Tapkeep.Simulation.Bots;
+
+namespace Tapkeep.Simulation;
+
+/// <summary>Plays one level headless with the bot, on the given saved progress, and reports how it went.</summary>
+public static class LevelRunner
+{
+    /// <param name="seed">Seeds the level's world: the same seed and progress play the same game.</param>
+    public static LevelResult Play(int level, IPrefsStore prefs, SimulationOptions options, int seed)
+    {
+        using var host = new HeadlessHost(
+            new HostOptions { Seed = seed, Prefs = prefs, FrameTime = options.FrameTime },
+            world => TapkeepGame.Configure(world),
+            options.ContentRoot ?? TapkeepGame.ContentRoot);
+        var world = host.World;
+        world.MakeCurrent();
+        world.CreateObject("LevelCounter").AddComponent<SimulatedLevelCounter>().level = level;
+        var gemsBefore = UpgradeHelper.GetGems();
+        var starsBefore = UpgradeHelper.GetStars();
+
+        host.LoadScene(GameScene.Name);
+        var game = GameController.Instance!;
+        var player = PlayerController.Instance!;
+        var turrets = string.Join(' ', player.TowerBuildings.Select(b =>
+            string.Create(CultureInfo.InvariantCulture, $"{b.buildingID}:{UpgradeHelper.GetBuildingLevel(b.buildingID)}")));
+        var wallLevel = UpgradeHelper.GetWallLevel();
+
+        // The count at the end itself: an enemy that dies after a loss (a bomber blown up on the wall) still
+        // counts off its wave, but the payout has already been made by then.
+        var spawner = EnemyController.Instance;
+        var wavesAtEnd = -1;
+        void OnEnded() => wavesAtEnd = spawner?.GetCurrentWaveIndex() ?? 0;
+        GameController.OnGameEnded += OnEnded;
+
+        var bot = new TapBot(host, options.Strategy, options.Pace);
+        var maxFrames = host.FramesFor(options.MaxGameSeconds);
+        var frames = 0;
+        while (!game.IsGameEnded() && frames < maxFrames)
+        {
+            host.StepFrames(1);
+            frames++;
+            bot.Tick();
+        }
+
+        world.MakeCurrent();
+        GameController.OnGameEnded -= OnEnded;
+        var wall = Wall.Instance;
+        return new LevelResult
+        {
+            Level = level,
+            Won = game.IsGameEnded() && game.win,
+            TimedOut = !game.IsGameEnded(),
+            WavesCleared = wavesAtEnd >= 0 ? wavesAtEnd : spawner?.GetCurrentWaveIndex() ?? 0,
+            TotalWaves = spawner?.GetTotalWaves() ?? 0,
+            WallHealth = wall?.currentHealth ?? 0,
+            WallMaxHealth = wall?.maxHealth ?? 0,
+            GemsPaid = UpgradeHelper.GetGems() - gemsBefore,
+            StarsPaid = UpgradeHelper.GetStars() - starsBefore,
+            Taps = player.totalResourceTaps,
+            PiecesCollected = player.totalResourcesCollected,
+            GameSeconds = (float)world.Clock.TimeExact,
+            WallLevel = wallLevel,
+            Turrets = turrets,
+        };
+    }
+}

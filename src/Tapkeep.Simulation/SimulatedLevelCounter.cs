@@ -1,0 +1,16 @@
+using Tapkeep.Engine.Core;
+using Tapkeep.Game.Flow;
+
+namespace Tapkeep.Simulation;
+
+/// <summary>The level counter of a balance run: it holds the level to play and outlives the scene load.</summary>
+public sealed class SimulatedLevelCounter : Component, ILevelCounter
+{
+    public int level = 1;
+
+    public int Level => level;
+
+    protected override void Awake() => World.KeepAcrossScenes(SceneObject);
+
+    public void IncrementLevel() => level++;
+}

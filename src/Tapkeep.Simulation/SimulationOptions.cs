@@ -1,0 +1,32 @@
+using Tapkeep.Simulation.Bots;
+
+namespace Tapkeep.Simulation;
+
+/// <summary>What a balance run plays: which levels, with which bot, and whether it spends its rewards.</summary>
+public sealed record SimulationOptions
+{
+    public int FirstLevel { get; init; } = 1;
+    public int LastLevel { get; init; } = 30;
+    public BotStrategy Strategy { get; init; } = BotStrategy.Greedy;
+    public bool AutoUpgrades { get; init; }
+    public int Seed { get; init; } = 1;
+
+    /// <summary>Plays a lost level again, up to this many plays in all, before going on to the next.</summary>
+    public int Tries { get; init; } = 1;
+
+    /// <summary>
+    /// Thirty frames a second: half the desktop's rate, twice as fast to simulate, and the game's timings
+    /// (waits, tweens, walking) are in seconds, so the outcomes match the 60-frame game's within the seed's noise.
+    /// </summary>
+    public float FrameTime { get; init; } = 1f / DefaultFps;
+
+    public const int DefaultFps = 30;
+
+    /// <summary>A level still running after this long counts as lost, so a stuck one cannot hang the run.</summary>
+    public float MaxGameSeconds { get; init; } = 900f;
+
+    /// <summary>Null: the game's own data assets.</summary>
+    public string? ContentRoot { get; init; }
+
+    public BotPace Pace { get; init; } = BotPace.Human;
+}

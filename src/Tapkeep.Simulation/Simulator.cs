@@ -1,0 +1,41 @@
+using Tapkeep.Engine.Hosting;
+using Tapkeep.Engine.Storage;
+using Tapkeep.Game;
+
+namespace Tapkeep.Simulation;
+
+/// <summary>
+/// A balance run: the bot plays the levels in order on fresh saved progress of its own, held in memory,
+/// and with automatic upgrades spends what it earned before each play.
+/// </summary>
+public static class Simulator
+{
+    /// <summary>Plays every level of the range and returns one result per play, in order.</summary>
+    /// <param name="onResult">Called after each play, so a long run can print as it goes.</param>
+    public static List<LevelResult> Run(SimulationOptions options, Action<LevelResult>? onResult = null)
+    {
+        var prefs = new MemoryPrefsStore();
+        using var shop = new HeadlessHost(new HostOptions { Prefs = prefs }, contentRoot: options.ContentRoot ?? TapkeepGame.ContentRoot);
+        var upgrader = new AutoUpgrader(shop.World);
+        var results = new List<LevelResult>();
+        for (var level = options.FirstLevel; level <= options.LastLevel; level++)
+        {
+            for (var attempt = 1; attempt <= Math.Max(1, options.Tries); attempt++)
+            {
+                if (options.AutoUpgrades)
+                {
+                    shop.World.MakeCurrent();
+                    upgrader.Spend();
+                }
+                var result = LevelRunner.Play(level, prefs, options, SeedFor(options.Seed, level, attempt)) with { Try = attempt };
+                results.Add(result);
+                onResult?.Invoke(result);
+                if (result.Won) break;
+            }
+        }
+        return results;
+    }
+
+    /// <summary>Each play has a seed of its own, so a change to one level leaves the draws of the others alone.</summary>
+    public static int SeedFor(int seed, int level, int attempt) => unchecked((seed * 7919) + (level * 131) + attempt);
+}

@@ -1,0 +1,62 @@
+using Tapkeep.Engine.Hosting;
+using Tapkeep.Game;
+using Tapkeep.Game.Flow;
+using Tapkeep.Simulation;
+
+namespace Tapkeep.Simulation.Tests;
+
+public class AutoUpgraderTests
+{
+    static string Config(float damage, int cost, int unlock) =>
+        $"{{ \"baseDamage\": {damage}, \"damageIncreasePercentage\": 0.1, \"costPerUpgrade\": {cost}, \"unlockLevel\": {unlock} }}";
+
+    // Kind 4 unlocks at wall level 3 and outdoes kind 1, the weakest chosen shooter; kind 5 unlocks later.
+    static HeadlessHost Shop() => TapkeepGame.CreateHeadless(new HostOptions
+    {
+        ContentOverrides = new Dictionary<string, string>
+        {
+            ["Buildings/Config0"] = Config(2, 10, 1),
+            ["Buildings/Config1"] = Config(0.5f, 12, 1),
+            ["Buildings/Config2"] = Config(1, 10, 1),
+            ["Buildings/Config3"] = Config(1, 15, 1),
+            ["Buildings/Config4"] = Config(3, 20, 3),
+            ["Buildings/Config5"] = Config(9, 20, 50),
+            ["Wall/WallUpgradeData"] = "{ \"costPerUpgrade\": 10 }",
+            ["Buildings/Turrets"] = "{ \"turrets\": [] }",
+        },
+    });
+
+    [Fact]
+    public void StarsBuyWallLevels_AnUnlockedBetterKindTakesTheWeakestSlot_GemsLevelTheLowestFirst()
+    {
+        using var host = Shop();
+        host.World.MakeCurrent();
+        host.Prefs.SetInt(UpgradeHelper.StarsKey, 25);
+        host.Prefs.SetInt(UpgradeHelper.GemsKey, 52);
+
+        new AutoUpgrader(host.World).Spend();
+
+        Assert.Equal(3, UpgradeHelper.GetWallLevel());
+        Assert.Equal(5, UpgradeHelper.GetStars());
+        Assert.Equal([0, 4, 2, 3], UpgradeHelper.GetAllowedBuildings());
+        // 10 + 20 + 10 + 15 = 55 is more than 52: the fourth purchase waits.
+        Assert.Equal([2, 2, 2, 1], new[] { 0, 4, 2, 3 }.Select(UpgradeHelper.GetBuildingLevel));
+        Assert.Equal(12, UpgradeHelper.GetGems());
+        Assert.Equal(1, UpgradeHelper.GetBuildingLevel(1));
+    }
+
+    [Fact]
+    public void WithNothingToSpend_TheProgressStaysAsItWas()
+    {
+        using var host = Shop();
+        host.World.MakeCurrent();
+        host.Prefs.SetInt(UpgradeHelper.GemsKey, 9);
+
+        new AutoUpgrader(host.World).Spend();
+
+        Assert.Equal(1, UpgradeHelper.GetWallLevel());
+        Assert.Equal(9, UpgradeHelper.GetGems());
+        Assert.Equal([0, 1, 2, 3], UpgradeHelper.GetAllowedBuildings());
+        Assert.False(host.Prefs.HasKey(UpgradeHelper.AllowedBuildingsKey));
+    }
+}

@@ -1,0 +1,40 @@
+using Tapkeep.Simulation;
+using Xunit.Abstractions;
+
+namespace Tapkeep.Simulation.Tests;
+
+/// <summary>Managed memory is the process's: the soak measures it with no other test running beside it.</summary>
+[CollectionDefinition(Name, DisableParallelization = true)]
+public sealed class AloneInProcess
+{
+    public const string Name = "Alone in the process";
+}
+
+/// <summary>
+/// A short long session through the real scenes and controls (the full one is the desktop's soak command):
+/// every return home must find the world as the first one did, and memory must not climb. Before the
+/// fixes it caught the object pools kept for every unloaded game scene and the headless renderers never
+/// let go, both about half a MiB a level.
+/// </summary>
+[Collection(AloneInProcess.Name)]
+public sealed class SoakTests(ITestOutputHelper output)
+{
+    [Fact]
+    public void Ten_levels_with_upgrades_come_home_to_the_same_world_each_time()
+    {
+        var report = SoakRunner.Run(new SoakOptions { Levels = 10, StartingStars = 40, WarmUpVisits = 4, MemoryTolerance = 512 * 1024 });
+        output.WriteLine(report.Summary());
+        foreach (var visit in report.Visits) output.WriteLine(visit.ToString());
+
+        Assert.True(report.Passed, report.Summary());
+        Assert.Equal(10, report.Plays);
+        Assert.True(report.Visits.Count >= 2 * 6);
+        Assert.True(report.Wins >= 6, "the upgrading bot wins most of the first levels");
+        Assert.True(report.ShopPresses > 10, "upgrades are bought through the screen");
+        Assert.True(report.Swaps >= 1, "the early stars unlock a kind that takes a weaker one's place");
+        Assert.Equal(1, report.Quits);
+        Assert.Contains(report.Visits, v => v.From == "pause");
+        // The survivors' own listeners only: every game scene let go of what it added.
+        Assert.Equal(report.Baseline, report.Visits[^1].Census);
+    }
+}
