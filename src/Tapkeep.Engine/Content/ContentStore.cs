@@ -1,4 +1,5 @@
 using System.Text.Json;
+using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Tapkeep.Engine.Diagnostics;
 
@@ -8,16 +9,12 @@ namespace Tapkeep.Engine.Content;
 /// Data assets by resource path ("Level/Level7"): JSON read from the host's overrides first, then from
 /// <c>path.json</c> under the content folder. Paths are segments of letters, digits and '_' joined by '/',
 /// so no path can reach outside the folder; any other path is treated as missing.
+/// Records are read through type information from a source-generated context, whose options say how (the
+/// game's allow comments and trailing commas, as the record arrays' own parsing here does): no reflection,
+/// so the same code runs compiled ahead of time.
 /// </summary>
 public sealed partial class ContentStore
 {
-    static readonly JsonSerializerOptions jsonOptions = new()
-    {
-        IncludeFields = true,
-        ReadCommentHandling = JsonCommentHandling.Skip,
-        AllowTrailingCommas = true,
-    };
-
     readonly string? root;
     readonly IReadOnlyDictionary<string, string>? overrides;
     readonly EngineLog log;
@@ -61,7 +58,7 @@ public sealed partial class ContentStore
     /// malformed record costs only itself: it is logged with its index and comes back null, as does a JSON
     /// null. Null for the whole when the asset is missing, is not JSON, or has no such array.
     /// </summary>
-    public List<T?>? LoadRecords<T>(string path, string member) where T : class
+    public List<T?>? LoadRecords<T>(string path, string member, JsonTypeInfo<T> type) where T : class
     {
         var text = LoadText(path);
         if (text is null) return null;
@@ -78,7 +75,7 @@ public sealed partial class ContentStore
             {
                 try
                 {
-                    records.Add(element.Deserialize<T>(jsonOptions));
+                    records.Add(element.Deserialize(type));
                 }
                 catch (JsonException e)
                 {
@@ -101,14 +98,14 @@ public sealed partial class ContentStore
     string Source(string path) =>
         overrides is not null && overrides.ContainsKey(path) ? "supplied by the host" : root is null ? "no content folder" : Path.Combine(root, path + ".json");
 
-    /// <summary>The asset deserialised (public fields and properties by their own names), or null when missing or malformed.</summary>
-    public T? Load<T>(string path) where T : class
+    /// <summary>The asset deserialised, or null when missing or malformed.</summary>
+    public T? Load<T>(string path, JsonTypeInfo<T> type) where T : class
     {
         var text = LoadText(path);
         if (text is null) return null;
         try
         {
-            var value = JsonSerializer.Deserialize<T>(text, jsonOptions);
+            var value = JsonSerializer.Deserialize(text, type);
             if (value is null) log.Error($"Content \"{path}\" holds null, not a {typeof(T).Name}.");
             return value;
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Tapkeep.Engine.Routines;
 
 namespace Tapkeep.Engine.Core;
@@ -14,8 +15,15 @@ namespace Tapkeep.Engine.Core;
 /// <item><see cref="OnDestroy"/>: once, when destroyed, if it had awoken.</item>
 /// </list>
 /// </summary>
+/// <remarks>
+/// The world looks for an overridden <see cref="Update"/> once per type; the annotation tells the trimmer and
+/// the ahead-of-time compiler to keep every component type's methods for that look-up.
+/// </remarks>
+[DynamicallyAccessedMembers(HookMembers)]
 public abstract class Component : EngineObject
 {
+    internal const DynamicallyAccessedMemberTypes HookMembers = DynamicallyAccessedMemberTypes.PublicMethods | DynamicallyAccessedMemberTypes.NonPublicMethods;
+
     bool enabled = true;
 
     internal ComponentType Type = null!;

@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace Tapkeep.Engine.Core;
@@ -11,12 +12,13 @@ internal sealed class ComponentType
     public int RunOrder { get; }
     public bool HasUpdate { get; }
 
-    ComponentType(Type type)
+    ComponentType([DynamicallyAccessedMembers(Component.HookMembers)] Type type)
     {
         RunOrder = type.GetCustomAttribute<RunOrderAttribute>()?.Order ?? 0;
         var update = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         HasUpdate = update is not null && update.DeclaringType != typeof(Component);
     }
 
-    public static ComponentType Of(Type type) => cache.GetOrAdd(type, t => new ComponentType(t));
+    public static ComponentType Of([DynamicallyAccessedMembers(Component.HookMembers)] Type type) =>
+        cache.TryGetValue(type, out var known) ? known : cache.GetOrAdd(type, new ComponentType(type));
 }

@@ -23,7 +23,7 @@ public static class BuildingKinds
         {
             if (world.Content.LoadText(ConfigPath(id)) is null) break;
             // A malformed configuration (logged by the store) keeps its place, so later kinds keep their identifiers.
-            var config = world.Content.Load<BuildingUpgradeConfig>(ConfigPath(id)) ?? new BuildingUpgradeConfig();
+            var config = world.Content.Load(ConfigPath(id), ContentJson.Default.BuildingUpgradeConfig) ?? new BuildingUpgradeConfig();
             config.Check(new ContentCheck(world.Log, ConfigPath(id)));
             configs.Add(config);
         }
@@ -33,7 +33,7 @@ public static class BuildingKinds
     /// <summary>The template values of each kind; a kind the asset does not cover, or covers with a malformed record, gets the defaults.</summary>
     public static List<TurretData> LoadTurrets(World world, int kinds)
     {
-        var turrets = world.Content.LoadRecords<TurretData>(TurretsPath, nameof(TurretCatalog.turrets)) ?? [];
+        var turrets = world.Content.LoadRecords(TurretsPath, nameof(TurretCatalog.turrets), ContentJson.Default.TurretData) ?? [];
         var check = new ContentCheck(world.Log, TurretsPath);
         var result = new List<TurretData>(kinds);
         for (var i = 0; i < kinds; i++)

@@ -16,7 +16,7 @@ public sealed class EnemyRoster
     /// </summary>
     public static EnemyRoster Load(World world)
     {
-        var kinds = world.Content.LoadRecords<EnemyKind>(AssetPath, nameof(EnemyRoster.kinds));
+        var kinds = world.Content.LoadRecords(AssetPath, nameof(EnemyRoster.kinds), ContentJson.Default.EnemyKind);
         if (kinds is null)
         {
             world.Log.Error($"The enemy roster \"{AssetPath}\" is missing or malformed; no enemy can spawn.");

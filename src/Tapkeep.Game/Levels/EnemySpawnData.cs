@@ -6,12 +6,13 @@ namespace Tapkeep.Game.Levels;
 /// <summary>One enemy of a wave: which kind, and where it enters the field.</summary>
 public sealed class EnemySpawnData
 {
+    // Internal rather than private: the generated reader in this assembly sets them.
     [JsonInclude]
-    int enemyID;
+    internal int enemyID;
 
     [JsonInclude]
     [JsonConverter(typeof(Vector3JsonConverter))]
-    Vector3 startingPosition;
+    internal Vector3 startingPosition;
 
     public EnemySpawnData() { }
 

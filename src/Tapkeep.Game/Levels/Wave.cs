@@ -5,8 +5,9 @@ namespace Tapkeep.Game.Levels;
 /// <summary>One wave of a level: its enemies in spawn order.</summary>
 public sealed class Wave
 {
+    // Internal rather than private: the generated reader in this assembly sets it.
     [JsonInclude]
-    List<EnemySpawnData> enemies = [];
+    internal List<EnemySpawnData> enemies = [];
 
     public Wave() { }
 

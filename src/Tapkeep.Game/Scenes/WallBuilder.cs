@@ -16,7 +16,7 @@ public static class WallBuilder
     /// <summary>The wall's tuning asset, or the built-in defaults when the asset is missing or malformed.</summary>
     public static WallUpgradeData LoadUpgradeData(World world)
     {
-        var data = world.Content.Load<WallUpgradeData>(WallUpgradeData.AssetPath);
+        var data = world.Content.Load(WallUpgradeData.AssetPath, ContentJson.Default.WallUpgradeData);
         if (data is null) return new WallUpgradeData();
         data.Check(new ContentCheck(world.Log, WallUpgradeData.AssetPath));
         return data;

@@ -1,15 +1,21 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
 using Tapkeep.Engine.Content;
 using Tapkeep.Engine.Diagnostics;
 
 namespace Tapkeep.Engine.Tests.Content;
 
-public class ContentStoreTests
+public partial class ContentStoreTests
 {
     public sealed class Asset
     {
         public int count;
         public List<string> names = [];
     }
+
+    [JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+    [JsonSerializable(typeof(Asset))]
+    partial class AssetJson : JsonSerializerContext;
 
     [Theory]
     [InlineData("../secret")]
@@ -27,7 +33,7 @@ public class ContentStoreTests
         File.WriteAllText(dir.File("secret.json"), "{\"count\": 1}");
         var store = new ContentStore(Path.Combine(dir.Path, "content"), new Dictionary<string, string> { [path] = "{\"count\": 2}" }, new EngineLog());
 
-        Assert.Null(store.Load<Asset>(path));
+        Assert.Null(store.Load(path, AssetJson.Default.Asset));
     }
 
     [Fact]
@@ -39,9 +45,9 @@ public class ContentStoreTests
         File.WriteAllText(dir.File("Level/Level2.json"), "{\"count\": 2}");
         var store = new ContentStore(dir.Path, new Dictionary<string, string> { ["Level/Level2"] = "{\"count\": 20}" }, new EngineLog());
 
-        Assert.Equal(["a"], store.Load<Asset>("Level/Level1")!.names);
-        Assert.Equal(20, store.Load<Asset>("Level/Level2")!.count);
-        Assert.Null(store.Load<Asset>("Level/Level3"));
+        Assert.Equal(["a"], store.Load("Level/Level1", AssetJson.Default.Asset)!.names);
+        Assert.Equal(20, store.Load("Level/Level2", AssetJson.Default.Asset)!.count);
+        Assert.Null(store.Load("Level/Level3", AssetJson.Default.Asset));
     }
 
     [Theory]
@@ -53,7 +59,7 @@ public class ContentStoreTests
         var log = new EngineLog();
         var store = new ContentStore(null, new Dictionary<string, string> { ["Bad/Asset"] = json }, log);
 
-        Assert.Null(store.Load<Asset>("Bad/Asset"));
+        Assert.Null(store.Load("Bad/Asset", AssetJson.Default.Asset));
         var entry = Assert.Single(log.Recent);
         Assert.Contains("\"Bad/Asset\"", entry.Message);
         Assert.Contains(where, entry.Message);
@@ -65,7 +71,7 @@ public class ContentStoreTests
         var log = new EngineLog();
         var store = new ContentStore(null, new Dictionary<string, string> { ["Many"] = """{"items": [{"count": 1}, {"count": "x"}, null, {"count": 4},]}""" }, log);
 
-        var records = store.LoadRecords<Asset>("Many", "items");
+        var records = store.LoadRecords("Many", "items", AssetJson.Default.Asset);
 
         Assert.Equal([1, null, null, 4], records!.Select(r => r?.count));
         var entry = Assert.Single(log.Recent);
@@ -82,7 +88,7 @@ public class ContentStoreTests
         var log = new EngineLog();
         var store = new ContentStore(null, new Dictionary<string, string> { ["Many"] = json }, log);
 
-        Assert.Null(store.LoadRecords<Asset>("Many", "items"));
+        Assert.Null(store.LoadRecords("Many", "items", AssetJson.Default.Asset));
         Assert.Contains("\"Many\"", Assert.Single(log.Recent).Message);
     }
 }

@@ -72,7 +72,7 @@ public class WallTests : IDisposable
     [Fact]
     public void ShippedUpgradeData_HoldsTheDefaults()
     {
-        var data = host.World.Content.Load<WallUpgradeData>(WallUpgradeData.AssetPath)!;
+        var data = host.World.Content.Load(WallUpgradeData.AssetPath, ContentJson.Default.WallUpgradeData)!;
 
         Assert.Equal(100, data.GetHealthForLevel(1));
         Assert.Equal(0.5f, data.GetHealthRegenForLevel(2));

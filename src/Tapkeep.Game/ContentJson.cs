@@ -1,0 +1,21 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using Tapkeep.Game.Buildings;
+using Tapkeep.Game.Enemies;
+using Tapkeep.Game.Levels;
+using Tapkeep.Game.Walls;
+
+namespace Tapkeep.Game;
+
+/// <summary>
+/// How the game's data assets are read, generated at build time: the native build has no reflection-based
+/// serializer, so a type read from JSON without an entry here fails there. Fields count, under their own
+/// names; authors may leave comments and trailing commas.
+/// </summary>
+[JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSerializable(typeof(LevelDataSO))]
+[JsonSerializable(typeof(BuildingUpgradeConfig))]
+[JsonSerializable(typeof(TurretData))]
+[JsonSerializable(typeof(EnemyKind))]
+[JsonSerializable(typeof(WallUpgradeData))]
+public sealed partial class ContentJson : JsonSerializerContext;
