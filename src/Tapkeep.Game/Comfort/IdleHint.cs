@@ -58,7 +58,7 @@ public sealed class IdleHint : Component
     void Show()
     {
         var player = PlayerController.Instance!;
-        Cells = ClusterPicker.BestFeedingCluster(player);
+        Cells = player.LargestFeedingCluster();
         if (Cells.Count == 0) return;
         while (glows.Count < Cells.Count) glows.Add(NewGlow(player.grid));
         for (var i = 0; i < Cells.Count; i++)

@@ -49,7 +49,7 @@ public sealed class TutorialPointer : Component
 
     void Show(PlayerController player)
     {
-        var cluster = ClusterPicker.BestFeedingCluster(player);
+        var cluster = player.LargestFeedingCluster();
         if (cluster.Count == 0) return;
         Target = cluster[0];
         restingAt = player.RestingPosition(Target.X, Target.Y) + HandOffset;

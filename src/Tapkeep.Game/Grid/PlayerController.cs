@@ -50,6 +50,11 @@ public sealed class PlayerController : Component, ILevelPlayer
     /// <summary>Optional: a notice that floats up beside the receiving turret with the number of pieces a tap sent it.</summary>
     public Template? clusterNotifPrefab;
 
+    readonly List<ColumnDrop> drops = [];
+
+    /// <summary>The rules of <see cref="ResourceGrid"/>: its clusters and how its columns close up.</summary>
+    public GridModel Model { get; private set; } = new(0, 0, (_, _) => null);
+
     /// <summary>The number of the level being played.</summary>
     public int Level { get; private set; } = 1;
 
@@ -86,6 +91,7 @@ public sealed class PlayerController : Component, ILevelPlayer
         World.Tweens.SetCapacity(TweenCapacity, SequenceCapacity);
         ResetGame();
         ResourceGrid = new Resource?[gridWidth, gridHeight];
+        Model = new GridModel(gridWidth, gridHeight, (x, y) => PieceAt(x, y)?.resourceType);
         TowerBuildings = [];
         loaderHelper.LoadLevel(Level);
         loaderHelper.LoadAllowedBuildings();
@@ -151,13 +157,11 @@ public sealed class PlayerController : Component, ILevelPlayer
         ResourceGrid[x, y] = piece;
     }
 
-    bool InGrid(int x, int y) => x >= 0 && y >= 0 && x < gridWidth && y < gridHeight;
-
     Resource? PieceAt(int x, int y) => ResourceGrid[x, y] is { } piece && piece.IsAlive() ? piece : null;
 
     public void OnResourceTapped(int x, int y)
     {
-        if (!InGrid(x, y) || PieceAt(x, y) is not { } tapped) return;
+        if (!Model.Contains(x, y) || PieceAt(x, y) is not { } tapped) return;
         var type = tapped.resourceType;
         var cluster = GetConnectedResources(x, y, type);
         totalResourcesCollected += cluster.Count;
@@ -182,60 +186,38 @@ public sealed class PlayerController : Component, ILevelPlayer
         StartRoutine(FillResourceGaps(cluster));
     }
 
-    public List<GridPoint> GetConnectedResources(int startX, int startY, int resourceType)
-    {
-        var result = new List<GridPoint>(16);
-        if (!InGrid(startX, startY)) return result;
-        var visited = new bool[gridWidth, gridHeight];
-        var stack = new Stack<GridPoint>();
-        stack.Push(new GridPoint(startX, startY));
-        visited[startX, startY] = true;
-        while (stack.Count > 0)
-        {
-            var (x, y) = stack.Pop();
-            result.Add(new GridPoint(x, y));
-            TryPush(x, y + 1, resourceType, visited, stack);
-            TryPush(x, y - 1, resourceType, visited, stack);
-            TryPush(x - 1, y, resourceType, visited, stack);
-            TryPush(x + 1, y, resourceType, visited, stack);
-        }
-        return result;
-    }
+    public List<GridPoint> GetConnectedResources(int startX, int startY, int resourceType) =>
+        Model.ClusterAt(startX, startY, resourceType);
 
-    public void TryPush(int x, int y, int resourceType, bool[,] visited, Stack<GridPoint> stack)
+    public void TryPush(int x, int y, int resourceType, bool[,] visited, Stack<GridPoint> stack) =>
+        Model.TryPush(x, y, resourceType, visited, stack);
+
+    /// <summary>The largest cluster whose type a placed turret consumes (the first found among equals); empty when there is none.</summary>
+    public List<GridPoint> LargestFeedingCluster()
     {
-        if (!InGrid(x, y) || visited[x, y]) return;
-        if (PieceAt(x, y) is not { } piece || piece.resourceType != resourceType) return;
-        visited[x, y] = true;
-        stack.Push(new GridPoint(x, y));
+        var best = GridModel.Largest(Model.Clusters(), c => TowerBuildings.Exists(b => b.IsAlive() && b.resourceType == c.Type));
+        return best is { } cluster ? GetConnectedResources(cluster.Cell.X, cluster.Cell.Y, cluster.Type) : [];
     }
 
     public IEnumerator FillResourceGaps(List<GridPoint> collectedPositions)
     {
         yield return new WaitForSeconds(RefillDelay);
-        var touched = new bool[gridWidth];
-        foreach (var cell in collectedPositions)
-            if (cell.X >= 0 && cell.X < gridWidth) touched[cell.X] = true;
-
+        var touched = Model.TouchedColumns(collectedPositions);
         for (var i = 0; i < gridWidth; i++)
         {
             if (!touched[i]) continue;
-            var w = 0;
-            for (var j = 0; j < gridHeight; j++)
+            var refillFrom = Model.CloseUp(i, drops);
+            foreach (var drop in drops)
             {
-                if (PieceAt(i, j) is not { } piece) continue;
-                if (j != w)
-                {
-                    ResourceGrid[i, w] = piece;
-                    ResourceGrid[i, j] = null;
-                    piece.gridPosition = new GridPoint(i, w);
-                    piece.AnimateFall(RestingPosition(i, w), (j - w) * DropDelayPerRow);
-                }
-                w++;
+                var piece = ResourceGrid[i, drop.From]!;
+                ResourceGrid[i, drop.To] = piece;
+                ResourceGrid[i, drop.From] = null;
+                piece.gridPosition = new GridPoint(i, drop.To);
+                piece.AnimateFall(RestingPosition(i, drop.To), drop.Rows * DropDelayPerRow);
             }
-            for (var c = 0; c < gridHeight - w; c++)
+            for (var c = 0; c < gridHeight - refillFrom; c++)
             {
-                var r = w + c;
+                var r = refillFrom + c;
                 CreateResourceAtPosition(i, r, true);
                 if (PieceAt(i, r) is not { } fresh) continue;
                 var origin = grid.Position;

@@ -12,17 +12,9 @@ public static class ClusterPicker
     /// <summary>The cluster to tap, or null when the grid holds none.</summary>
     public static Cluster? Pick(BotStrategy strategy, PlayerController player)
     {
-        var clusters = GridClusters.Find(player);
-        return strategy == BotStrategy.Needy ? Neediest(clusters, player) : Largest(clusters, _ => true);
-    }
-
-    /// <summary>Of the clusters that pass <paramref name="accept"/>, the largest; ties go to the one found first.</summary>
-    public static Cluster? Largest(List<Cluster> clusters, Func<Cluster, bool> accept)
-    {
-        Cluster? best = null;
-        foreach (var cluster in clusters)
-            if (accept(cluster) && (best is null || cluster.Size > best.Value.Size)) best = cluster;
-        return best;
+        // The same clusters a tap would collect, so the bot sees what its tap will do.
+        var clusters = player.Model.Clusters();
+        return strategy == BotStrategy.Needy ? Neediest(clusters, player) : GridModel.Largest(clusters, _ => true);
     }
 
     /// <summary>
@@ -53,9 +45,9 @@ public static class ClusterPicker
         {
             // A tap goes to the first placed turret of its type, so only that one can be fed by it.
             if (player.TowerBuildings.Find(b => b.resourceType == turret.resourceType) != turret) continue;
-            if (Largest(clusters, c => c.Type == turret.resourceType) is { } cluster) return cluster;
+            if (GridModel.Largest(clusters, c => c.Type == turret.resourceType) is { } cluster) return cluster;
         }
-        return Largest(clusters, _ => true);
+        return GridModel.Largest(clusters, _ => true);
     }
 
     static bool WallIsDamaged() => Wall.Instance is { } wall && wall.currentHealth < wall.maxHealth;

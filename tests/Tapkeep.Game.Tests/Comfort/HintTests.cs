@@ -31,7 +31,7 @@ public class HintTests
         Assert.True(hint.IsShowing);
 
         var player = PlayerController.Instance!;
-        var best = ClusterPicker.BestFeedingCluster(player);
+        var best = player.LargestFeedingCluster();
         Assert.Equal(best.OrderBy(c => (c.X, c.Y)), hint.Cells.OrderBy(c => (c.X, c.Y)));
         var type = player.ResourceGrid[best[0].X, best[0].Y]!.resourceType;
         Assert.Contains(player.TowerBuildings, b => b.resourceType == type);
@@ -65,7 +65,7 @@ public class HintTests
         var hand = game.Find<TutorialPointer>();
         Assert.True(hand.IsShowing);
         var player = PlayerController.Instance!;
-        Assert.Contains(hand.Target, ClusterPicker.BestFeedingCluster(player));
+        Assert.Contains(hand.Target, player.LargestFeedingCluster());
 
         game.Host.Step(IdleHint.IdleSeconds + 1);
         Assert.False(game.Find<IdleHint>().IsShowing);

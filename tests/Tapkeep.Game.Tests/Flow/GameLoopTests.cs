@@ -27,16 +27,8 @@ public class GameLoopTests
 
     static (int X, int Y) LargestCluster(PlayerController player)
     {
-        var best = (X: 0, Y: 0);
-        var size = 0;
-        for (var x = 0; x < player.gridWidth; x++)
-            for (var y = 0; y < player.gridHeight; y++)
-            {
-                if (player.ResourceGrid[x, y] is not { } piece) continue;
-                var count = player.GetConnectedResources(x, y, piece.resourceType).Count;
-                if (count > size) (best, size) = ((x, y), count);
-            }
-        return best;
+        var cell = GridModel.Largest(player.Model.Clusters(), _ => true)?.Cell ?? default;
+        return (cell.X, cell.Y);
     }
 
     static void Leave(GameHost game, string control, string scene)

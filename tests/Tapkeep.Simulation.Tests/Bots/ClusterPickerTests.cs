@@ -55,7 +55,7 @@ public class ClusterPickerTests
     public void Greedy_SeesEveryClusterOnce()
     {
         using var f = Painted(Mixed);
-        var clusters = GridClusters.Find(f.Player);
+        var clusters = f.Player.Model.Clusters();
         Assert.Equal(36, clusters.Sum(c => c.Size));
         Assert.Equal([4, 3, 3, 2], clusters.Where(c => c.Type < 8).OrderByDescending(c => c.Size).Select(c => c.Size));
     }
