@@ -59,9 +59,17 @@ public sealed class Bullet : Component
     protected override void Update()
     {
         var p = Transform.Position;
-        var position = p + Direction(lastKnownPosition - p) * speed * World.Clock.DeltaTime;
-        Transform.Position = position;
-        if (Vector3.Distance(position, lastKnownPosition) < HitDistance) HitTarget();
+        var toAim = lastKnownPosition - p;
+        var step = speed * World.Clock.DeltaTime;
+        // A step longer than what is left would carry the shot past its aim point, and the next one back again:
+        // the frame that would reach it, or come within the hit distance, lands the shot there instead.
+        if (toAim.Length() - step < HitDistance)
+        {
+            Transform.Position = lastKnownPosition;
+            HitTarget();
+            return;
+        }
+        Transform.Position = p + Direction(toAim) * step;
     }
 
     void HitTarget()

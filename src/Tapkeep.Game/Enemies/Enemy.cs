@@ -124,9 +124,9 @@ public partial class Enemy : Component
         var game = GameController.Instance;
         if (game is null || !game.GameStarted || game.GameEnded) return;
 
-        // Range is judged before this frame's move, so an enemy stops at most one frame's walk inside it.
+        // Range is judged before this frame's move: an enemy that reaches it attacks from the next frame on.
         UpdateTargetAndRange();
-        if (shouldMove && !isInRange) Transform.Position += movementDirection * movementSpeed * World.Clock.DeltaTime;
+        if (shouldMove && !isInRange) Walk();
         // A hair of slack keeps float clock sums from pushing an attack one frame late.
         if (isInRange && Now - lastAttackTime >= attackTime - 1e-4f)
         {
@@ -139,7 +139,26 @@ public partial class Enemy : Component
     {
         // A target whose wall has been destroyed counts as no target.
         if (cachedTarget is null || !cachedTarget.SceneObject.IsAlive()) cachedTarget = FindNearestWall();
-        isInRange = cachedTarget is not null && MathF.Abs(Transform.Position.Y - cachedTarget.Position.Y) <= range;
+        isInRange = cachedTarget is not null && RangeGap() <= RangeSlack;
+    }
+
+    /// <summary>How far the enemy stands outside its range, vertically; negative inside it.</summary>
+    float RangeGap() => MathF.Abs(Transform.Position.Y - cachedTarget!.Position.Y) - range;
+
+    // A hair of slack: an enemy stopped on the edge of its range by float sums is in range.
+    const float RangeSlack = 1e-4f;
+
+    void Walk()
+    {
+        var step = movementDirection * movementSpeed * World.Clock.DeltaTime;
+        // A long frame would carry the enemy deep inside its range (a melee walker onto the wall at 10 fps):
+        // the step that would reach the range stops on its edge, as a short frame's would.
+        if (cachedTarget is not null && step.Y != 0 && MathF.Sign(step.Y) != MathF.Sign(Transform.Position.Y - cachedTarget.Position.Y))
+        {
+            var gap = RangeGap();
+            if (MathF.Abs(step.Y) > gap) step *= gap / MathF.Abs(step.Y);
+        }
+        Transform.Position += step;
     }
 
     Transform? FindNearestWall()

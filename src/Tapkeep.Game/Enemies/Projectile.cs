@@ -35,9 +35,13 @@ public sealed class Projectile : Component
             return;
         }
         var dt = World.Clock.DeltaTime;
-        Transform.Position += new Vector3(0, -1, 0) * speed * dt;
+        var position = Transform.Position + new Vector3(0, -1, 0) * speed * dt;
         if (rotationRate != 0) Transform.LocalEulerAngles += new Vector3(0, 0, rotationRate * dt);
-        if (TargetExists() && Transform.Position.Y <= target!.Position.Y) HitTarget();
+        var strikes = position.Y <= target!.Position.Y;
+        // A long frame would carry the rock below the wall; it strikes at the wall's height, whatever the pace.
+        if (strikes) position.Y = target.Position.Y;
+        Transform.Position = position;
+        if (strikes) HitTarget();
     }
 
     bool TargetExists() => target is not null && target.SceneObject.IsAlive();

@@ -45,7 +45,7 @@ public class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void Walks_OnlyWhileTheGameRuns_AndStopsWithinOneFrameOfRange()
+    public void Walks_OnlyWhileTheGameRuns_AndStopsOnTheEdgeOfItsRange()
     {
         var enemy = battle.Spawn(Battle.Kind(range: 1, speed: 1), y: 3);
         battle.Frames(10);
@@ -58,7 +58,7 @@ public class EnemyTests : IDisposable
         battle.Until(() => enemy.IsInRange);
         battle.Frames(20);
         var y = enemy.Transform.Position.Y;
-        Assert.InRange(y, 1 - Battle.Frame - 1e-4f, 1f);
+        Assert.Equal(1f, y, 3);
 
         battle.Game.EndGame();
         enemy.Transform.Position = new Vector3(0, 4, 0);
