@@ -74,6 +74,21 @@ public class PaceTests
 
     [Theory]
     [MemberData(nameof(Paces))]
+    public void A_knock_back_pushes_its_whole_distance(float frameTime, float gameSpeed)
+    {
+        using var battle = At(frameTime, gameSpeed);
+        var enemy = battle.Spawn(Battle.Kind(health: 100), y: 4);
+        var shot = Turrets.Fire(battle, new BulletData { speed = 16 }, enemy.Transform, 1, new Vector3(0, -1, 0));
+        shot.SetKnockbackChance(1);
+
+        battle.Until(() => !shot.IsAlive(), atMost: 2);
+        battle.Seconds(0.2f / gameSpeed + frameTime);
+
+        Assert.Equal(4.2f, enemy.Transform.Position.Y, 4);
+    }
+
+    [Theory]
+    [MemberData(nameof(Paces))]
     public void A_walking_enemy_stops_on_the_edge_of_its_range(float frameTime, float gameSpeed)
     {
         using var battle = At(frameTime, gameSpeed);
