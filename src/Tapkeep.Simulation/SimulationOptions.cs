@@ -11,6 +11,9 @@ public sealed record SimulationOptions
     public bool AutoUpgrades { get; init; }
     public int Seed { get; init; } = 1;
 
+    /// <summary>Runs of consecutive seeds from <see cref="Seed"/> on, played side by side.</summary>
+    public int SeedCount { get; init; } = 1;
+
     /// <summary>Plays a lost level again, up to this many plays in all, before going on to the next.</summary>
     public int Tries { get; init; } = 1;
 
@@ -29,4 +32,7 @@ public sealed record SimulationOptions
     public string? ContentRoot { get; init; }
 
     public BotPace Pace { get; init; } = BotPace.Human;
+
+    /// <summary>Where a picture of the run goes (PNG), or null for none.</summary>
+    public string? PlotFile { get; init; }
 }

@@ -36,6 +36,23 @@ public static class Simulator
         return results;
     }
 
+    /// <summary>
+    /// Plays the run once for each of its seeds, side by side on threads of their own: every play builds worlds
+    /// of its own, and the game reaches its world only through the thread that made it current.
+    /// </summary>
+    /// <param name="onSeed">Called as each seed's run ends, on that seed's thread.</param>
+    public static List<SeedRun> RunSeeds(SimulationOptions options, Action<SeedRun>? onSeed = null)
+    {
+        var seeds = Enumerable.Range(options.Seed, Math.Max(1, options.SeedCount)).ToList();
+        var runs = new SeedRun[seeds.Count];
+        Parallel.For(0, seeds.Count, new ParallelOptions { MaxDegreeOfParallelism = seeds.Count }, i =>
+        {
+            runs[i] = new SeedRun(seeds[i], Run(options with { Seed = seeds[i] }));
+            onSeed?.Invoke(runs[i]);
+        });
+        return [.. runs];
+    }
+
     /// <summary>Each play has a seed of its own, so a change to one level leaves the draws of the others alone.</summary>
     public static int SeedFor(int seed, int level, int attempt) => unchecked((seed * 7919) + (level * 131) + attempt);
 }

@@ -39,6 +39,15 @@ public sealed class SimulateCommandTests
     }
 
     [Fact]
+    public void Simulate_plays_a_range_of_seeds_and_draws_a_plot_when_asked()
+    {
+        var (code, options, _, _) = Parse("simulate", "--seed", "1-5", "--plot", "run.png");
+
+        Assert.Equal(0, code);
+        Assert.Equal((1, 5, "run.png"), (options!.Seed, options.SeedCount, options.PlotFile));
+    }
+
+    [Fact]
     public void Simulate_defaults_to_the_greedy_bot_on_levels_1_to_30_without_upgrades()
     {
         var (_, options, _, _) = Parse("simulate");
@@ -55,6 +64,8 @@ public sealed class SimulateCommandTests
     [InlineData("--upgrades", "always")]
     [InlineData("--tries", "0")]
     [InlineData("--fps", "5")]
+    [InlineData("--seed", "5-3")]
+    [InlineData("--seed", "x")]
     public void A_wrong_simulate_option_fails_without_running(params string[] args)
     {
         var (code, options, started, error) = Parse(["simulate", .. args]);
@@ -76,5 +87,27 @@ public sealed class SimulateCommandTests
         Assert.Contains(ResultTable.Header, lines);
         Assert.Single(lines, l => l.StartsWith("| 1 | 1 |", StringComparison.Ordinal));
         Assert.Contains(lines, l => l.StartsWith("Won ", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_run_over_seeds_prints_a_row_per_level_its_figures_and_draws_them()
+    {
+        var plot = Path.Combine(Path.GetTempPath(), $"tapkeep-simulate-{Guid.NewGuid():N}.png");
+        var output = new StringWriter();
+        try
+        {
+            var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 1, MaxGameSeconds = 20, SeedCount = 2, PlotFile = plot }, output);
+
+            var lines = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
+            Assert.Equal(0, code);
+            Assert.Contains(FiguresReport.Header, lines);
+            Assert.Single(lines, l => l.StartsWith("| 1 |", StringComparison.Ordinal));
+            Assert.Contains(lines, l => l.StartsWith("Seeds: 1, 2; levels 1-1.", StringComparison.Ordinal));
+            Assert.True(new FileInfo(plot).Length > 0);
+        }
+        finally
+        {
+            File.Delete(plot);
+        }
     }
 }

@@ -40,4 +40,37 @@ public class SimulatorTests
         Assert.Equal("0:1 1:1 2:1 3:1", result.Turrets);
         Assert.Contains($"| 1 | 1 | {(result.Won ? "won" : "lost")} |", ResultTable.Row(result));
     }
+
+    [Fact]
+    public void Seeds_played_side_by_side_play_the_same_games_as_one_after_another()
+    {
+        var options = Short with { LastLevel = 1, MaxGameSeconds = 30, SeedCount = 3 };
+
+        var together = Simulator.RunSeeds(options);
+
+        Assert.Equal([5, 6, 7], together.Select(r => r.Seed));
+        foreach (var run in together)
+            Assert.Equal(Simulator.Run(options with { Seed = run.Seed }), run.Results);
+    }
+
+    [Fact]
+    public void The_plot_of_a_run_is_a_png_of_its_size()
+    {
+        var runs = Simulator.RunSeeds(Short with { LastLevel = 1, MaxGameSeconds = 30, SeedCount = 2 });
+        var path = Path.Combine(Path.GetTempPath(), $"tapkeep-plot-{Guid.NewGuid():N}.png");
+        try
+        {
+            BalancePlot.Save(BalanceFigures.From(runs), "Two seeds", path);
+
+            var bytes = File.ReadAllBytes(path);
+            Assert.Equal([0x89, (byte)'P', (byte)'N', (byte)'G'], bytes[..4]);
+            Assert.Equal((BalancePlot.Width, BalancePlot.Height), (BigEndian(bytes, 16), BigEndian(bytes, 20)));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    static int BigEndian(byte[] bytes, int at) => (bytes[at] << 24) | (bytes[at + 1] << 16) | (bytes[at + 2] << 8) | bytes[at + 3];
 }

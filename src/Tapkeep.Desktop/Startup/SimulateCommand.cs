@@ -21,14 +21,19 @@ public static class SimulateCommand
         bot.AcceptOnlyFromAmong("greedy", "needy");
         var upgrades = new Option<string>("--upgrades") { Description = "auto: spend the rewards between levels; none: never.", HelpName = "MODE", DefaultValueFactory = _ => "none" };
         upgrades.AcceptOnlyFromAmong("auto", "none");
-        var seed = new Option<int>("--seed") { Description = "Seed of the run; the same seed plays the same games.", HelpName = "N", DefaultValueFactory = _ => 1 };
+        var seed = new Option<string>("--seed") { Description = "Seed of the run, or seeds FIRST-LAST played side by side; the same seed plays the same games.", HelpName = "N|RANGE", DefaultValueFactory = _ => "1" };
         var tries = new Option<int>("--tries") { Description = "Plays of a lost level, in all, before going on.", HelpName = "N", DefaultValueFactory = _ => 1 };
         var fps = new Option<int>("--fps") { Description = "Frames per second of the simulated game.", HelpName = "N", DefaultValueFactory = _ => SimulationOptions.DefaultFps };
         var content = new Option<string?>("--content") { Description = "Read the data assets from this folder instead of the game's own.", HelpName = "PATH" };
+        var plot = new Option<string?>("--plot") { Description = "Draw the run's win rates, wall left and upgrade levels per level into this PNG file.", HelpName = "FILE" };
 
         levels.Validators.Add(r =>
         {
             if (!TryParseLevels(r.GetValueOrDefault<string>(), out _, out _)) r.AddError("--levels must be a level or FIRST-LAST, from 1 up.");
+        });
+        seed.Validators.Add(r =>
+        {
+            if (!TryParseRange(r.GetValueOrDefault<string>(), 0, out _, out _)) r.AddError("--seed must be a number or FIRST-LAST.");
         });
         tries.Validators.Add(r =>
         {
@@ -41,27 +46,33 @@ public static class SimulateCommand
 
         var command = new Command(Name, "Let the balance bot play levels headless and print how each went.")
         {
-            levels, bot, upgrades, seed, tries, fps, content,
+            levels, bot, upgrades, seed, tries, fps, content, plot,
         };
         command.SetAction(parse =>
         {
             TryParseLevels(parse.GetValue(levels), out var first, out var last);
+            TryParseRange(parse.GetValue(seed), 0, out var firstSeed, out var lastSeed);
             return run(new SimulationOptions
             {
                 FirstLevel = first,
                 LastLevel = last,
                 Strategy = parse.GetValue(bot) == "needy" ? BotStrategy.Needy : BotStrategy.Greedy,
                 AutoUpgrades = parse.GetValue(upgrades) == "auto",
-                Seed = parse.GetValue(seed),
+                Seed = firstSeed,
+                SeedCount = lastSeed - firstSeed + 1,
                 Tries = parse.GetValue(tries),
                 FrameTime = 1f / parse.GetValue(fps),
                 ContentRoot = parse.GetValue(content),
+                PlotFile = parse.GetValue(plot),
             }, output ?? Console.Out);
         });
         return command;
     }
 
-    public static bool TryParseLevels(string? text, out int first, out int last)
+    public static bool TryParseLevels(string? text, out int first, out int last) => TryParseRange(text, 1, out first, out last);
+
+    /// <summary>"N" or "FIRST-LAST", neither below <paramref name="lowest"/>, FIRST no greater than LAST.</summary>
+    public static bool TryParseRange(string? text, int lowest, out int first, out int last)
     {
         first = last = 0;
         if (string.IsNullOrWhiteSpace(text)) return false;
@@ -70,10 +81,13 @@ public static class SimulateCommand
         var ok = int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out first);
         last = first;
         if (parts.Length == 2) ok &= int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out last);
-        return ok && first >= 1 && last >= first;
+        return ok && first >= lowest && last >= first;
     }
 
-    /// <summary>Plays the run and prints the table row by row as the levels finish.</summary>
+    /// <summary>
+    /// Plays the run. One seed prints a row per play as the levels finish; several seeds, played side by side,
+    /// print a row per level once all are done. Both end with the run's figures, and draw them when asked.
+    /// </summary>
     public static int Run(SimulationOptions options, TextWriter output)
     {
         if (options.ContentRoot is { } root && !Directory.Exists(root))
@@ -81,23 +95,48 @@ public static class SimulateCommand
             output.WriteLine($"There is no content folder '{root}'.");
             return 2;
         }
-        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Levels {options.FirstLevel}-{options.LastLevel}, bot {options.Strategy.ToString().ToLowerInvariant()}, upgrades {(options.AutoUpgrades ? "auto" : "none")}, seed {options.Seed}, {1 / options.FrameTime:0} frames a second"));
+        var title = Title(options);
+        output.WriteLine(title);
         output.WriteLine();
-        output.WriteLine(ResultTable.Header);
-        output.WriteLine(ResultTable.Rule);
         var cpu = Process.GetCurrentProcess().TotalProcessorTime;
         var clock = Stopwatch.StartNew();
-        var results = Simulator.Run(options, r =>
+        List<SeedRun> runs;
+        if (options.SeedCount <= 1)
         {
-            output.WriteLine(ResultTable.Row(r));
-            output.Flush();
-        });
+            output.WriteLine(ResultTable.Header);
+            output.WriteLine(ResultTable.Rule);
+            runs = [new SeedRun(options.Seed, Simulator.Run(options, r =>
+            {
+                output.WriteLine(ResultTable.Row(r));
+                output.Flush();
+            }))];
+            output.WriteLine();
+            output.WriteLine(ResultTable.Summary(runs[0].Results.ToList()));
+        }
+        else
+        {
+            runs = Simulator.RunSeeds(options);
+            output.Write(FiguresReport.Table(BalanceFigures.From(runs)));
+        }
         var used = Process.GetCurrentProcess().TotalProcessorTime - cpu;
+        var figures = BalanceFigures.From(runs);
         output.WriteLine();
-        output.WriteLine(ResultTable.Summary(results));
+        output.Write(FiguresReport.Summary(figures));
+        if (options.PlotFile is { } plot)
+        {
+            BalancePlot.Save(figures, title, plot);
+            output.WriteLine($"Plot written to {plot}.");
+        }
+        var plays = runs.Sum(r => r.Results.Count);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{clock.Elapsed.TotalSeconds:0.00} s elapsed, {used.TotalSeconds:0.00} s of process time, {used.TotalMilliseconds / Math.Max(1, results.Count):0} ms a play."));
+            $"{clock.Elapsed.TotalSeconds:0.00} s elapsed, {used.TotalSeconds:0.00} s of process time, {used.TotalMilliseconds / Math.Max(1, plays):0} ms a play."));
         return 0;
+    }
+
+    static string Title(SimulationOptions options)
+    {
+        var seeds = options.SeedCount <= 1 ? $"seed {options.Seed}" : $"seeds {options.Seed}-{options.Seed + options.SeedCount - 1}";
+        return string.Create(CultureInfo.InvariantCulture,
+            $"Levels {options.FirstLevel}-{options.LastLevel}, bot {options.Strategy.ToString().ToLowerInvariant()}, upgrades {(options.AutoUpgrades ? "auto" : "none")}, {(options.Tries > 1 ? $"{options.Tries} tries, " : "")}{seeds}, {1 / options.FrameTime:0} frames a second");
     }
 }

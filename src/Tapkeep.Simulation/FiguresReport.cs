@@ -1,0 +1,68 @@
+using System.Globalization;
+using System.Text;
+
+namespace Tapkeep.Simulation;
+
+/// <summary>A run over several seeds as text: one row per level, then the figures the difficulty curve is judged by.</summary>
+public static class FiguresReport
+{
+    public const string Header =
+        "| Level | First-try wins | Wins | Wall left (median, lowest-highest) | Wall Lv | Turret Lv |";
+
+    public const string Rule =
+        "|------:|---------------:|-----:|:-----------------------------------|--------:|----------:|";
+
+    public static string Row(LevelFigures l) => string.Create(CultureInfo.InvariantCulture,
+        $"| {l.Level}{(l.IsSpike ? " *" : "")} | {l.FirstTryWins}/{l.Seeds} | {l.Wins}/{l.Seeds} | {WallLeft(l)} | {l.WallLevel:0} | {l.TurretLevel:0.0} |");
+
+    static string WallLeft(LevelFigures l) => double.IsNaN(l.MedianWallLeft)
+        ? "-"
+        : string.Create(CultureInfo.InvariantCulture, $"{l.MedianWallLeft:0%} ({l.LowestWallLeft:0%}-{l.HighestWallLeft:0%})");
+
+    public static string Table(BalanceFigures figures)
+    {
+        var text = new StringBuilder();
+        text.AppendLine(Header).AppendLine(Rule);
+        foreach (var level in figures.Levels) text.AppendLine(Row(level));
+        return text.ToString();
+    }
+
+    /// <summary>The figures of the whole run, a line each.</summary>
+    public static string Summary(BalanceFigures figures)
+    {
+        var seeds = figures.Runs.Count;
+        var first = figures.Levels.Count == 0 ? 1 : figures.Levels[0].Level;
+        var last = figures.Levels.Count == 0 ? 0 : figures.Levels[^1].Level;
+        var text = new StringBuilder();
+        void Line(FormattableString line) => text.AppendLine(line.ToString(CultureInfo.InvariantCulture));
+
+        Line($"Seeds: {string.Join(", ", figures.Runs.Select(r => r.Seed))}; levels {first}-{last}.");
+        Line($"First-try wins: levels {first}-{Math.Min(10, last)} {Percent(figures.FirstTryWinRate(first, 10))}, levels 11-{last} {Percent(figures.FirstTryWinRate(11, last))}.");
+        Line($"Won at some try on every seed: {figures.Levels.Count(l => l.Wins == seeds)} levels; on fewer than {Math.Max(1, seeds - 1)} of {seeds} seeds: {List(figures.WonOnFewerSeedsThan(Math.Max(1, seeds - 1)))}.");
+        Line($"Median wall left after a win, from level 20 on, outside 25 %-75 %: {List(figures.WallLeftOutside(20, 0.25, 0.75))}.");
+        var spikes = figures.Levels.Where(l => l.IsSpike && figures.SpikeRank(l.Level) is not null).ToList();
+        Line($"Spikes, rank among their ten (1 = hardest): {string.Join(", ", spikes.Select(l => $"{l.Level}: {figures.SpikeRank(l.Level)}"))}.");
+        var breathers = spikes.Select(l => l.Level + 1).Where(l => figures.IsBreather(l) is not null).ToList();
+        Line($"Breathers after a spike: {breathers.Count(l => figures.IsBreather(l) == true)} of {breathers.Count}; not: {List([.. breathers.Where(l => figures.IsBreather(l) == false)])}.");
+        Line($"Won every level up to, per seed: {string.Join(", ", figures.WonThrough())}.");
+        Line($"Levels from 20 on won by some seed: {List(figures.WonFrom(20))}.");
+        return text.ToString();
+    }
+
+    static string Percent(double share) => double.IsNaN(share) ? "-" : string.Create(CultureInfo.InvariantCulture, $"{share:0.0%}");
+
+    /// <summary>Levels as runs: 3, 5-9, 12.</summary>
+    public static string List(IReadOnlyList<int> levels)
+    {
+        if (levels.Count == 0) return "none";
+        var runs = new List<string>();
+        for (var i = 0; i < levels.Count;)
+        {
+            var j = i;
+            while (j + 1 < levels.Count && levels[j + 1] == levels[j] + 1) j++;
+            runs.Add(j == i ? $"{levels[i]}" : $"{levels[i]}-{levels[j]}");
+            i = j + 1;
+        }
+        return string.Join(", ", runs);
+    }
+}
