@@ -46,8 +46,11 @@ public sealed class AutoUpgrader
             var level = UpgradeHelper.GetWallLevel();
             var cost = wall.GetUpgradeCost(level);
             if (UpgradeHelper.GetStars() < cost) return;
-            UpgradeHelper.UseStars(cost);
-            UpgradeHelper.SetWallLevel(level + 1);
+            using (UpgradeHelper.OneSave())
+            {
+                UpgradeHelper.UseStars(cost);
+                UpgradeHelper.SetWallLevel(level + 1);
+            }
         }
     }
 
@@ -84,8 +87,11 @@ public sealed class AutoUpgrader
         while (NextTurretLevel() is { } next)
         {
             var current = UpgradeHelper.GetBuildingLevel(next);
-            UpgradeHelper.UseGems(configs[next].GetUpgradeCost(current));
-            UpgradeHelper.SetBuildingLevel(next, current + 1);
+            using (UpgradeHelper.OneSave())
+            {
+                UpgradeHelper.UseGems(configs[next].GetUpgradeCost(current));
+                UpgradeHelper.SetBuildingLevel(next, current + 1);
+            }
         }
     }
 

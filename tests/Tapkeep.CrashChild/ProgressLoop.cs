@@ -3,6 +3,7 @@ using Tapkeep.Engine.Hosting;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Game;
 using Tapkeep.Game.Flow;
+using Tapkeep.Game.Grid;
 
 namespace Tapkeep.CrashChild;
 
@@ -36,6 +37,7 @@ public sealed class ProgressLoop
         report.Line("ready", model.ToString());
     }
 
+    /// <summary>As the upgrade screen buys: the price and the level it buys in one save. Nothing is bought past the top level.</summary>
     public void Upgrades()
     {
         while (true)
@@ -44,14 +46,28 @@ public sealed class ProgressLoop
             {
                 case 0 when model.Gems >= Price:
                     var id = random.Next(Kinds);
-                    Save(() => UpgradeHelper.UseGems(Price), m => m.Gems -= Price);
-                    var level = Math.Min(model.BuildingLevels[id] + 1, UpgradeHelper.MaxLevel);
-                    Save(() => UpgradeHelper.SetBuildingLevel(id, level), m => m.BuildingLevels[id] = level);
+                    var level = model.BuildingLevels[id] + 1;
+                    if (level > UpgradeHelper.MaxLevel) break;
+                    Save(() =>
+                    {
+                        using (UpgradeHelper.OneSave())
+                        {
+                            UpgradeHelper.UseGems(Price);
+                            UpgradeHelper.SetBuildingLevel(id, level);
+                        }
+                    }, m => (m.Gems, m.BuildingLevels[id]) = (m.Gems - Price, level));
                     break;
                 case 1 when model.Stars >= Price:
-                    Save(() => UpgradeHelper.UseStars(Price), m => m.Stars -= Price);
-                    var wall = Math.Min(model.WallLevel + 1, UpgradeHelper.MaxLevel);
-                    Save(() => UpgradeHelper.SetWallLevel(wall), m => m.WallLevel = wall);
+                    var wall = model.WallLevel + 1;
+                    if (wall > UpgradeHelper.MaxLevel) break;
+                    Save(() =>
+                    {
+                        using (UpgradeHelper.OneSave())
+                        {
+                            UpgradeHelper.UseStars(Price);
+                            UpgradeHelper.SetWallLevel(wall);
+                        }
+                    }, m => (m.Stars, m.WallLevel) = (m.Stars - Price, wall));
                     break;
                 case 2:
                     var chosen = Enumerable.Range(0, random.Next(5)).Select(_ => random.Next(Kinds)).ToList();
@@ -69,13 +85,15 @@ public sealed class ProgressLoop
         while (true) Payout();
     }
 
-    /// <summary>As the end of a level pays: gems, then stars, each saved.</summary>
+    /// <summary>
+    /// As the end of a level pays, through the game's own payout: gems and stars in one save. Every payout
+    /// gives <see cref="ProgressState.GemsPerStar"/> gems a star, so a state holding one half of it shows.
+    /// </summary>
     void Payout()
     {
-        var gems = random.Next(1, 40);
-        var stars = random.Next(0, 4);
-        Save(() => UpgradeHelper.GiveGems(gems), m => m.Gems += gems);
-        Save(() => UpgradeHelper.GiveStars(stars), m => m.Stars += stars);
+        var stars = random.Next(1, 4);
+        var gems = stars * ProgressState.GemsPerStar;
+        Save(() => LevelRewards.Pay(gems, stars), m => (m.Gems, m.Stars) = (m.Gems + gems, m.Stars + stars));
     }
 
     void Save(Action change, Action<ProgressState> expected)

@@ -1,6 +1,7 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
 using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Storage;
 
 namespace Tapkeep.Engine.Analytics;
 
@@ -34,8 +35,9 @@ public sealed class JsonLinesAnalytics(string path, EngineLog log, long maxBytes
             var info = new FileInfo(FilePath);
             var rotate = info.Exists && info.Length + line.Length > maxBytes;
             if (rotate) File.Move(FilePath, FilePath + ".1", overwrite: true);
-            var torn = !tailChecked && info.Exists && !rotate && EndsInsideALine(FilePath);
-            using var stream = new FileStream(FilePath, FileMode.Append, FileAccess.Write, FileShare.Read);
+            // Opened before the tail is read: a link or a pipe in the file's place is refused, not followed or waited on.
+            using var stream = SafeFile.OpenAppend(FilePath);
+            var torn = !tailChecked && !rotate && stream.Length > 0 && EndsInsideALine(FilePath);
             if (torn) stream.WriteByte((byte)'\n');
             stream.Write(line);
             tailChecked = true;

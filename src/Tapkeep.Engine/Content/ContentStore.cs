@@ -2,6 +2,7 @@ using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Storage;
 
 namespace Tapkeep.Engine.Content;
 
@@ -44,7 +45,17 @@ public sealed partial class ContentStore
         var file = Path.Combine(root, path + ".json");
         try
         {
-            return File.Exists(file) ? File.ReadAllText(file) : null;
+            switch (FileKinds.Of(file))
+            {
+                case FileKind.Missing:
+                    return null;
+                case FileKind.Regular:
+                    return File.ReadAllText(file);
+                default:
+                    // A pipe would hold the start until someone wrote into it.
+                    log.Error($"Content file {file} could not be read: it is not a regular file.");
+                    return null;
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

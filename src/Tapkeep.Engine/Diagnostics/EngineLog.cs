@@ -1,3 +1,5 @@
+using Tapkeep.Engine.Storage;
+
 namespace Tapkeep.Engine.Diagnostics;
 
 public enum LogLevel { Info, Warning, Error }
@@ -62,7 +64,7 @@ public sealed class EngineLog : IDisposable
         {
             Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
             if (File.Exists(path) && new FileInfo(path).Length > RotateBytes) File.Move(path, path + ".1", overwrite: true);
-            file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            file = new StreamWriter(SafeFile.OpenAppend(path)) { AutoFlush = true };
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

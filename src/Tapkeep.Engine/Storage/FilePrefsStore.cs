@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Text.Json;
 using Tapkeep.Engine.Diagnostics;
 
@@ -6,11 +5,12 @@ namespace Tapkeep.Engine.Storage;
 
 /// <summary>
 /// The preferences store on one JSON file: an object whose members are the keys, with numbers for
-/// integers and strings for strings. Saving writes a temporary file in the same folder, flushes it to
-/// disk, renames it over the old one and syncs the folder, so a crash leaves either the old file or the
-/// new one. A file that cannot be read or parsed, or is larger than <see cref="MaxFileBytes"/>, is moved
-/// aside under a timestamped name and logged; the store then starts empty. Temporary files left by a
-/// process that died mid-save are removed on loading.
+/// integers and strings for strings, written by <see cref="SafeFile.WriteAtomically"/> so a crash leaves the
+/// old file or the new one. A value that is neither a 32-bit integer nor a string is skipped and logged,
+/// and the file is copied aside before the next save drops it. A file that cannot be used at all (not
+/// JSON, not an object, larger than <see cref="MaxFileBytes"/>, a folder or a pipe) is moved aside under
+/// a free timestamped name and the store starts empty; if it cannot be moved, saves leave it alone and
+/// try the move again. A failed save keeps the changes in memory and says why in <see cref="SaveProblem"/>.
 /// </summary>
 public sealed class FilePrefsStore : PrefsStoreBase
 {
@@ -20,45 +20,63 @@ public sealed class FilePrefsStore : PrefsStoreBase
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
     readonly EngineLog log;
+    readonly string? heldBack;
+    /// <summary>Why the file must be set aside before the first save may write in its place.</summary>
+    string? setAsideReason;
+    bool copyAside;
+    string? problem;
 
-    public FilePrefsStore(string path, EngineLog log)
+    /// <param name="heldBack">When given, the store reads the file but never changes the folder, and this is its <see cref="SaveProblem"/>.</param>
+    public FilePrefsStore(string path, EngineLog log, string? heldBack = null)
     {
         FilePath = Path.GetFullPath(path);
         this.log = log;
+        this.heldBack = heldBack;
         Load();
+        if (heldBack is not null) log.Warn($"Progress in {FilePath} is read but not saved: {heldBack}.");
+        else if (setAsideReason is not null) SetAside();
     }
 
     /// <summary>A store on <see cref="FileName"/> in the given data folder.</summary>
-    public static FilePrefsStore InFolder(string dataFolder, EngineLog log) => new(Path.Combine(dataFolder, FileName), log);
+    public static FilePrefsStore InFolder(string dataFolder, EngineLog log, string? heldBack = null) =>
+        new(Path.Combine(dataFolder, FileName), log, heldBack);
 
     public string FilePath { get; }
 
-    /// <summary>Where the last unreadable file was moved, if one was.</summary>
+    /// <summary>Where the last unusable file, or the copy of one with skipped values, was set aside.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    string Folder => Path.GetDirectoryName(FilePath)!;
-
-    string TempPrefix => $".{Path.GetFileName(FilePath)}.";
+    public override string? SaveProblem => heldBack ?? problem;
 
     void Load()
     {
-        RemoveStaleTemporaryFiles();
-        if (Directory.Exists(FilePath))
+        if (heldBack is null) SafeFile.RemoveStaleTemporaryFiles(FilePath);
+        switch (FileKinds.Of(FilePath))
         {
-            // Left in place, a folder under the file's name would make every save fail.
-            MoveAside("it is a folder, not a file");
-            return;
+            case FileKind.Missing:
+                return;
+            case FileKind.Folder:
+                // Left in place, a folder under the file's name would make every save fail.
+                setAsideReason = "it is a folder, not a file";
+                return;
+            case FileKind.Special:
+                setAsideReason = "it is not a regular file";
+                return;
         }
-        if (!File.Exists(FilePath)) return;
         try
         {
-            PrefsJson.Read(ReadBounded(), Ints, Strings);
+            var skipped = PrefsJson.Read(ReadBounded(), Ints, Strings);
+            foreach (var value in skipped)
+                log.Error($"Saved progress in {FilePath}: the value {value.Value} of \"{value.Key}\" was skipped ({value.Why}); every other value is kept.");
+            if (skipped.Count == 0) return;
+            setAsideReason = $"{skipped.Count} value(s) could not be read";
+            copyAside = true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or InvalidDataException)
         {
             Ints.Clear();
             Strings.Clear();
-            MoveAside(e is JsonException json ? $"not valid JSON at line {json.LineNumber + 1}, byte {json.BytePositionInLine + 1}" : e.Message);
+            setAsideReason = e is JsonException json ? $"not valid JSON at line {json.LineNumber + 1}, byte {json.BytePositionInLine + 1}" : e.Message;
         }
     }
 
@@ -86,78 +104,71 @@ public sealed class FilePrefsStore : PrefsStoreBase
         }
     }
 
-    void RemoveStaleTemporaryFiles()
+    /// <summary>
+    /// Moves the unusable file (or copies the one with skipped values) to a name nothing stands at yet. Until
+    /// that works nothing may be written in its place: the player's only copy would be gone.
+    /// </summary>
+    bool SetAside()
     {
+        var reason = setAsideReason!;
+        var stamp = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
+        var target = stamp;
         try
         {
-            if (!Directory.Exists(Folder)) return;
-            foreach (var temp in Directory.EnumerateFiles(Folder, TempPrefix + "*.tmp"))
-            {
-                var pid = Path.GetFileName(temp)[TempPrefix.Length..^".tmp".Length];
-                if (!int.TryParse(pid, out var id) || !IsRunning(id)) TryDelete(temp);
-            }
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-    }
-
-    /// <summary>Another instance of the game saving in the same folder keeps its temporary file.</summary>
-    static bool IsRunning(int pid)
-    {
-        if (pid == Environment.ProcessId) return false;
-        try
-        {
-            using var process = Process.GetProcessById(pid);
-            return !process.HasExited;
-        }
-        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
-        {
-            return false;
-        }
-    }
-
-    void MoveAside(string reason)
-    {
-        var target = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}";
-        for (var n = 2; File.Exists(target); n++) target = $"{FilePath}.unreadable-{DateTime.UtcNow:yyyyMMdd'T'HHmmss'Z'}-{n}";
-        try
-        {
-            if (Directory.Exists(FilePath)) Directory.Move(FilePath, target);
+            for (var n = 2; Path.Exists(target) || new FileInfo(target).LinkTarget is not null; n++) target = $"{stamp}-{n}";
+            if (copyAside) File.Copy(FilePath, target);
+            else if (Directory.Exists(FilePath)) Directory.Move(FilePath, target);
             else File.Move(FilePath, target);
-            MovedAsidePath = target;
-            log.Error($"Saved progress in {FilePath} could not be read ({reason}); it was moved to {target} and the game starts with fresh progress.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Saved progress in {FilePath} could not be read ({reason}) nor moved aside ({e.Message}); the game starts with fresh progress and the next save replaces the file.");
+            if (problem is null)
+                log.Error($"Saved progress in {FilePath} could not be read ({reason}) nor set aside ({e.Message}); the game plays on in memory and leaves the file as it is until it can be set aside.");
+            problem = $"{FileName} could not be read nor set aside";
+            return false;
         }
+        MovedAsidePath = target;
+        setAsideReason = null;
+        problem = null;
+        log.Error(copyAside
+            ? $"Saved progress in {FilePath} was kept without what could not be read ({reason}); the original file was copied to {target}."
+            : $"Saved progress in {FilePath} could not be read ({reason}); it was moved to {target} and the game starts with fresh progress.");
+        return true;
     }
 
-    public override void Save()
+    protected override void Persist()
     {
+        if (heldBack is not null) return;
+        if (setAsideReason is not null && !SetAside()) return;
         if (!Dirty) return;
-        var temp = Path.Combine(Folder, $"{TempPrefix}{Environment.ProcessId}.tmp");
         try
         {
-            Directory.CreateDirectory(Folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(PrefsJson.Write(Ints, Strings));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, FilePath, overwrite: true);
-            DirectorySync.Flush(Folder);
+            SafeFile.WriteAtomically(FilePath, PrefsJson.Write(Ints, Strings));
+            if (problem is not null) log.Info($"Progress saves to {FilePath} again.");
+            problem = null;
             Dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log.Error($"Saving progress to {FilePath} failed ({e.Message}); the changes are kept in memory and the next save tries again.");
-            TryDelete(temp);
+            var why = Why(e);
+            if (why != problem) log.Error($"Saving progress to {FilePath} failed ({e.Message}); the changes are kept in memory and the next save tries again.");
+            problem = why;
         }
     }
 
-    static void TryDelete(string path)
+    /// <summary>The cause in the player's words; the log keeps the system's own message.</summary>
+    string Why(Exception e)
     {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        const int diskFull = 28, quotaFull = 122, readOnlyDisk = 30;
+        const int windowsDiskFull = unchecked((int)0x80070070), windowsHandleDiskFull = unchecked((int)0x80070027);
+        var folder = Path.GetDirectoryName(FilePath)!;
+        if (e is UnauthorizedAccessException) return "permission to write in the data folder is denied";
+        if (File.Exists(folder)) return $"a file stands where the data folder {folder} should be";
+        return e.HResult switch
+        {
+            diskFull or quotaFull or windowsDiskFull or windowsHandleDiskFull => "the disk is full",
+            readOnlyDisk => "the disk is read-only",
+            _ => e.Message,
+        };
     }
 }

@@ -15,4 +15,14 @@ public interface IPrefsStore
     void DeleteAll();
     /// <summary>Makes every write so far persistent.</summary>
     void Save();
+
+    /// <summary>
+    /// Holds every <see cref="Save"/> back until the returned scope is disposed, then saves once if any was
+    /// asked for, so that the writes of one change (a price and what it bought) persist together or not at all.
+    /// Scopes nest; the outermost one saves.
+    /// </summary>
+    IDisposable DeferSaves();
+
+    /// <summary>Why the latest writes have not reached persistent storage, in a few words for the player; null while saving works.</summary>
+    string? SaveProblem { get; }
 }

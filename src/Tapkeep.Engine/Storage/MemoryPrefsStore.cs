@@ -8,7 +8,7 @@ public sealed class MemoryPrefsStore : PrefsStoreBase
     /// <summary>True when every write has been saved.</summary>
     public bool IsSaved => !Dirty;
 
-    public override void Save()
+    protected override void Persist()
     {
         SaveCount++;
         Dirty = false;

@@ -64,11 +64,15 @@ internal static class PrefsJson
         text.Append('"');
     }
 
-    /// <summary>Fills the two maps from the file's bytes; a later duplicate key wins.</summary>
+    /// <summary>
+    /// Fills the two maps from the file's bytes; a later duplicate key wins. A value that is neither a 32-bit
+    /// integer nor a string costs only its own key: it is left out and listed in the result.
+    /// </summary>
     /// <exception cref="JsonException">The bytes are not JSON.</exception>
-    /// <exception cref="InvalidDataException">The JSON is not a flat object of 32-bit integers and strings.</exception>
-    public static void Read(ReadOnlySpan<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
+    /// <exception cref="InvalidDataException">The JSON is not an object, or a key or text is not valid UTF-8.</exception>
+    public static List<SkippedValue> Read(ReadOnlySpan<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
+        var skipped = new List<SkippedValue>();
         if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 8 });
         reader.Read();
@@ -89,11 +93,27 @@ internal static class PrefsJson
                     strings[name] = ReadString(ref reader);
                     break;
                 default:
-                    throw new InvalidDataException($"the value of \"{Printable(name)}\" is not a 32-bit integer or a string");
+                    var from = (int)reader.TokenStartIndex;
+                    var why = reader.TokenType switch
+                    {
+                        JsonTokenType.Number => "a number that is not a 32-bit integer",
+                        JsonTokenType.True or JsonTokenType.False => "true or false, neither an integer nor a string",
+                        JsonTokenType.Null => "null, neither an integer nor a string",
+                        JsonTokenType.StartArray => "a list, neither an integer nor a string",
+                        _ => "an object, neither an integer nor a string",
+                    };
+                    reader.Skip();
+                    var text = Encoding.UTF8.GetString(bytes[from..(int)reader.BytesConsumed]);
+                    skipped.Add(new SkippedValue(Printable(name), Printable(text.Length > 40 ? text[..40] + "…" : text), why));
+                    // A skipped value leaves the key free: an earlier readable value under it would otherwise stay.
+                    ints.Remove(name);
+                    strings.Remove(name);
+                    break;
             }
         }
         // Reading past the end object makes the reader refuse anything that follows it.
         while (reader.Read()) { }
+        return skipped;
     }
 
     static string ReadString(ref Utf8JsonReader reader)
@@ -143,7 +163,10 @@ internal static class PrefsJson
         return text.ToString();
     }
 
-    /// <summary>A key for a log line: control characters and lone surrogates would garble it.</summary>
+    /// <summary>A text for a log line: control characters and lone surrogates would garble it.</summary>
     static string Printable(string key) =>
         string.Concat(key.Select(c => c < ' ' || char.IsSurrogate(c) ? "?" : c.ToString()));
 }
+
+/// <summary>A value of the file that was left out: its key and its text as written, shortened, and why.</summary>
+internal readonly record struct SkippedValue(string Key, string Value, string Why);

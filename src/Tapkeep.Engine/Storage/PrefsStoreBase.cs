@@ -1,10 +1,18 @@
 namespace Tapkeep.Engine.Storage;
 
-/// <summary>The in-memory half every store shares: the values and whether they changed since the last save.</summary>
+/// <summary>
+/// The in-memory half every store shares: the values, whether they changed since the last save, and the
+/// deferral of saves.
+/// </summary>
 public abstract class PrefsStoreBase : IPrefsStore
 {
     protected readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
     protected readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
+    readonly Deferral deferral;
+    int deferDepth;
+    bool saveDeferred;
+
+    protected PrefsStoreBase() => deferral = new Deferral(this);
 
     /// <summary>Writes since the last save.</summary>
     protected bool Dirty { get; set; }
@@ -44,5 +52,37 @@ public abstract class PrefsStoreBase : IPrefsStore
         Strings.Clear();
     }
 
-    public abstract void Save();
+    public void Save()
+    {
+        if (deferDepth > 0)
+        {
+            saveDeferred = true;
+            return;
+        }
+        Persist();
+    }
+
+    public IDisposable DeferSaves()
+    {
+        deferDepth++;
+        return deferral;
+    }
+
+    public virtual string? SaveProblem => null;
+
+    /// <summary>Writes the values to where they persist.</summary>
+    protected abstract void Persist();
+
+    void EndDeferral()
+    {
+        if (deferDepth == 0 || --deferDepth > 0 || !saveDeferred) return;
+        saveDeferred = false;
+        Persist();
+    }
+
+    /// <summary>One per store: a purchase opens a scope on every press, and scopes are counted, not told apart.</summary>
+    sealed class Deferral(PrefsStoreBase store) : IDisposable
+    {
+        public void Dispose() => store.EndDeferral();
+    }
 }

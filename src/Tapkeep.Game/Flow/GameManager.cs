@@ -52,7 +52,7 @@ public sealed class GameManager : Component, ILevelCounter
     {
         if (!devShortcuts) return;
         var input = World.Input;
-        if (input.GetKey(Key.LeftControl) && input.GetKeyDown(Key.W)) level++;
+        if (input.GetKey(Key.LeftControl) && input.GetKeyDown(Key.W)) level = Next(level);
         if (input.GetKey(Key.LeftControl) && input.GetKeyDown(Key.R))
         {
             level = 1;
@@ -67,9 +67,12 @@ public sealed class GameManager : Component, ILevelCounter
     /// <summary>Written, not saved: the payout that follows a win saves the store.</summary>
     public void IncrementLevel()
     {
-        level++;
+        level = Next(level);
         World.Prefs.SetInt(UpgradeHelper.LevelKey, level);
     }
+
+    /// <summary>The counter stops at the top of its range, as the balances do, rather than wrap to a negative level.</summary>
+    static int Next(int level) => level == int.MaxValue ? level : level + 1;
 
     public void LoadLevel() => StartRoutine(LoadSceneAsync(GameSceneName));
 

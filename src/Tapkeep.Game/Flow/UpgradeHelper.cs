@@ -118,6 +118,13 @@ public static class UpgradeHelper
         if (any) prefs.Save();
     }
 
+    /// <summary>
+    /// Makes the writes until the scope closes one save: a price and what it buys, or both halves of a payout,
+    /// reach the disk together, so a crash leaves the progress before them or after them. The calls inside
+    /// still save when they are used alone.
+    /// </summary>
+    public static IDisposable OneSave() => Prefs.DeferSaves();
+
     /// <summary>Back to a fresh start, except for stars and the level counter.</summary>
     public static void ResetAllData()
     {

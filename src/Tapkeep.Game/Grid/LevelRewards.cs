@@ -1,3 +1,5 @@
+using Tapkeep.Game.Flow;
+
 namespace Tapkeep.Game.Grid;
 
 /// <summary>
@@ -29,4 +31,14 @@ public static class LevelRewards
 
     public static int Stars(bool won, int taps, int collected) =>
         won && BonusSteps(taps, collected) is { } steps ? Math.Max(1, StarsPerStep * steps) : 1;
+
+    /// <summary>Both currencies, and the level a win has just counted, in one save: a crash never keeps half a payout.</summary>
+    public static void Pay(int gems, int stars)
+    {
+        using (UpgradeHelper.OneSave())
+        {
+            UpgradeHelper.GiveGems(gems);
+            UpgradeHelper.GiveStars(stars);
+        }
+    }
 }

@@ -124,11 +124,7 @@ public sealed class PlayerController : Component, ILevelPlayer
 
     public void ExtendGame() => GameController.Instance?.SetWin(false);
 
-    public void EndGame()
-    {
-        UpgradeHelper.GiveGems(CalculateReward());
-        UpgradeHelper.GiveStars(CalculateEfficiencyReward());
-    }
+    public void EndGame() => LevelRewards.Pay(CalculateReward(), CalculateEfficiencyReward());
 
     // ----- the grid -----
 

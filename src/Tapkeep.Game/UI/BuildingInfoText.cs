@@ -18,7 +18,7 @@ public static class BuildingInfoText
         var text = new StringBuilder();
         text.Append(config.attackType).Append('\n');
         // Single precision throughout, so the figures match what a turret of this level deals.
-        var damage = config.baseDamage * (1f + config.damageIncreasePercentage * (level - 1));
+        var damage = config.baseDamage * (1f + config.damageIncreasePercentage * (level - 1L));
         var gain = config.baseDamage * config.damageIncreasePercentage;
         if (gain > 0) text.Append(UIText.Format("Damage: {0:0.#} <color=#FEDC2F>+{1:0.#}</color>\n", damage, gain));
         else text.Append(UIText.Format("Damage: {0:0.#}\n", damage));

@@ -109,8 +109,11 @@ public sealed class UIUpgradeScreen : Component
             toast?.Show("Not enough gems");
             return;
         }
-        UpgradeHelper.UseGems(cost);
-        UpgradeHelper.SetBuildingLevel(item.id, level + 1);
+        using (UpgradeHelper.OneSave())
+        {
+            UpgradeHelper.UseGems(cost);
+            UpgradeHelper.SetBuildingLevel(item.id, level + 1);
+        }
         AnalyticsController.Instance?.SendBuildingUpgraded(item.id, level + 1);
         // Every price's colour follows the new balance.
         foreach (var card in _items) card.RefreshLevelAndCost();
@@ -125,8 +128,11 @@ public sealed class UIUpgradeScreen : Component
         var cost = wallUpgradeData.GetUpgradeCost(level);
         if (UpgradeHelper.GetStars() >= cost)
         {
-            UpgradeHelper.UseStars(cost);
-            UpgradeHelper.SetWallLevel(level + 1);
+            using (UpgradeHelper.OneSave())
+            {
+                UpgradeHelper.UseStars(cost);
+                UpgradeHelper.SetWallLevel(level + 1);
+            }
             AnalyticsController.Instance?.SendWallUpgraded(level + 1);
             Play(upgradeSFX);
             RefreshAll();

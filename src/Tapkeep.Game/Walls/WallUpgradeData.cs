@@ -17,9 +17,10 @@ public sealed class WallUpgradeData
     /// <summary>Kept with the asset; the saved progress and the upgrade screen hold the level at 99.</summary>
     public int maxLevel = 99;
 
-    public float GetHealthForLevel(int level) => baseHealth + healthIncreasePerLevel * (level - 1);
+    /// <summary>Levels above 1 are counted in 64 bits: level − 1 of a stored int.MinValue would wrap to a huge wall.</summary>
+    public float GetHealthForLevel(int level) => baseHealth + healthIncreasePerLevel * (level - 1L);
 
-    public float GetHealthRegenForLevel(int level) => baseHealthRegen + healthRegenIncrease * (level - 1);
+    public float GetHealthRegenForLevel(int level) => baseHealthRegen + healthRegenIncrease * (level - 1L);
 
     /// <summary>The same at every level.</summary>
     public int GetUpgradeCost(int currentLevel) => Math.Max(0, costPerUpgrade);

@@ -67,11 +67,6 @@ public class FilePrefsStoreTests
     [InlineData("{\"Gems\": 5")]
     [InlineData("not json at all")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"Gems\": {\"nested\": true}}")]
-    [InlineData("{\"Gems\": 99999999999}")]
-    [InlineData("{\"Gems\": 1.5}")]
-    [InlineData("{\"Gems\": -1e400}")]
-    [InlineData("{\"Gems\": true}")]
     [InlineData("\"Gems\"")]
     [InlineData("{\"Gems\": 5} {}")]
     [InlineData("{\"Gems\": 5,}")]
@@ -96,6 +91,106 @@ public class FilePrefsStoreTests
         Assert.Equal(content, File.ReadAllText(store.MovedAsidePath));
     }
 
+    [Theory]
+    [InlineData("{\"nested\": true}", "an object")]
+    [InlineData("99999999999", "not a 32-bit integer")]
+    [InlineData("2147483648", "not a 32-bit integer")]
+    [InlineData("1.5", "not a 32-bit integer")]
+    [InlineData("-1e400", "not a 32-bit integer")]
+    [InlineData("true", "true or false")]
+    [InlineData("null", "null")]
+    [InlineData("[1, [2]]", "a list")]
+    public void BadValue_IsSkippedAndLogged_EveryOtherKeyKept_AndTheOriginalCopiedAside(string value, string why)
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(FilePrefsStore.FileName);
+        var content = $"{{\"Stars\": 4, \"Gems\": 7, \"Gems\": {value}, \"AllowedBuildings\": \"1,2\"}}";
+        File.WriteAllText(path, content);
+        var log = new EngineLog();
+
+        var store = new FilePrefsStore(path, log);
+
+        Assert.False(store.HasKey("Gems"));
+        Assert.Equal(4, store.GetInt("Stars"));
+        Assert.Equal("1,2", store.GetString("AllowedBuildings"));
+        Assert.True(log.Contains($"the value {value} of \"Gems\" was skipped (", LogLevel.Error));
+        Assert.True(log.Contains(why, LogLevel.Error));
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.Equal(content, File.ReadAllText(store.MovedAsidePath));
+        Assert.Null(store.SaveProblem);
+
+        store.SetInt("Level", 2);
+        store.Save();
+        var again = FilePrefsStore.InFolder(dir.Path, new EngineLog());
+        Assert.Equal((4, 2, false), (again.GetInt("Stars"), again.GetInt("Level"), again.HasKey("Gems")));
+        Assert.Null(again.MovedAsidePath);
+        Assert.Equal(content, File.ReadAllText(store.MovedAsidePath));
+    }
+
+    [Fact]
+    public void UnreadableFile_GoesToAFreeName_WhenFoldersAndLinksStandAtTheUsualOnes()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(FilePrefsStore.FileName);
+        File.WriteAllText(path, "not json");
+        var now = DateTime.UtcNow;
+        foreach (var seconds in new[] { 0, 1, 2 })
+        {
+            var taken = $"{path}.unreadable-{now.AddSeconds(seconds):yyyyMMdd'T'HHmmss'Z'}";
+            Directory.CreateDirectory(taken);
+            File.CreateSymbolicLink(taken + "-2", dir.File("nowhere"));
+        }
+
+        var store = new FilePrefsStore(path, new EngineLog());
+
+        Assert.NotNull(store.MovedAsidePath);
+        Assert.EndsWith("-3", store.MovedAsidePath);
+        Assert.Equal("not json", File.ReadAllText(store.MovedAsidePath));
+        Assert.Null(store.SaveProblem);
+    }
+
+    [Fact]
+    public void SavesInsideADeferral_AreOneSave_MadeWhenTheOutermostScopeCloses()
+    {
+        var store = new MemoryPrefsStore();
+        using (store.DeferSaves())
+        {
+            store.SetInt("Gems", 1);
+            store.Save();
+            using (store.DeferSaves())
+            {
+                store.SetInt("Stars", 2);
+                store.Save();
+            }
+            Assert.Equal(0, store.SaveCount);
+        }
+        Assert.Equal(1, store.SaveCount);
+        Assert.True(store.IsSaved);
+
+        using (store.DeferSaves()) store.SetInt("Gems", 3);
+        Assert.Equal(1, store.SaveCount);
+        store.Save();
+        Assert.Equal(2, store.SaveCount);
+    }
+
+    [Fact]
+    public void AHeldBackStore_ReadsTheFile_ButNeverChangesTheFolder()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(FilePrefsStore.FileName);
+        File.WriteAllText(path, "{\"Gems\": 7, \"Stars\": 1.5}");
+        var stale = dir.File($".{FilePrefsStore.FileName}.{int.MaxValue}.tmp");
+        File.WriteAllText(stale, "{");
+
+        var store = new FilePrefsStore(path, new EngineLog(), heldBack: "another copy holds the folder");
+        store.SetInt("Gems", 8);
+        store.Save();
+
+        Assert.Equal(7, new FilePrefsStore(path, new EngineLog(), heldBack: "read only").GetInt("Gems"));
+        Assert.Equal("another copy holds the folder", store.SaveProblem);
+        Assert.Equal([Path.GetFileName(stale), FilePrefsStore.FileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+    }
+
     [Fact]
     public void FailedSave_IsLogged_AndKeepsTheChangesForTheNextSave()
     {
@@ -110,6 +205,12 @@ public class FilePrefsStoreTests
 
         Assert.True(log.Contains("failed", LogLevel.Error));
         Assert.Equal(3, store.GetInt("Gems"));
+        Assert.Contains("a file stands where the data folder", store.SaveProblem);
+
+        File.Delete(blocker);
+        store.Save();
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(3, new FilePrefsStore(store.FilePath, new EngineLog()).GetInt("Gems"));
     }
 
     [Fact]
@@ -156,7 +257,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void AFileWithoutEnd_IsReadOnlyUpToTheBound()
+    public void ADeviceInTheFilesPlace_IsRefusedUnread()
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
@@ -166,7 +267,7 @@ public class FilePrefsStoreTests
         var store = FilePrefsStore.InFolder(dir.Path, log);
 
         Assert.NotNull(store.MovedAsidePath);
-        Assert.True(log.Contains("longer than", LogLevel.Error));
+        Assert.True(log.Contains("not a regular file", LogLevel.Error));
     }
 
     [Fact]

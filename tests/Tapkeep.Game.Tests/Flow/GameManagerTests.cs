@@ -33,6 +33,20 @@ public class GameManagerTests
     }
 
     [Fact]
+    public void The_counter_stops_at_the_top_of_its_range_instead_of_wrapping()
+    {
+        using var game = new GameHost(p => p.SetInt("Level", int.MaxValue - 1));
+        game.Host.LoadScene("HomeScene");
+        var manager = game.Find<GameManager>();
+
+        manager.IncrementLevel();
+        manager.IncrementLevel();
+
+        Assert.Equal(int.MaxValue, manager.level);
+        Assert.Equal(int.MaxValue, game.Prefs.GetInt("Level"));
+    }
+
+    [Fact]
     public void Manager_and_analytics_survive_scene_changes_and_stay_single()
     {
         using var game = new GameHost();

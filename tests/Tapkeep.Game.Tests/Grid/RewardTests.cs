@@ -32,7 +32,7 @@ public class RewardTests
     }
 
     [Fact]
-    public void EachGameEnd_PaysOnceAndSaves()
+    public void EachGameEnd_PaysOnce_InOneSave()
     {
         var prefs = new MemoryPrefsStore();
         using var f = new GridFixture(prefs);
@@ -45,7 +45,7 @@ public class RewardTests
         game.EndGame();
         Assert.Equal(UpgradeHelper.DefaultGems + 20, prefs.GetInt(UpgradeHelper.GemsKey, 0));
         Assert.Equal(4, prefs.GetInt(UpgradeHelper.StarsKey, 0));
-        Assert.True(prefs.SaveCount > saves);
+        Assert.Equal(saves + 1, prefs.SaveCount);
 
         game.EndGame();
         Assert.Equal(UpgradeHelper.DefaultGems + 40, prefs.GetInt(UpgradeHelper.GemsKey, 0));

@@ -10,7 +10,8 @@ namespace Tapkeep.Game.Tests.Reliability;
 
 /// <summary>
 /// Kills a process that saves in a loop at random moments, over and over, and after every kill reads
-/// what it left on disk: always the last completed save or the one in flight, never a mix or nothing.
+/// what it left on disk: always the last completed save or the one in flight, never a mix or nothing, and
+/// never a purchase or payout half made.
 /// Each lane continues in its own folder, so every child also starts on what the last one left.
 /// </summary>
 public class CrashSafetyTests(ITestOutputHelper output)
@@ -69,28 +70,36 @@ public class CrashSafetyTests(ITestOutputHelper output)
         return inFlight;
     }
 
-    /// <summary>Read with a plain JSON parser rather than the store under test; absent keys read as their defaults.</summary>
+    /// <summary>
+    /// Read with a plain JSON parser rather than the store under test; absent keys read as their defaults.
+    /// Whatever the kill interrupted, the file never holds a price without what it bought, or half a payout.
+    /// </summary>
     static string ProgressInFile(string folder)
     {
         var path = Path.Combine(folder, FilePrefsStore.FileName);
-        if (!File.Exists(path)) return new ProgressState
+        var state = new ProgressState
         {
             Gems = 20,
             WallLevel = 1,
             BuildingLevels = [.. Enumerable.Repeat(1, ProgressLoop.Kinds)],
             AllowedBuildings = "0,1,2,3",
-        }.ToString();
-        using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
-        var root = doc.RootElement;
-        int Int(string key, int absent) => root.TryGetProperty(key, out var v) ? v.GetInt32() : absent;
-        return new ProgressState
+        };
+        if (File.Exists(path))
         {
-            Gems = Int("Gems", 20),
-            Stars = Int("Stars", 0),
-            WallLevel = Int("WallLevel", 1),
-            BuildingLevels = [.. Enumerable.Range(0, ProgressLoop.Kinds).Select(id => Int($"Building_{id}_Level", 1))],
-            AllowedBuildings = root.TryGetProperty("AllowedBuildings", out var a) ? a.GetString()! : "0,1,2,3",
-        }.ToString();
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var root = doc.RootElement;
+            int Int(string key, int absent) => root.TryGetProperty(key, out var v) ? v.GetInt32() : absent;
+            state = new ProgressState
+            {
+                Gems = Int("Gems", 20),
+                Stars = Int("Stars", 0),
+                WallLevel = Int("WallLevel", 1),
+                BuildingLevels = [.. Enumerable.Range(0, ProgressLoop.Kinds).Select(id => Int($"Building_{id}_Level", 1))],
+                AllowedBuildings = root.TryGetProperty("AllowedBuildings", out var a) ? a.GetString()! : "0,1,2,3",
+            };
+        }
+        Assert.True(state.Balances(ProgressLoop.Price), $"the file holds {state}: a price without its purchase, or half a payout");
+        return state.ToString();
     }
 
     /// <summary>The number of events, after checking they are numbered 0, 1, 2, … with none lost or doubled.</summary>

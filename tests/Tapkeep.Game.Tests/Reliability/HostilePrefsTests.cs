@@ -21,11 +21,7 @@ public sealed class HostilePrefsTests : IDisposable
     [InlineData("{\"Gems\": 120, \"Stars\": 4")]
     [InlineData("Gems=120")]
     [InlineData("[120, 4]")]
-    [InlineData("{\"Gems\": {\"value\": 120}}")]
-    [InlineData("{\"Gems\": \"lots\", \"Stars\": [4]}")]
-    [InlineData("{\"Gems\": 1e40}")]
-    [InlineData("{\"Gems\": 99999999999, \"Stars\": 4}")]
-    [InlineData("{\"WallLevel\": -99999999999}")]
+    [InlineData("{\"Gems\": 120, \"Stars\": 4}}")]
     public void UnusableFile_IsMovedAsideAndLogged_AndThePlayerStartsFresh(string content)
     {
         File.WriteAllText(PrefsPath, content);
@@ -35,6 +31,43 @@ public sealed class HostilePrefsTests : IDisposable
         Assert.NotNull(store.MovedAsidePath);
         Assert.Equal(content, File.ReadAllText(store.MovedAsidePath));
         Assert.True(storeLog.Contains(store.MovedAsidePath, LogLevel.Error));
+    }
+
+    /// <summary>One bad value costs only its own key: the player keeps everything else won.</summary>
+    [Theory]
+    [InlineData("Building_1_Level", "1.5")]
+    [InlineData("Gems", "2147483648")]
+    [InlineData("Stars", "true")]
+    [InlineData("Settings.MusicVolume", "0.5")]
+    [InlineData("WallLevel", "-99999999999")]
+    [InlineData("AllowedBuildings", "[1, 2]")]
+    [InlineData("Level", "{\"value\": 7}")]
+    public void BadValue_IsSkippedAndLogged_AndEveryOtherValueIsKept(string key, string value)
+    {
+        var good = new Dictionary<string, string>
+        {
+            ["Gems"] = "120",
+            ["Stars"] = "14",
+            ["WallLevel"] = "6",
+            ["Level"] = "9",
+            ["Building_1_Level"] = "4",
+            ["AllowedBuildings"] = "\"3,1\"",
+            ["Settings.MusicVolume"] = "2",
+        };
+        var content = "{" + string.Join(", ", good.Select(p => $"\"{p.Key}\": {(p.Key == key ? value : p.Value)}")) + "}";
+        File.WriteAllText(PrefsPath, content);
+        var store = FilePrefsStore.InFolder(folder.FullName, storeLog);
+
+        using var host = TapkeepGame.CreateHeadless(new HostOptions { Prefs = store });
+        host.LoadScene(HomeScene.Name);
+        host.StepFrames(10);
+
+        Assert.False(store.HasKey(key));
+        foreach (var other in good.Keys.Where(k => k != key))
+            Assert.Equal(good[other].Trim('"'), store.HasKey(other) && store.GetString(other, "") is { Length: > 0 } text ? text : store.GetInt(other).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.True(storeLog.Contains($"the value {value} of \"{key}\" was skipped", LogLevel.Error));
+        Assert.Equal(content, File.ReadAllText(store.MovedAsidePath!));
+        Assert.Equal(content, File.ReadAllText(PrefsPath));
     }
 
     [Fact]

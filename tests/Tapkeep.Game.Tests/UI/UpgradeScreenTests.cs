@@ -117,7 +117,7 @@ public class UpgradeScreenTests
         Assert.Equal(upgrades ? "Lv.2" : "Lv.1", f.Screen.wallLevelText.Text);
         Assert.Equal(upgrades ? "0" : "9", f.Screen.starText.Text);
         Assert.Equal(upgrades ? "" : "Not enough stars", f.Toast);
-        Assert.Equal(upgrades ? saves + 2 : saves, f.Prefs.SaveCount);
+        Assert.Equal(upgrades ? saves + 1 : saves, f.Prefs.SaveCount);
         Assert.Equal(upgrades ? 1 : 0, f.Events.Count);
     }
 
@@ -203,7 +203,9 @@ public class UpgradeScreenTests
             p.SetInt("Stars", 3);
         });
         Assert.All(f.Screen.Items, c => Assert.Equal(Color.White, c.costText.Color));
+        var saves = f.Prefs.SaveCount;
         f.Upgrade(2);
+        Assert.Equal(saves + 1, f.Prefs.SaveCount);
         Assert.Equal(5, f.Prefs.GetInt("Gems"));
         Assert.Equal(2, f.Prefs.GetInt("Building_2_Level"));
         Assert.Equal("2", f.Card(2).levelText.Text);

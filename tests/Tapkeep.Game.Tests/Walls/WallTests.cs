@@ -69,6 +69,18 @@ public class WallTests : IDisposable
         Assert.Equal(0, new WallUpgradeData { costPerUpgrade = -3 }.GetUpgradeCost(4));
     }
 
+    /// <summary>Stored levels are not clamped on reading, so the formulas meet the ends of the int range.</summary>
+    [Theory]
+    [InlineData(int.MinValue, 100 - 5 * 2147483649.0, -0.5 * 2147483649.0)]
+    [InlineData(int.MaxValue, 100 + 5 * 2147483646.0, 0.5 * 2147483646.0)]
+    [InlineData(0, 95, -0.5)]
+    public void UpgradeData_Formulas_DoNotWrapAtTheEndsOfTheRange(int level, double health, double regen)
+    {
+        var data = new WallUpgradeData();
+        Assert.Equal((float)health, data.GetHealthForLevel(level));
+        Assert.Equal((float)regen, data.GetHealthRegenForLevel(level));
+    }
+
     [Fact]
     public void ShippedUpgradeData_HoldsTheDefaults()
     {

@@ -1,0 +1,161 @@
+using Tapkeep.Engine.Analytics;
+using Tapkeep.Engine.Content;
+using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Storage;
+
+namespace Tapkeep.Engine.Tests.Storage;
+
+/// <summary>A data folder filled by someone who wants the game to hang, write elsewhere or lose progress.</summary>
+public class HostileFolderTests
+{
+    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    [UnixFact]
+    public void PipeInPlaceOfThePrefsFile_IsMovedAside_WithoutWaitingForAWriter()
+    {
+        using var dir = new TempFolder();
+        SystemFixtures.MakeFifo(dir.File(FilePrefsStore.FileName));
+        var log = new EngineLog();
+
+        var loading = Task.Run(() => FilePrefsStore.InFolder(dir.Path, log));
+
+        Assert.True(loading.Wait(Patience), "loading waited on the pipe");
+        Assert.NotNull(loading.Result.MovedAsidePath);
+        Assert.True(log.Contains("not a regular file", LogLevel.Error));
+        loading.Result.SetInt("Gems", 1);
+        loading.Result.Save();
+        Assert.Equal(1, FilePrefsStore.InFolder(dir.Path, new EngineLog()).GetInt("Gems"));
+    }
+
+    [UnixFact]
+    public void PipeInPlaceOfAContentFile_IsRefusedWithALogLine()
+    {
+        using var dir = new TempFolder();
+        Directory.CreateDirectory(dir.File("Level"));
+        SystemFixtures.MakeFifo(dir.File("Level/Level1.json"));
+        var log = new EngineLog();
+
+        var loading = Task.Run(() => new ContentStore(dir.Path, null, log).LoadText("Level/Level1"));
+
+        Assert.True(loading.Wait(Patience), "loading waited on the pipe");
+        Assert.Null(loading.Result);
+        Assert.True(log.Contains("not a regular file", LogLevel.Error));
+    }
+
+    [UnixFact]
+    public void PlantedLinks_AtTheTemporaryName_TheLogAndTheAnalytics_AreNotFollowed()
+    {
+        using var dir = new TempFolder();
+        using var outside = new TempFolder();
+        var victims = new[] { "a", "b", "c" }.Select(outside.File).ToArray();
+        foreach (var victim in victims) File.WriteAllText(victim, "precious");
+        File.CreateSymbolicLink(dir.File($".{FilePrefsStore.FileName}.{Environment.ProcessId}.tmp"), victims[0]);
+        File.CreateSymbolicLink(dir.File(EngineLog.FileName), victims[1]);
+        File.CreateSymbolicLink(dir.File(JsonLinesAnalytics.FileName), victims[2]);
+
+        using (var log = new EngineLog(dir.File(EngineLog.FileName)))
+        {
+            var store = FilePrefsStore.InFolder(dir.Path, log);
+            store.SetInt("Gems", 5);
+            store.Save();
+            new JsonLinesAnalytics(dir.File(JsonLinesAnalytics.FileName), log).CustomEvent("Start", new Dictionary<string, string>());
+            log.Error("a line for the log");
+            Assert.Equal(5, FilePrefsStore.InFolder(dir.Path, new EngineLog()).GetInt("Gems"));
+            Assert.True(log.Contains("is a link", LogLevel.Warning));
+        }
+
+        Assert.All(victims, victim => Assert.Equal("precious", File.ReadAllText(victim)));
+    }
+
+    [MountFact]
+    public void FullDisk_SaysSoInSaveProblem_KeepsTheChanges_AndTheNextSaveAfterSpaceIsFreedWritesEverything()
+    {
+        using var dir = new TempFolder();
+        SystemFixtures.MountSmallDisk(dir.Path, 64);
+        try
+        {
+            var store = FilePrefsStore.InFolder(dir.Path, new EngineLog());
+            store.SetInt("Gems", 1);
+            store.Save();
+            var filler = dir.File("filler");
+            FillUp(filler);
+            store.SetInt("Stars", 9);
+            store.SetString("AllowedBuildings", new string('7', 8000));
+
+            store.Save();
+
+            Assert.Equal("the disk is full", store.SaveProblem);
+            Assert.Equal(1, FilePrefsStore.InFolder(dir.Path, new EngineLog(), heldBack: "reading only").GetInt("Gems"));
+            Assert.DoesNotContain(Directory.GetFiles(dir.Path), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+
+            File.Delete(filler);
+            store.Save();
+
+            Assert.Null(store.SaveProblem);
+            var again = FilePrefsStore.InFolder(dir.Path, new EngineLog());
+            Assert.Equal((1, 9, 8000), (again.GetInt("Gems"), again.GetInt("Stars"), again.GetString("AllowedBuildings").Length));
+        }
+        finally
+        {
+            SystemFixtures.Unmount(dir.Path);
+        }
+    }
+
+    /// <summary>The file cannot be renamed while something is mounted over it: the only copy must stay as it is.</summary>
+    [MountFact]
+    public void UnreadableFileThatCannotBeMovedAside_IsNeverOverwritten_AndSavesWaitForTheMove()
+    {
+        using var dir = new TempFolder();
+        var path = dir.File(FilePrefsStore.FileName);
+        const string torn = "{ \"Gems\": 1200, torn";
+        File.WriteAllText(path, torn);
+        var source = dir.File("source");
+        File.WriteAllText(source, torn);
+        SystemFixtures.BindOver(path, source);
+        FilePrefsStore store;
+        try
+        {
+            store = new FilePrefsStore(path, new EngineLog());
+            store.SetInt("Gems", 3);
+            store.Save();
+
+            Assert.Null(store.MovedAsidePath);
+            Assert.Contains("could not be read nor set aside", store.SaveProblem);
+            Assert.Equal(torn, File.ReadAllText(path));
+        }
+        finally
+        {
+            SystemFixtures.Unmount(path);
+        }
+
+        store.Save();
+
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(torn, File.ReadAllText(store.MovedAsidePath!));
+        Assert.Equal(3, FilePrefsStore.InFolder(dir.Path, new EngineLog()).GetInt("Gems"));
+    }
+
+    [Fact]
+    public void ASecondLockOnAFolder_IsRefused_UntilTheFirstIsLetGo()
+    {
+        using var dir = new TempFolder();
+
+        Assert.True(DataFolderLock.TryTake(dir.Path, out var first));
+        Assert.False(DataFolderLock.TryTake(dir.Path, out var second));
+        Assert.Null(second);
+        first!.Dispose();
+        Assert.True(DataFolderLock.TryTake(dir.Path, out var third));
+        Assert.NotNull(third);
+        third.Dispose();
+    }
+
+    static void FillUp(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.None, bufferSize: 0);
+        try
+        {
+            while (true) stream.Write(new byte[1024]);
+        }
+        catch (IOException) { }
+    }
+}
