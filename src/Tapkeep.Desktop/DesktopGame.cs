@@ -12,14 +12,13 @@ using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Game;
+using Tapkeep.Game.Scenes;
 
 namespace Tapkeep.Desktop;
 
 /// <summary>The game in a window: the world with its on-disk services, the window, and the frame loop.</summary>
 public sealed class DesktopGame : IDisposable
 {
-    public const string HomeScene = "HomeScene";
-
     readonly DesktopOptions options;
     readonly EngineLog log;
     readonly World world;
@@ -59,7 +58,7 @@ public sealed class DesktopGame : IDisposable
             ContentRoot = TapkeepGame.ContentRoot,
         });
         TapkeepGame.Configure(world, new GameOptions { DevShortcuts = options.Dev });
-        var scene = options.Scene ?? HomeScene;
+        var scene = options.Scene ?? HomeScene.Name;
         if (!world.Scenes.IsRegistered(scene))
         {
             log.Error($"There is no scene named '{scene}'.");

@@ -13,18 +13,13 @@ namespace Tapkeep.Game.Analytics;
 /// </summary>
 public sealed class AnalyticsController : Component, IWaveReport
 {
-    static readonly WorldLocal<AnalyticsController> instance = new();
+    static readonly SingleInstance<AnalyticsController> instance = new();
 
-    public static AnalyticsController? Instance => instance.Value.IsAlive() ? instance.Value : null;
+    public static AnalyticsController? Instance => instance.Value;
 
     protected override void Awake()
     {
-        if (Instance is not null)
-        {
-            World.DestroyImmediate(SceneObject);
-            return;
-        }
-        instance.Value = this;
+        if (!instance.Claim(this)) return;
         World.KeepAcrossScenes(SceneObject);
     }
 

@@ -7,7 +7,7 @@ namespace Tapkeep.Game.Audio;
 /// <summary>The game scene's shared sound sources; it stops the music when a game ends, won or lost.</summary>
 public sealed class AudioController : Component
 {
-    static readonly WorldLocal<AudioController> instance = new();
+    static readonly SingleInstance<AudioController> instance = new();
 
     public AudioSource? loseSFX;
     public AudioSource? winSFX;
@@ -15,27 +15,16 @@ public sealed class AudioController : Component
     public AudioSource? bulletRushSFX;
     public AudioSource? bgm;
 
-    public static AudioController? Instance => instance.Value.IsAlive() ? instance.Value : null;
+    public static AudioController? Instance => instance.Value;
 
-    protected override void Awake()
-    {
-        if (Instance is not null)
-        {
-            World.Destroy(SceneObject);
-            return;
-        }
-        instance.Value = this;
-    }
+    protected override void Awake() => instance.Claim(this);
 
     protected override void OnEnable() => GameController.OnGameEnded += StopMusic;
 
     protected override void OnDisable() => GameController.OnGameEnded -= StopMusic;
 
-    protected override void OnDestroy()
-    {
-        if (instance.Value == this) instance.Value = null;
-        GameController.OnGameEnded -= StopMusic;
-    }
+    // A destroyed controller already counts as absent, so only the subscription needs undoing.
+    protected override void OnDestroy() => GameController.OnGameEnded -= StopMusic;
 
     void StopMusic()
     {

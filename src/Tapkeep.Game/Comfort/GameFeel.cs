@@ -22,7 +22,7 @@ public sealed class GameFeel : Component
     const int SparksPerHit = 3;
     const float NumberHeight = 1.3f;
 
-    static readonly WorldLocal<GameFeel> instance = new();
+    static readonly SingleInstance<GameFeel> instance = new();
     static readonly Color SparkColor = new(1f, 0.93f, 0.7f);
 
     public Template damageNumberPrefab = null!;
@@ -37,16 +37,16 @@ public sealed class GameFeel : Component
     float shakeLeft;
     int sparkTurn;
 
-    public static GameFeel? Instance => instance.Value.IsAlive() ? instance.Value : null;
+    public static GameFeel? Instance => instance.Value;
 
     /// <summary>Whether the picture stands off its resting place now.</summary>
     public bool IsShaking => shakeLeft > 0;
 
     protected override void Awake()
     {
-        instance.Value = this;
         settings = GameSettings.Of(World);
         camera = World.Rendering.Camera;
+        if (!instance.Claim(this)) return;
         GameController.OnGameEnded += Celebrate;
     }
 

@@ -21,7 +21,7 @@ public sealed class EnemyController : Component
     public const float JitterX = 0.3f;
     public const float JitterY = 0.5f;
 
-    static readonly WorldLocal<EnemyController> instance = new();
+    static readonly SingleInstance<EnemyController> instance = new();
     static readonly WaitForSeconds spawnGap = new(SpawnInterval);
 
     public List<Template> enemyPrefabs = [];
@@ -33,17 +33,12 @@ public sealed class EnemyController : Component
     public int liveEnemies;
 
     /// <summary>The single live spawner; one whose scene object is gone counts as absent.</summary>
-    public static EnemyController? Instance => instance.Value.IsAlive() ? instance.Value : null;
+    public static EnemyController? Instance => instance.Value;
 
     protected override void Awake()
     {
         enemyArea = Transform;
-        if (Instance is not null)
-        {
-            World.DestroyImmediate(SceneObject);
-            return;
-        }
-        instance.Value = this;
+        instance.Claim(this);
     }
 
     protected override void Start() => GameController.OnGameStart += StartGame;

@@ -9,7 +9,7 @@ namespace Tapkeep.Game.Flow;
 /// </summary>
 public sealed class GameController : Component
 {
-    static readonly WorldLocal<GameController> instance = new();
+    static readonly SingleInstance<GameController> instance = new();
     static readonly WorldLocal<Action> onGameStart = new();
     static readonly WorldLocal<Action> onGameEnded = new();
     static readonly WorldLocal<Action> onGameExtend = new();
@@ -22,7 +22,7 @@ public sealed class GameController : Component
     public bool GamePaused;
 
     /// <summary>The single live instance; one whose scene object is gone counts as absent.</summary>
-    public static GameController? Instance => instance.Value.IsAlive() ? instance.Value : null;
+    public static GameController? Instance => instance.Value;
 
     // Listeners may subscribe before any controller exists and keep their subscription across scenes,
     // so the events belong to the class (one set per world).
@@ -45,15 +45,7 @@ public sealed class GameController : Component
     public bool win { get; private set; }
 #pragma warning restore IDE1006
 
-    protected override void Awake()
-    {
-        if (Instance is not null)
-        {
-            World.DestroyImmediate(SceneObject);
-            return;
-        }
-        instance.Value = this;
-    }
+    protected override void Awake() => instance.Claim(this);
 
     public void StartGame()
     {

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Input;
-using Tapkeep.Engine.Scenes;
+using Tapkeep.Game.Scenes;
 using Tapkeep.Game.UI;
 
 namespace Tapkeep.Game.Flow;
@@ -12,10 +12,7 @@ namespace Tapkeep.Game.Flow;
 /// </summary>
 public sealed class GameManager : Component, ILevelCounter
 {
-    public const string GameSceneName = "GameScene";
-    public const string UpgradeSceneName = "UpgradeScene";
-
-    static readonly WorldLocal<GameManager> instance = new();
+    static readonly SingleInstance<GameManager> instance = new();
 
     /// <summary>The number of the level to play next.</summary>
     public int level = 1;
@@ -26,19 +23,14 @@ public sealed class GameManager : Component, ILevelCounter
     /// </summary>
     public bool devShortcuts;
 
-    public static GameManager? Instance => instance.Value.IsAlive() ? instance.Value : null;
+    public static GameManager? Instance => instance.Value;
 
     /// <summary>The game scene finds the counter by what it does, so it can also run without one.</summary>
     public int Level => level;
 
     protected override void Awake()
     {
-        if (Instance is not null)
-        {
-            World.DestroyImmediate(SceneObject);
-            return;
-        }
-        instance.Value = this;
+        if (!instance.Claim(this)) return;
         World.KeepAcrossScenes(SceneObject);
     }
 
@@ -74,21 +66,11 @@ public sealed class GameManager : Component, ILevelCounter
     /// <summary>The counter stops at the top of its range, as the balances do, rather than wrap to a negative level.</summary>
     static int Next(int level) => level == int.MaxValue ? level : level + 1;
 
-    public void LoadLevel() => StartRoutine(LoadSceneAsync(GameSceneName));
+    public void LoadLevel() => StartRoutine(LoadSceneAsync(GameScene.Name));
 
-    public void LoadUpgradeScene() => StartRoutine(LoadSceneAsync(UpgradeSceneName));
+    public void LoadUpgradeScene() => StartRoutine(LoadSceneAsync(UpgradeScene.Name));
 
-    IEnumerator LoadSceneAsync(string sceneName)
-    {
-        // Without a home screen there is nothing to fade; the scene still changes.
-        var home = UIHomescreenController.Instance;
-        if (home is not null) yield return home.FadeInLoadingScreen();
-        var load = World.Scenes.LoadAsync(sceneName);
-        load.AllowSceneActivation = false;
-        while (!load.IsDone)
-        {
-            if (load.Progress >= SceneManager.ReadProgress) load.AllowSceneActivation = true;
-            yield return null;
-        }
-    }
+    // Without a home screen there is nothing to fade; the scene still changes.
+    IEnumerator LoadSceneAsync(string sceneName) =>
+        LoadingCover.LoadBehind(World, UIHomescreenController.Instance?.FadeInLoadingScreen(), sceneName);
 }

@@ -28,7 +28,7 @@ public sealed class PlayerController : Component, ILevelPlayer
     public const int TweenCapacity = 1000;
     public const int SequenceCapacity = 50;
 
-    static readonly WorldLocal<PlayerController> instance = new();
+    static readonly SingleInstance<PlayerController> instance = new();
     static readonly Vector3 TapPunch = new(0.15f);
 
     public UIController uiController = null!;
@@ -58,16 +58,11 @@ public sealed class PlayerController : Component, ILevelPlayer
     /// <summary>The number of the level being played.</summary>
     public int Level { get; private set; } = 1;
 
-    public static PlayerController? Instance => instance.Value.IsAlive() ? instance.Value : null;
+    public static PlayerController? Instance => instance.Value;
 
     protected override void Awake()
     {
-        if (Instance is not null)
-        {
-            World.DestroyImmediate(SceneObject);
-            return;
-        }
-        instance.Value = this;
+        if (!instance.Claim(this)) return;
         loaderHelper = GetComponent<LoaderHelper>()!;
     }
 

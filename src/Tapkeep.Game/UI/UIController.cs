@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Globalization;
-using System.Numerics;
 using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Tweening;
@@ -8,6 +7,7 @@ using Tapkeep.Engine.UI;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
+using Tapkeep.Game.Scenes;
 
 namespace Tapkeep.Game.UI;
 
@@ -17,14 +17,10 @@ namespace Tapkeep.Game.UI;
 /// </summary>
 public sealed class UIController : Component
 {
-    public const string HomeSceneName = "HomeScene";
-    public const string GameSceneName = "GameScene";
     public const string VictoryFormat = "Victory : {0}";
     public const string WavesFormat = "Waves : {0}";
     public const string EfficiencyFormat = "Efficiency : {0}";
     public const string WavesDefeatedFormat = "WavesDefeated:{0}";
-    public const float LoadingFadeDuration = 0.25f;
-    public const float SpinnerTurnDuration = 1f;
     public const float WavesBarDuration = 3f;
 
     public SceneObject commonInGameUI = null!;
@@ -74,14 +70,14 @@ public sealed class UIController : Component
         clickSFX.Play();
         loadingScreen.SetActive(true);
         GameController.Instance?.ExitGame();
-        StartRoutine(LoadSceneAsync(HomeSceneName));
+        StartRoutine(LoadSceneAsync(HomeScene.Name));
     }
 
     public void ResetGame()
     {
         clickSFX.Play();
         loadingScreen.SetActive(true);
-        StartRoutine(LoadSceneAsync(GameSceneName));
+        StartRoutine(LoadSceneAsync(GameScene.Name));
     }
 
     public void OnCollectButtonClicked() => GotoHomeScreen();
@@ -146,22 +142,12 @@ public sealed class UIController : Component
         }
     }
 
-    IEnumerator LoadSceneAsync(string sceneName)
+    IEnumerator LoadSceneAsync(string sceneName) => LoadingCover.LoadBehind(World, CoverScreen(), sceneName);
+
+    IEnumerator CoverScreen()
     {
-        yield return World.Tweens.Fade(loadingScreenImage, 1, LoadingFadeDuration);
-        if (spinnerImage is not null)
-        {
-            spinnerTween = World.Tweens.Rotate(spinnerImage.Transform, new Vector3(0, 0, -360), SpinnerTurnDuration, RotateMode.WholeAngle)
-                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        }
-        var load = World.Scenes.LoadAsync(sceneName);
-        load.AllowSceneActivation = false;
-        while (true)
-        {
-            if (load.IsDone) yield break;
-            if (load.Progress >= 0.9f) load.AllowSceneActivation = true;
-            yield return null;
-        }
+        yield return LoadingCover.FadeIn(World, loadingScreenImage);
+        if (spinnerImage is not null) spinnerTween = LoadingCover.Spin(World, spinnerImage);
     }
 
     static string Format(string format, int value) => string.Format(CultureInfo.InvariantCulture, format, value);

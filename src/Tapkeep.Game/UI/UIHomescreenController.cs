@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Numerics;
 using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Tweening;
@@ -20,7 +19,7 @@ public sealed class UIHomescreenController : Component
     /// <summary>Holding more than this of either currency makes a visit to the upgrade screen worth it.</summary>
     public const int AlertAbove = 9;
 
-    static readonly WorldLocal<UIHomescreenController> instance = new();
+    static readonly SingleInstance<UIHomescreenController> instance = new();
 
     public SceneObject loadingScreen = null!;
     public Image loadingScreenImage = null!;
@@ -33,17 +32,9 @@ public sealed class UIHomescreenController : Component
     /// <summary>Optional: the level written out over the bar, where one step of a hundred is hard to see.</summary>
     public Label? levelText;
 
-    public static UIHomescreenController? Instance => instance.Value.IsAlive() ? instance.Value : null;
+    public static UIHomescreenController? Instance => instance.Value;
 
-    protected override void Awake()
-    {
-        if (Instance is not null)
-        {
-            World.DestroyImmediate(SceneObject);
-            return;
-        }
-        instance.Value = this;
-    }
+    protected override void Awake() => instance.Claim(this);
 
     protected override void Start()
     {
@@ -77,7 +68,7 @@ public sealed class UIHomescreenController : Component
     public IEnumerator FadeInLoadingScreen()
     {
         loadingScreen.SetActive(true);
-        yield return World.Tweens.Fade(loadingScreenImage, 1, 0.25f);
+        yield return LoadingCover.FadeIn(World, loadingScreenImage);
     }
 
     void Leave(Action<GameManager> load)
@@ -85,10 +76,6 @@ public sealed class UIHomescreenController : Component
         if (clickSFX is not null) clickSFX.Play();
         if (GameManager.Instance is { } manager) load(manager);
         loadingScreen.SetActive(true);
-        if (spinnerImage is not null)
-        {
-            spinnerTween = World.Tweens.Rotate(spinnerImage.Transform, new Vector3(0, 0, -360), 1, RotateMode.WholeAngle)
-                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        }
+        if (spinnerImage is not null) spinnerTween = LoadingCover.Spin(World, spinnerImage);
     }
 }

@@ -1,14 +1,13 @@
 using System.Collections;
-using System.Numerics;
 using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
-using Tapkeep.Engine.Scenes;
 using Tapkeep.Engine.Tweening;
 using Tapkeep.Engine.UI;
 using Tapkeep.Game.Analytics;
 using Tapkeep.Game.Buildings;
 using Tapkeep.Game.Flow;
+using Tapkeep.Game.Scenes;
 using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.UI;
@@ -19,9 +18,7 @@ namespace Tapkeep.Game.UI;
 /// </summary>
 public sealed class UIUpgradeScreen : Component
 {
-    public const string HomeSceneName = "HomeScene";
-
-    static readonly WorldLocal<UIUpgradeScreen> instance = new();
+    static readonly SingleInstance<UIUpgradeScreen> instance = new();
 
     public Label gemsText = null!;
     public Label starText = null!;
@@ -49,7 +46,7 @@ public sealed class UIUpgradeScreen : Component
     readonly List<int> _selected = [];
     readonly List<UIBuildingItem> _items = [];
 
-    public static UIUpgradeScreen? Instance => instance.Value.IsAlive() ? instance.Value : null;
+    public static UIUpgradeScreen? Instance => instance.Value;
 
     /// <summary>The chosen building identifiers, in the order they were chosen.</summary>
     public IReadOnlyList<int> Selected => _selected;
@@ -59,12 +56,7 @@ public sealed class UIUpgradeScreen : Component
 
     protected override void Start()
     {
-        if (Instance is null) instance.Value = this;
-        else if (Instance != this)
-        {
-            World.DestroyImmediate(SceneObject);
-            return;
-        }
+        if (!instance.Claim(this)) return;
         BuildBuildingList();
         RefreshAll();
     }
@@ -149,7 +141,7 @@ public sealed class UIUpgradeScreen : Component
         // The loading image lets presses through while the screen is in use; from here on it takes them,
         // so the controls below cannot start a second load.
         loadingScreenImage.RaycastTarget = true;
-        StartRoutine(LoadSceneAsync(HomeSceneName));
+        StartRoutine(LoadSceneAsync(HomeScene.Name));
     }
 
     void RefreshAll()
@@ -232,24 +224,16 @@ public sealed class UIUpgradeScreen : Component
     void UpdateBuildingInfo(UIBuildingItem item) =>
         infoText.Text = BuildingInfoText.Compose(item.upgradeConfig, UpgradeHelper.GetBuildingLevel(item.id));
 
-    IEnumerator LoadSceneAsync(string sceneName)
+    IEnumerator LoadSceneAsync(string sceneName) => LoadingCover.LoadBehind(World, CoverScreen(), sceneName);
+
+    IEnumerator CoverScreen()
     {
-        loadingFadeTween = World.Tweens.Fade(loadingScreenImage, 1, 0.25f);
+        loadingFadeTween = LoadingCover.FadeIn(World, loadingScreenImage);
         yield return loadingFadeTween;
-        if (spinnerImage is not null)
-        {
-            // The spinner waits hidden on the cover until the cover is opaque.
-            spinnerImage.SceneObject.SetActive(true);
-            spinnerTween = World.Tweens.Rotate(spinnerImage.Transform, new Vector3(0, 0, -360), 1, RotateMode.WholeAngle)
-                .SetEase(Ease.Linear).SetLoops(-1, LoopType.Restart);
-        }
-        var load = World.Scenes.LoadAsync(sceneName);
-        load.AllowSceneActivation = false;
-        while (!load.IsDone)
-        {
-            if (load.Progress >= SceneManager.ReadProgress) load.AllowSceneActivation = true;
-            yield return null;
-        }
+        if (spinnerImage is null) yield break;
+        // The spinner waits hidden on the cover until the cover is opaque.
+        spinnerImage.SceneObject.SetActive(true);
+        spinnerTween = LoadingCover.Spin(World, spinnerImage);
     }
 
     static void Play(AudioSource? source)

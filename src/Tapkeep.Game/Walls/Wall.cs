@@ -15,7 +15,7 @@ public sealed class Wall : Component
 
     const float TimerSlack = 1e-5f;
 
-    static readonly WorldLocal<Wall> instance = new();
+    static readonly SingleInstance<Wall> instance = new();
 
     public float currentHealth;
     public float maxHealth;
@@ -30,17 +30,9 @@ public sealed class Wall : Component
     public float regenRate;
 
     /// <summary>The single live wall; one whose scene object is gone counts as absent.</summary>
-    public static Wall? Instance => instance.Value.IsAlive() ? instance.Value : null;
+    public static Wall? Instance => instance.Value;
 
-    protected override void Awake()
-    {
-        if (Instance is not null)
-        {
-            World.DestroyImmediate(SceneObject);
-            return;
-        }
-        instance.Value = this;
-    }
+    protected override void Awake() => instance.Claim(this);
 
     protected override void Start()
     {

@@ -9,18 +9,12 @@ public class SceneTests
     /// <summary>A manager in the style the game uses: the first live one wins, later ones remove themselves.</summary>
     sealed class Manager : Component
     {
-        static readonly WorldLocal<Manager> instance = new();
-        public static Manager? Instance => instance.Value.IsAlive() ? instance.Value : null;
+        static readonly SingleInstance<Manager> instance = new();
+        public static Manager? Instance => instance.Value;
 
         protected internal override void Awake()
         {
-            if (Instance is not null)
-            {
-                World.DestroyImmediate(SceneObject);
-                return;
-            }
-            instance.Value = this;
-            World.KeepAcrossScenes(SceneObject);
+            if (instance.Claim(this)) World.KeepAcrossScenes(SceneObject);
         }
     }
 
