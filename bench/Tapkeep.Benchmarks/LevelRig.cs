@@ -18,7 +18,7 @@ public sealed class LevelRig : IDisposable
     public const int Waves = 10;
     const float MaxSeconds = 600;
 
-    public LevelRig(float frameTime = BattleRig.Frame) =>
+    public LevelRig(float frameTime = 1f / 60f) =>
         Host = TapkeepGame.CreateHeadless(new HostOptions
         {
             FrameTime = frameTime,
