@@ -45,15 +45,20 @@ public sealed class DesktopGame : IDisposable
         world.Rendering.Camera.ScreenSize = GameWindow.LogicalSize;
     }
 
+    public const string SecondCopy = "another copy of Tapkeep is running on this data folder";
+
     public static int Run(DesktopOptions options)
     {
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new EngineLog(Path.Combine(dataFolder, EngineLog.FileName), toStderr: true);
+        // Held until the process ends, however it ends; a second copy on the folder plays but writes nothing.
+        var alone = DataFolderLock.TryTake(dataFolder, out var folderLock);
+        using var _ = folderLock;
         var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
-            Prefs = FilePrefsStore.InFolder(dataFolder, log),
-            Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), log),
+            Prefs = FilePrefsStore.InFolder(dataFolder, log, alone ? null : SecondCopy),
+            Analytics = alone ? new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), log) : new DiscardedAnalytics(),
             Log = log,
             ContentRoot = TapkeepGame.ContentRoot,
         });

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Tapkeep.Engine.Analytics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Hosting;

@@ -38,5 +38,6 @@ public static class GameScene
         GridBuilder.Create(world, player);
         ComfortBuilder.AddHints(world);
         ComfortBuilder.AddFeel(world);
+        SaveNoticeBuilder.Create(world);
     }
 }

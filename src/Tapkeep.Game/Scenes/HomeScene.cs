@@ -54,6 +54,7 @@ public static class HomeScene
         click.Clip = GameSounds.UiClick;
         home.clickSFX = click;
         ComfortBuilder.AddToHome(world, canvas, click);
+        SaveNoticeBuilder.Create(world);
     }
 
     /// <summary>The bar runs to the last level it can show; beyond it the home screen hides it.</summary>

@@ -58,6 +58,7 @@ public static class UpgradeScene
         var pop = canvas.AddComponent<AudioSource>();
         pop.Clip = GameSounds.ToastPop;
         screen.uiPopSFX = pop;
+        SaveNoticeBuilder.Create(world);
     }
 
     static void WallSection(SceneObject canvas, UIUpgradeScreen screen)

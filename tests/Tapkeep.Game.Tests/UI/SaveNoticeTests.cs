@@ -1,0 +1,69 @@
+using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Hosting;
+using Tapkeep.Engine.Storage;
+using Tapkeep.Game.Flow;
+using Tapkeep.Game.UI;
+
+namespace Tapkeep.Game.Tests.UI;
+
+/// <summary>Progress that does not reach the disk is never a secret: every screen says so, and why, until a save works.</summary>
+public sealed class SaveNoticeTests : IDisposable
+{
+    readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tapkeep-save-notice-");
+
+    public void Dispose() => folder.Delete(recursive: true);
+
+    /// <summary>The retry counts real seconds, so the game's speed does not change when it comes.</summary>
+    [Theory]
+    [InlineData("HomeScene", 1 / 60f, 1f)]
+    [InlineData("GameScene", 1 / 30f, 1f)]
+    [InlineData("UpgradeScene", 0.1f, 1f)]
+    [InlineData("GameScene", 1 / 60f, 2f)]
+    [InlineData("HomeScene", 0.1f, 2f)]
+    public void A_failing_save_shows_why_until_a_retry_succeeds_and_that_save_writes_everything(string scene, float frameTime, float speed)
+    {
+        var blocker = Path.Combine(folder.FullName, "data");
+        File.WriteAllText(blocker, "");
+        var store = FilePrefsStore.InFolder(blocker, new EngineLog());
+        using var host = TapkeepGame.CreateHeadless(new HostOptions { Prefs = store, FrameTime = frameTime });
+        host.LoadScene(scene);
+        host.World.Clock.TimeScale = speed;
+        var notice = host.Find<SaveNotice>()!;
+        Assert.False(notice.panel!.ActiveSelf);
+
+        UpgradeHelper.GiveGems(5);
+        UpgradeHelper.SetWallLevel(3);
+        host.StepFrames(1);
+
+        Assert.True(notice.panel.ActiveSelf);
+        Assert.Equal($"Progress cannot be saved: a file stands where the data folder {blocker} should be.", notice.messageText!.Text);
+
+        File.Delete(blocker);
+        host.Step(4.5f);
+        Assert.True(notice.panel.ActiveSelf, "the retry comes every five seconds");
+        host.Step(1f);
+
+        Assert.False(notice.panel.ActiveSelf);
+        var saved = FilePrefsStore.InFolder(blocker, new EngineLog());
+        Assert.Equal((UpgradeHelper.DefaultGems + 5, 3), (saved.GetInt(UpgradeHelper.GemsKey), saved.GetInt(UpgradeHelper.WallLevelKey)));
+    }
+
+    [Theory]
+    [InlineData("HomeScene")]
+    [InlineData("GameScene")]
+    [InlineData("UpgradeScene")]
+    public void A_copy_that_may_not_write_says_so_from_its_first_frame(string scene)
+    {
+        var store = FilePrefsStore.InFolder(folder.FullName, new EngineLog(), heldBack: "another copy of Tapkeep is running on this data folder");
+        using var host = TapkeepGame.CreateHeadless(new HostOptions { Prefs = store });
+        host.LoadScene(scene);
+        host.StepFrames(1);
+
+        var notice = host.Find<SaveNotice>()!;
+        Assert.True(notice.panel!.ActiveSelf);
+        Assert.Equal("Progress cannot be saved: another copy of Tapkeep is running on this data folder.", notice.messageText!.Text);
+        UpgradeHelper.GiveGems(5);
+        host.Step(10);
+        Assert.Empty(folder.GetFiles());
+    }
+}
