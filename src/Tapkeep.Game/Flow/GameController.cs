@@ -4,8 +4,10 @@ namespace Tapkeep.Game.Flow;
 
 /// <summary>
 /// The state of the one game being played in the game scene, and the six class-level game events.
-/// It decides nothing: other components call the operations, each operation sets its flags and then
-/// raises its event, so every listener already sees the new flags.
+/// It decides nothing: other components call the operations, each operation sets its state and then
+/// raises its event, so every listener already sees the new state. The state is a <see cref="GamePhase"/>,
+/// a pause on top of it (a pause may come in any phase) and the outcome; the started and ended flags are
+/// views of the phase, so they can never disagree with it.
 /// </summary>
 public sealed class GameController : Component
 {
@@ -17,8 +19,20 @@ public sealed class GameController : Component
     static readonly WorldLocal<Action> onGamePaused = new();
     static readonly WorldLocal<Action> onGameResumed = new();
 
-    public bool GameStarted;
-    public bool GameEnded;
+    public GamePhase Phase { get; private set; }
+
+    public bool GameStarted
+    {
+        get => Phase is GamePhase.Playing or GamePhase.Ended;
+        set => Phase = PhaseOf(value, GameEnded);
+    }
+
+    public bool GameEnded
+    {
+        get => Phase is GamePhase.Ended or GamePhase.EndedUnstarted;
+        set => Phase = PhaseOf(GameStarted, value);
+    }
+
     public bool GamePaused;
 
     /// <summary>The single live instance; one whose scene object is gone counts as absent.</summary>
@@ -49,8 +63,7 @@ public sealed class GameController : Component
 
     public void StartGame()
     {
-        GameStarted = true;
-        GameEnded = false;
+        Phase = GamePhase.Playing;
         GamePaused = false;
         onGameStart.Value?.Invoke();
     }
@@ -75,8 +88,7 @@ public sealed class GameController : Component
 
     public void ExitGame()
     {
-        GameStarted = false;
-        GameEnded = false;
+        Phase = GamePhase.NotStarted;
         GamePaused = false;
         win = false;
         onGameExit.Value?.Invoke();
@@ -84,8 +96,7 @@ public sealed class GameController : Component
 
     public void ExtendGame()
     {
-        GameStarted = true;
-        GameEnded = false;
+        Phase = GamePhase.Playing;
         GamePaused = false;
         win = false;
         onGameExtend.Value?.Invoke();
@@ -102,4 +113,12 @@ public sealed class GameController : Component
     public bool IsGamePaused() => GamePaused;
 
     public bool GetWin() => win;
+
+    static GamePhase PhaseOf(bool started, bool ended) => (started, ended) switch
+    {
+        (false, false) => GamePhase.NotStarted,
+        (true, false) => GamePhase.Playing,
+        (true, true) => GamePhase.Ended,
+        (false, true) => GamePhase.EndedUnstarted,
+    };
 }

@@ -74,6 +74,43 @@ public class GameControllerTests : IDisposable
         Assert.Equal(evt is null ? [] : [$"{evt} {fromSet}"], raised);
     }
 
+    [Theory]
+    // Space-separated operations from a fresh controller, and the phase they leave.
+    [InlineData("", GamePhase.NotStarted)]
+    [InlineData("StartGame", GamePhase.Playing)]
+    [InlineData("StartGame PauseGame", GamePhase.Playing)]
+    [InlineData("StartGame EndGame", GamePhase.Ended)]
+    [InlineData("StartGame EndGame ExtendGame", GamePhase.Playing)]
+    [InlineData("StartGame EndGame ExitGame", GamePhase.NotStarted)]
+    [InlineData("EndGame", GamePhase.EndedUnstarted)]
+    [InlineData("EndGame StartGame", GamePhase.Playing)]
+    public void Phase_FollowsTheOperations_AndTheFlagsReadIt(string sequence, GamePhase expected)
+    {
+        var gc = Create();
+        foreach (var operation in sequence.Split(' ', StringSplitOptions.RemoveEmptyEntries)) operations[operation](gc);
+
+        Assert.Equal(expected, gc.Phase);
+        Assert.Equal(expected is GamePhase.Playing or GamePhase.Ended, gc.IsGameStarted());
+        Assert.Equal(expected is GamePhase.Ended or GamePhase.EndedUnstarted, gc.IsGameEnded());
+    }
+
+    [Theory]
+    [InlineData(false, false, GamePhase.NotStarted)]
+    [InlineData(true, false, GamePhase.Playing)]
+    [InlineData(true, true, GamePhase.Ended)]
+    [InlineData(false, true, GamePhase.EndedUnstarted)]
+    public void Flags_WrittenDirectly_SetThePhase(bool started, bool ended, GamePhase expected)
+    {
+        var gc = Create();
+        gc.StartGame();
+        gc.EndGame();
+        gc.GameStarted = started;
+        gc.GameEnded = ended;
+
+        Assert.Equal(expected, gc.Phase);
+        Assert.Equal((started, ended), (gc.GameStarted, gc.GameEnded));
+    }
+
     [Fact]
     public void Operations_NeverLookAtTheFlags()
     {
