@@ -51,7 +51,7 @@ public sealed class IdleHint : Component
     bool Counting()
     {
         if (!settings.IdleHint || tutorial is { IsShowing: true }) return false;
-        return GameController.Instance is { } game && game.IsGameStarted() && !game.IsGameEnded() && !game.IsGamePaused()
+        return GameController.Instance is { } game && GamePlay.IsRunning(game) && !game.IsGamePaused()
             && PlayerController.Instance is not null;
     }
 

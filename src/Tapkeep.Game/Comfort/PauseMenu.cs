@@ -24,8 +24,7 @@ public sealed class PauseMenu : Component
 
     protected override void Update()
     {
-        var running = GameController.Instance is { } game && game.IsGameStarted() && !game.IsGameEnded();
-        if (!running)
+        if (!GamePlay.IsRunning(GameController.Instance))
         {
             // A game that ended or was left while paused takes the menu down with it.
             if (IsShown) Hide();

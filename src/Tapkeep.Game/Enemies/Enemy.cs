@@ -121,8 +121,7 @@ public partial class Enemy : Component
     protected override void Update()
     {
         if (isDead || isFrozen) return;
-        var game = GameController.Instance;
-        if (game is null || !game.GameStarted || game.GameEnded) return;
+        if (!GamePlay.IsRunning(GameController.Instance)) return;
 
         // Range is judged before this frame's move: an enemy that reaches it attacks from the next frame on.
         UpdateTargetAndRange();

@@ -13,6 +13,8 @@ public partial class Enemy
 
     // Every attack, hit and freeze ends in a callback: each is made once per enemy, not once per attack.
     Action? endSlam, endThrow, endTint, thaw;
+    Func<Color>? bodyColor;
+    Action<Color>? thawColor;
     Vector3 slamRestPosition, slamRestAngles, slamRestScale;
 
     TweenEngine Tweens => World.Tweens;
@@ -139,6 +141,13 @@ public partial class Enemy
         attackTween = default;
     }
 
+    /// <summary>Drops a slam or throw under way without its hit or release, as leaving the level needs.</summary>
+    public void StopAttacking()
+    {
+        attackTween.Kill();
+        attackTween = default;
+    }
+
     /// <summary>
     /// Punch, topple, fade, squash: 1.15 s in all, then <paramref name="onComplete"/>. The times follow from
     /// building it step by step: each fade is joined with a delay, so the shadow's fade ends at 0.87 s and
@@ -200,12 +209,18 @@ public partial class Enemy
         var sequence = Tweens.Sequence();
         if (visibleSpriteRenderer is { } body) sequence.Append(TintTo(body, FreezeTint, 0.12f).SetEase(Ease.OutSine));
         sequence.AppendInterval(Math.Max(0, duration));
-        if (visibleSpriteRenderer is { } thawed) sequence.Append(TintTo(thawed, originalSpriteColor, 0.18f).SetEase(Ease.InSine));
+        if (visibleSpriteRenderer is not null)
+            sequence.Append(Tweens.To(bodyColor ??= BodyColor, thawColor ??= ThawColor, originalSpriteColor, 0.18f).SetEase(Ease.InSine));
         freezeTween = sequence
             .OnComplete(thaw ??= Thaw)
             .SetId(this)
             .Play();
     }
+
+    Color BodyColor() => visibleSpriteRenderer!.Color;
+
+    // The death fade owns a dying enemy's alpha: the thaw brings the colour back, not the faded corpse.
+    void ThawColor(Color c) => visibleSpriteRenderer!.Color = isDead ? c with { A = visibleSpriteRenderer.Color.A } : c;
 
     void Thaw()
     {

@@ -41,9 +41,17 @@ public sealed class EnemyController : Component
         instance.Claim(this);
     }
 
-    protected override void Start() => GameController.OnGameStart += StartGame;
+    protected override void Start()
+    {
+        GameController.OnGameStart += StartGame;
+        GameController.OnGameExit += StopBattle;
+    }
 
-    protected override void OnDestroy() => GameController.OnGameStart -= StartGame;
+    protected override void OnDestroy()
+    {
+        GameController.OnGameStart -= StartGame;
+        GameController.OnGameExit -= StopBattle;
+    }
 
     /// <summary>Keeps its own list, so later changes to the caller's list do not reach it.</summary>
     public void LoadWaves(List<Wave> levelWaves) => waves = [.. levelWaves];
@@ -55,6 +63,17 @@ public sealed class EnemyController : Component
         // A level without waves has nothing left to fight; winning at once keeps the game able to end.
         if (waves.Count == 0) PlayerWon();
         else StartRoutine(SpawnWave(waves[0]));
+    }
+
+    /// <summary>
+    /// Leaving a level stops its battle under the loading cover: no more of the wave appears, and no slam or
+    /// throw under way lands.
+    /// </summary>
+    void StopBattle()
+    {
+        StopAllRoutines();
+        var area = Transform;
+        for (var i = 0; i < area.ChildCount; i++) area.GetChild(i).SceneObject.GetComponent<Enemy>()?.StopAttacking();
     }
 
     public int GetCurrentWaveIndex() => currentWaveIndex;
@@ -159,6 +178,9 @@ public sealed class EnemyController : Component
     {
         liveEnemies--;
         if (liveEnemies > 0) return;
+        // A bomber that empties the wall dies after the loss, and a shot still in the air can kill after the
+        // player has left: once the level is over, no wave is cleared, reported or followed by another.
+        if (!GamePlay.IsRunning(GameController.Instance)) return;
         WaveCleared();
     }
 
@@ -173,8 +195,8 @@ public sealed class EnemyController : Component
     void PlayerWon()
     {
         var game = GameController.Instance;
-        // A wall that fell first keeps the loss.
-        if (game is null || game.GameEnded) return;
+        // A wall that fell first keeps the loss, and a level the player has left is not won.
+        if (!GamePlay.IsRunning(game)) return;
         game.SetWin(true);
         LevelLookup.Counter(World)?.IncrementLevel();
         game.EndGame();

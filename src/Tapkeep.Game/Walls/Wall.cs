@@ -72,8 +72,9 @@ public sealed class Wall : Component
         currentHealth = Math.Max(0, currentHealth - Math.Max(0, damageAmount));
         UpdateWallHealthShader();
         var game = GameController.Instance;
-        // Only the hit that empties the wall during a running game ends it.
-        if (currentHealth <= 0 && game is not null && !game.IsGameEnded())
+        // Only the hit that empties the wall during a running game ends it: not a later one, nor a rock or a
+        // slam that lands after the player has left.
+        if (currentHealth <= 0 && GamePlay.IsRunning(game))
         {
             game.SetWin(false);
             game.EndGame();
@@ -82,6 +83,8 @@ public sealed class Wall : Component
 
     public void Heal(float amount)
     {
+        // Content can make a heal negative (a negative critical multiplier): it must not drain the wall.
+        if (amount <= 0) return;
         currentHealth = Math.Min(currentHealth + amount, maxHealth);
         UpdateWallHealthShader();
     }

@@ -234,6 +234,24 @@ public class EnemyControllerTests : IDisposable
     }
 
     [Fact]
+    public void ABomberThatEmptiesTheWall_DiesWithoutClearingItsWave()
+    {
+        Spawner.enemyPrefabs.Add(EnemyTemplates.EnemyTemplate(Battle.Kind(range: 0.7f, attackTime: 0.8f, damage: 12, explode: true), null));
+        battle.Wall.TakeDamage(battle.Wall.currentHealth - 5);
+        Play(WaveOf(3), WaveOf(0));
+        var bomber = Alive().Single();
+
+        battle.Until(() => bomber.IsDead);
+        battle.Seconds(1);
+
+        Assert.Equal(1, battle.Endings);
+        Assert.False(battle.Game.win);
+        Assert.Empty(report.Log);
+        Assert.Equal(0, Spawner.GetCurrentWaveIndex());
+        Assert.Empty(Alive());
+    }
+
+    [Fact]
     public void LoadWaves_KeepsItsOwnList()
     {
         var waves = new List<Wave> { WaveOf(0) };

@@ -344,6 +344,22 @@ public class EnemyTests : IDisposable
     }
 
     [Fact]
+    public void AFrozenEnemyThatDies_StaysFaded_WhenItsFreezeTintsBack()
+    {
+        var enemy = battle.Spawn(Battle.Kind(health: 10), y: 6);
+        var body = enemy.visibleSpriteRenderer!;
+        enemy.FreezeEnemy(1);
+        battle.Seconds(0.1f);
+        enemy.Die();
+
+        // The death fade is over at 0.87 s; the freeze tints back from 1.12 s to 1.3 s after it began.
+        battle.Seconds(1.1f);
+        Assert.True(enemy.IsAlive());
+        Assert.Equal(0, body.Color.A);
+        Assert.True(body.Color.R > 0, "the tint back still brings the colour back");
+    }
+
+    [Fact]
     public void KilledDuringItsSlam_StillLandsTheHit()
     {
         var enemy = battle.Spawn(Battle.Kind(range: 1, attackTime: 1, damage: 5), y: 0.5f);

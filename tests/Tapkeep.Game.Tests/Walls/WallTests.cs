@@ -164,6 +164,22 @@ public class WallTests : IDisposable
         Assert.Equal(105, wall.currentHealth);
     }
 
+    [Theory]
+    [InlineData(-30)]
+    [InlineData(0)]
+    public void NonPositiveHeal_ChangesNothing_SoTheWallNeverDrainsBelowZero(float amount)
+    {
+        var game = StartedGame();
+        var wall = CreateWall(1);
+        wall.TakeDamage(90);
+
+        wall.Heal(amount);
+
+        Assert.Equal(10, wall.currentHealth);
+        Assert.Equal(0.1f, Bar(wall), 5);
+        Assert.False(game.IsGameEnded());
+    }
+
     [Fact]
     public void EmptyWall_StillRegenerates_AfterTheLoss()
     {
