@@ -10,7 +10,8 @@ public static class DesktopCommandLine
     /// print the usage instead (errors with a non-zero exit code).</summary>
     public static int Invoke(string[] args, Func<DesktopOptions, int> run, TextWriter? output = null, TextWriter? error = null,
         Func<Tapkeep.Simulation.SimulationOptions, TextWriter, int>? simulate = null,
-        Func<Tapkeep.Simulation.SoakOptions, TextWriter, int>? soak = null)
+        Func<Tapkeep.Simulation.SoakOptions, TextWriter, int>? soak = null,
+        Func<string, TextWriter, int>? replay = null)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress, the log and analytics.", HelpName = "PATH" };
         var width = new Option<int>("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
@@ -44,6 +45,7 @@ public static class DesktopCommandLine
         };
         root.Subcommands.Add(SimulateCommand.Create(simulate ?? SimulateCommand.Run, output));
         root.Subcommands.Add(SoakCommand.Create(soak ?? SoakCommand.Run, output));
+        root.Subcommands.Add(ReplayCommand.Create(replay ?? ReplayCommand.Run, output));
         root.SetAction(parse => run(new DesktopOptions
         {
             DataDir = parse.GetValue(dataDir),

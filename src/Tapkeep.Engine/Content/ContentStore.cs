@@ -32,8 +32,18 @@ public sealed partial class ContentStore
 
     public static bool IsValidPath(string path) => ValidPath().IsMatch(path);
 
+    /// <summary>Hears every asset read, with the text it gave (null: missing); a recording notes what a level read.</summary>
+    internal Action<string, string?>? Read { get; set; }
+
     /// <summary>The asset's JSON text, or null when it is missing or the path is refused.</summary>
     public string? LoadText(string path)
+    {
+        var text = Find(path);
+        Read?.Invoke(path, text);
+        return text;
+    }
+
+    string? Find(string path)
     {
         if (!IsValidPath(path))
         {

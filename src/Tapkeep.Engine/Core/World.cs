@@ -7,6 +7,7 @@ using Tapkeep.Engine.Input;
 using Tapkeep.Engine.Physics2D;
 using Tapkeep.Engine.Pooling;
 using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.Replays;
 using Tapkeep.Engine.Routines;
 using Tapkeep.Engine.Scenes;
 using Tapkeep.Engine.Storage;
@@ -49,6 +50,7 @@ public sealed class World
     int buildDepth;
     long nextSequence;
     bool needsCompaction;
+    IReplayHooks? replayHooks;
 
     static readonly Comparison<Component> byRunOrder = (a, b) =>
         a.Type.RunOrder != b.Type.RunOrder ? a.Type.RunOrder.CompareTo(b.Type.RunOrder) : a.Sequence.CompareTo(b.Sequence);
@@ -101,6 +103,21 @@ public sealed class World
 
     /// <summary>When false, an exception in a hook or routine is logged and the frame goes on.</summary>
     public bool RethrowExceptions { get; set; }
+
+    /// <summary>True while <see cref="Step"/> runs.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>The recording or playback watching this world, if any.</summary>
+    internal IReplayHooks? ReplayHooks
+    {
+        get => replayHooks;
+        set
+        {
+            if (value is not null && replayHooks is not null && value != replayHooks)
+                throw new InvalidOperationException("A world is recorded or played back by one replay at a time.");
+            replayHooks = value;
+        }
+    }
 
     public void MakeCurrent() => current = this;
 
@@ -347,20 +364,43 @@ public sealed class World
     {
         MakeCurrent();
         Input.BeginFrame();
-        Clock.Advance(deltaTime);
-        RunStarts();
-        UI.Tick();
-        RunUpdates();
-        Tweens.Tick(Clock.DeltaTime);
-        Routines.Tick();
-        RunDestroys();
-        Scenes.Tick();
-        if (needsCompaction) Compact();
+        RunFrame(deltaTime);
+    }
+
+    /// <summary>Runs one frame of a replay: its recorded input instead of what was fed.</summary>
+    internal void StepRecorded(InputFrame input, float deltaTime)
+    {
+        MakeCurrent();
+        Input.TakeRecordedFrame(input);
+        RunFrame(deltaTime);
+    }
+
+    void RunFrame(float deltaTime)
+    {
+        InFrame = true;
+        try
+        {
+            replayHooks?.FrameBeginning(deltaTime);
+            Clock.Advance(deltaTime);
+            RunStarts();
+            UI.Tick();
+            RunUpdates();
+            Tweens.Tick(Clock.DeltaTime);
+            Routines.Tick();
+            RunDestroys();
+            Scenes.Tick();
+            if (needsCompaction) Compact();
+        }
+        finally
+        {
+            InFrame = false;
+        }
     }
 
     /// <summary>Runs the first-frame steps that are waiting, until none are.</summary>
     public void RunStarts()
     {
+        if (!InFrame && pendingStarts.Count > 0) replayHooks?.StartsRunOutsideFrame();
         while (pendingStarts.Count > 0)
         {
             startBatch.AddRange(pendingStarts);

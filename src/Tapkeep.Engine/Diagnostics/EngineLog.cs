@@ -34,6 +34,15 @@ public sealed class EngineLog : IDisposable
 
     public IReadOnlyCollection<LogEntry> Recent => recent;
 
+    /// <summary>Errors logged so far.</summary>
+    public int ErrorCount { get; private set; }
+
+    /// <summary>
+    /// Added to the end of every error line while set: what a maintainer needs beside the error, such as the
+    /// replay of the level it happened in.
+    /// </summary>
+    public string? ErrorNote { get; set; }
+
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warn(string message) => Write(LogLevel.Warning, message);
     public void Error(string message) => Write(LogLevel.Error, message);
@@ -44,6 +53,11 @@ public sealed class EngineLog : IDisposable
 
     void Write(LogLevel level, string message)
     {
+        if (level == LogLevel.Error)
+        {
+            ErrorCount++;
+            if (ErrorNote is not null) message += ErrorNote;
+        }
         var entry = new LogEntry(DateTime.UtcNow, level, message);
         if (recent.Count == Kept) recent.Dequeue();
         recent.Enqueue(entry);

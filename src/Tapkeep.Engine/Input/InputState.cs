@@ -14,7 +14,9 @@ public sealed class InputState
     /// <summary>The pointer id of the mouse; touches use their finger ids, which are never negative.</summary>
     public const int MousePointerId = -1;
 
-    static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    static readonly int KeyCount = Enum.GetValues<Key>().Length <= 64
+        ? Enum.GetValues<Key>().Length
+        : throw new InvalidOperationException("A replay keeps the keys as bits of one 64-bit word.");
 
     // Fed since the last frame.
     readonly bool[] keyLevel = new bool[KeyCount];
@@ -219,6 +221,54 @@ public sealed class InputState
             releaseAfterFrame = false;
             FeedMouse(mousePosition, false);
         }
+    }
+
+    /// <summary>What this frame sees, for a recording.</summary>
+    internal void CaptureFrame(InputFrame frame)
+    {
+        frame.PointerDown = PointerDown;
+        frame.PointerHeld = PointerHeld;
+        frame.PointerUp = PointerUp;
+        frame.PointerPosition = PointerPosition;
+        frame.PointerId = PointerId;
+        frame.MousePosition = MousePosition;
+        frame.ScrollDelta = ScrollDelta;
+        frame.HasFocus = HasFocus;
+        frame.KeysHeld = Bits(keyHeld);
+        frame.KeysDown = Bits(keyDown);
+        frame.KeysUp = Bits(keyUp);
+        frame.Touches.Clear();
+        frame.Touches.AddRange(touches);
+    }
+
+    /// <summary>Takes in a recorded frame instead of what was fed; a replay's frames begin with it.</summary>
+    internal void TakeRecordedFrame(InputFrame frame)
+    {
+        PointerDown = frame.PointerDown;
+        PointerHeld = frame.PointerHeld;
+        PointerUp = frame.PointerUp;
+        PointerPosition = frame.PointerPosition;
+        PointerId = frame.PointerId;
+        MousePosition = frame.MousePosition;
+        ScrollDelta = frame.ScrollDelta;
+        HasFocus = frame.HasFocus;
+        for (var k = 0; k < KeyCount; k++)
+        {
+            var bit = 1UL << k;
+            keyHeld[k] = (frame.KeysHeld & bit) != 0;
+            keyDown[k] = (frame.KeysDown & bit) != 0;
+            keyUp[k] = (frame.KeysUp & bit) != 0;
+        }
+        touches.Clear();
+        touches.AddRange(frame.Touches);
+    }
+
+    static ulong Bits(bool[] keys)
+    {
+        var bits = 0UL;
+        for (var k = 0; k < keys.Length; k++)
+            if (keys[k]) bits |= 1UL << k;
+        return bits;
     }
 
     void TakeTouches()

@@ -76,7 +76,10 @@ public sealed class SceneManager
 
     void Activate(string name, Action<World> build)
     {
+        world.ReplayHooks?.SceneLeaving();
         world.DestroyScene(Active);
+        world.UI.CancelPress();
+        world.ReplayHooks?.SceneEntering(name);
         Active = new Scene(name);
         try
         {

@@ -25,4 +25,7 @@ public interface IPrefsStore
 
     /// <summary>Why the latest writes have not reached persistent storage, in a few words for the player; null while saving works.</summary>
     string? SaveProblem { get; }
+
+    /// <summary>Copies every key and its value, integers and strings apart, as they stand in memory.</summary>
+    void CopyTo(IDictionary<string, int> ints, IDictionary<string, string> strings);
 }

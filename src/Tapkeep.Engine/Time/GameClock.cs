@@ -35,6 +35,19 @@ public sealed class GameClock
         set => timeScale = float.IsFinite(value) && value >= 0 ? value : throw new ArgumentOutOfRangeException(nameof(value), value, "The time scale must be finite and not negative.");
     }
 
+    /// <summary>Everything that decides the clock's next readings, for a replay to start from.</summary>
+    public ClockState Capture() => new(TimeExact, UnscaledTime, FrameCount, timeScale, DeltaTime, UnscaledDeltaTime);
+
+    public void Restore(ClockState state)
+    {
+        TimeExact = state.Time;
+        UnscaledTime = state.UnscaledTime;
+        FrameCount = state.FrameCount;
+        TimeScale = state.TimeScale;
+        DeltaTime = state.DeltaTime;
+        UnscaledDeltaTime = state.UnscaledDeltaTime;
+    }
+
     internal void Advance(float unscaledSeconds)
     {
         if (!float.IsFinite(unscaledSeconds) || unscaledSeconds < 0) unscaledSeconds = 0;

@@ -161,7 +161,11 @@ public sealed class UISystem
         }
     }
 
-    void CancelPress()
+    /// <summary>
+    /// Drops the press in progress; a scene change does so, since its controls are gone, and a level then starts
+    /// with no press carried over, as its replay does.
+    /// </summary>
+    internal void CancelPress()
     {
         ReleaseButton();
         pressedScroll = null;

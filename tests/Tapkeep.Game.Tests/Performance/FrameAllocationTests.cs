@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tapkeep.Engine.Hosting;
+using Tapkeep.Engine.Replays;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Grid;
+using Tapkeep.Game.Replays;
 using Tapkeep.Game.Scenes;
 using Tapkeep.Game.Walls;
 
@@ -44,9 +46,26 @@ public class FrameAllocationTests
         Assert.Equal(0, BytesOver(host, warm: 3600, frames: 120));
     }
 
-    static HeadlessHost Field()
+    [Fact]
+    public void WarmFramesOfARecordedLevel_AllocateNothing()
+    {
+        using var host = Field(recorded: true, out var recorder);
+        var spawner = EnemyController.Instance!;
+        for (var i = 0; i < 30; i++)
+            host.World.Instantiate(spawner.enemyPrefabs[i % 4], new Vector3(-3 + i % 7, 14 + i % 5, 0), 0, spawner.Transform);
+        var input = host.World.Input;
+
+        // The mouse wanders, as in a window: every frame writes its move.
+        Assert.Equal(0, BytesOver(host, warm: 120, frames: 60, frame => input.FeedMouse(new Vector2(100 + frame % 7, 200), false)));
+        Assert.True(recorder!.IsRecording);
+    }
+
+    static HeadlessHost Field() => Field(recorded: false, out _);
+
+    static HeadlessHost Field(bool recorded, out ReplayRecorder? recorder)
     {
         var host = TapkeepGame.CreateHeadless(new HostOptions { FrameTime = 1f / 60f, Seed = 3 });
+        recorder = recorded ? LevelReplays.Record(host.World, shelf: null) : null;
         host.LoadScene(GameScene.Name);
         var spawner = EnemyController.Instance!;
         spawner.StopAllRoutines();
@@ -54,18 +73,19 @@ public class FrameAllocationTests
         return host;
     }
 
-    static long BytesOver(HeadlessHost host, int warm, int frames)
+    static long BytesOver(HeadlessHost host, int warm, int frames, Action<int>? feed = null)
     {
         var world = host.World;
-        void Frame()
+        void Frame(int i)
         {
+            feed?.Invoke(i);
             host.StepFrames(1);
             world.Rendering.BuildDrawList();
             world.UI.BuildDrawList();
         }
-        for (var i = 0; i < warm; i++) Frame();
+        for (var i = 0; i < warm; i++) Frame(i);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        for (var i = 0; i < frames; i++) Frame();
+        for (var i = 0; i < frames; i++) Frame(i);
         return GC.GetAllocatedBytesForCurrentThread() - before;
     }
 }

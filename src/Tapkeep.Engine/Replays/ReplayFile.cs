@@ -1,0 +1,241 @@
+using System.Numerics;
+using System.Security.Cryptography;
+using System.Text;
+using Tapkeep.Engine.Input;
+using Tapkeep.Engine.Storage;
+using Tapkeep.Engine.Time;
+
+namespace Tapkeep.Engine.Replays;
+
+/// <summary>
+/// The replay file: a small binary format, little-endian, strings as UTF-8 after their 7-bit encoded length,
+/// opening with "TKRP" and its format version and closing with "TKND" and a SHA-256 of all before it.
+/// docs/REPLAYS.md lays it out field by field.
+/// </summary>
+public static class ReplayFile
+{
+    public const string Extension = ".tkreplay";
+
+    /// <summary>The layout this game writes and reads; any change to it takes a new number.</summary>
+    public const ushort FormatVersion = 1;
+
+    /// <summary>A replay of a whole long level is well under a megabyte; far larger is not a replay.</summary>
+    public const long MaxFileBytes = 64L * 1024 * 1024;
+
+    static readonly byte[] Opening = "TKRP"u8.ToArray();
+    static readonly byte[] Closing = "TKND"u8.ToArray();
+
+    const byte StartsBeforeFirstFrameFlag = 1 << 0;
+    const byte RethrowFlag = 1 << 1;
+
+    /// <summary>Reads a replay file; <see cref="ReplayRefusedException"/> says why one cannot be read.</summary>
+    public static Replay Load(string path)
+    {
+        byte[] bytes;
+        try
+        {
+            var info = new FileInfo(path);
+            if (!info.Exists) throw new ReplayRefusedException($"there is no file {path}");
+            if (info.Length > MaxFileBytes) throw new ReplayRefusedException($"it is {info.Length} bytes long, far more than any replay");
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new ReplayRefusedException($"it could not be read ({e.Message})");
+        }
+        return Read(bytes);
+    }
+
+    /// <summary>Writes the replay to <paramref name="path"/> atomically: a crash leaves the old file or the whole new one.</summary>
+    public static void Save(string path, Replay replay)
+    {
+        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        try
+        {
+            Directory.CreateDirectory(folder);
+            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Write(replay));
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(temp, path, overwrite: true);
+            DirectorySync.Flush(folder);
+        }
+        catch
+        {
+            try { File.Delete(temp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
+    }
+
+    public static byte[] Write(Replay replay)
+    {
+        var h = replay.Header;
+        using var stream = new MemoryStream(replay.Frames.Length + 4096);
+        using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
+        {
+            w.Write(Opening);
+            w.Write(FormatVersion);
+            w.Write(h.GameVersion);
+            w.Write(h.Setup.Label);
+            WritePairs(w, h.Setup.Values, static (w, v) => w.Write(v));
+            w.Write(new DateTimeOffset(h.RecordedAt).ToUnixTimeMilliseconds());
+            w.Write(h.Scene);
+
+            w.Write(h.Random.Seed);
+            w.Write(h.Random.Draws);
+            w.Write((byte)h.Random.Next);
+            w.Write((byte)h.Random.NextP);
+            foreach (var entry in h.Random.Table) w.Write(entry);
+
+            w.Write(h.Clock.Time);
+            w.Write(h.Clock.UnscaledTime);
+            w.Write(h.Clock.FrameCount);
+            w.Write(h.Clock.TimeScale);
+            w.Write(h.Clock.DeltaTime);
+            w.Write(h.Clock.UnscaledDeltaTime);
+            w.Write(h.ScreenSize.X);
+            w.Write(h.ScreenSize.Y);
+            w.Write((byte)((h.StartsBeforeFirstFrame ? StartsBeforeFirstFrameFlag : 0) | (h.RethrowExceptions ? RethrowFlag : 0)));
+            w.Write7BitEncodedInt(h.StartInput.Length);
+            w.Write(h.StartInput);
+
+            WritePairs(w, h.PrefsInts, static (w, v) => w.Write(v));
+            WritePairs(w, h.PrefsStrings, static (w, v) => w.Write(v));
+            w.Write7BitEncodedInt(h.Content.Count);
+            foreach (var print in h.Content)
+            {
+                w.Write(print.Path);
+                w.Write(print.Hash is not null);
+                if (print.Hash is not null) w.Write(print.Hash);
+            }
+
+            w.Write(replay.FrameCount);
+            w.Write(replay.Frames.Length);
+            w.Write(replay.Frames);
+
+            var end = replay.End;
+            w.Write(end.InFrame);
+            w.Write(end.RandomDraws);
+            w.Write(end.Time);
+            w.Write(end.UnscaledTime);
+            w.Write(Closing);
+        }
+        stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
+        return stream.ToArray();
+    }
+
+    /// <summary>Reads a replay from its bytes; <see cref="ReplayRefusedException"/> says why they are not one.</summary>
+    public static Replay Read(byte[] bytes)
+    {
+        if (bytes.Length < Opening.Length + 2 || !bytes.AsSpan(0, Opening.Length).SequenceEqual(Opening))
+            throw new ReplayRefusedException("it is not a Tapkeep replay");
+        var format = BitConverter.ToUInt16(bytes, Opening.Length);
+        if (format != FormatVersion)
+            throw new ReplayRefusedException($"it is in replay format {format}, and this version of the game reads format {FormatVersion}");
+        var body = bytes.Length - SHA256.HashSizeInBytes;
+        if (body < Opening.Length + 2) throw new ReplayRefusedException("it is cut short");
+        using var r = new BinaryReader(new MemoryStream(bytes, Opening.Length + 2, body - Opening.Length - 2), Encoding.UTF8);
+        try
+        {
+            var gameVersion = r.ReadString();
+            var label = r.ReadString();
+            var setup = ReadPairs(r, static r => r.ReadString());
+            var recordedAt = DateTimeOffset.FromUnixTimeMilliseconds(r.ReadInt64()).UtcDateTime;
+            var scene = r.ReadString();
+
+            var seed = r.ReadInt32();
+            var draws = r.ReadInt64();
+            var next = r.ReadByte();
+            var nextP = r.ReadByte();
+            var table = new int[RandomState.TableLength];
+            for (var i = 0; i < table.Length; i++) table[i] = r.ReadInt32();
+            var random = new RandomState(seed, draws, next, nextP, table);
+
+            var clock = new ClockState(r.ReadDouble(), r.ReadDouble(), r.ReadInt32(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
+            if (!float.IsFinite(clock.TimeScale) || clock.TimeScale < 0) throw new ReplayRefusedException("its time scale is not a number of zero or more");
+            var screen = new Vector2(r.ReadSingle(), r.ReadSingle());
+            var flags = r.ReadByte();
+            var startInput = Exactly(r, Count(r));
+            ReplayReader.Decode(startInput, new InputFrame());
+
+            var ints = ReadPairs(r, static r => r.ReadInt32());
+            var strings = ReadPairs(r, static r => r.ReadString());
+            var content = new List<ContentPrint>();
+            for (var n = Count(r); content.Count < n;)
+            {
+                var path = r.ReadString();
+                content.Add(new ContentPrint(path, r.ReadBoolean() ? Exactly(r, ContentPrint.HashLength) : null));
+            }
+
+            var frameCount = r.ReadInt32();
+            var frameBytes = r.ReadInt32();
+            if (frameCount < 0 || frameBytes < frameCount) throw new ReplayRefusedException("its frame count does not fit its frames");
+            var frames = Exactly(r, frameBytes);
+            var end = new ReplayEnd(r.ReadBoolean(), r.ReadInt64(), r.ReadDouble(), r.ReadDouble());
+            if (!Exactly(r, Closing.Length).AsSpan().SequenceEqual(Closing) || r.BaseStream.Position != r.BaseStream.Length)
+                throw new ReplayRefusedException("it does not end where a replay ends");
+            if (!SHA256.HashData(bytes.AsSpan(0, body)).AsSpan().SequenceEqual(bytes.AsSpan(body)))
+                throw new ReplayRefusedException("it is damaged (its checksum does not match what it holds)");
+
+            var header = new ReplayHeader(gameVersion, new ReplaySetup(label, setup), recordedAt, scene, random, clock, screen,
+                (flags & StartsBeforeFirstFrameFlag) != 0, (flags & RethrowFlag) != 0, ints, strings, content, startInput);
+            var replay = new Replay(header, frames, frameCount, end);
+            CheckFrames(replay);
+            return replay;
+        }
+        catch (EndOfStreamException)
+        {
+            throw new ReplayRefusedException("it is cut short");
+        }
+        catch (Exception e) when (e is FormatException or ArgumentException or IOException)
+        {
+            throw new ReplayRefusedException($"it is damaged ({e.Message})");
+        }
+    }
+
+    /// <summary>Every frame decodes and the last one ends exactly where the frames do.</summary>
+    static void CheckFrames(Replay replay)
+    {
+        var reader = new ReplayReader(replay);
+        while (reader.Next()) { }
+        if (reader.Offset != replay.Frames.Length) throw new ReplayRefusedException("its frames run past their count");
+    }
+
+    static void WritePairs<T>(BinaryWriter w, IReadOnlyDictionary<string, T> pairs, Action<BinaryWriter, T> write)
+    {
+        w.Write7BitEncodedInt(pairs.Count);
+        foreach (var (key, value) in pairs.OrderBy(p => p.Key, StringComparer.Ordinal))
+        {
+            w.Write(key);
+            write(w, value);
+        }
+    }
+
+    static Dictionary<string, T> ReadPairs<T>(BinaryReader r, Func<BinaryReader, T> read)
+    {
+        var pairs = new Dictionary<string, T>(StringComparer.Ordinal);
+        for (var n = Count(r); pairs.Count < n;)
+        {
+            var key = r.ReadString();
+            if (!pairs.TryAdd(key, read(r))) throw new ReplayRefusedException($"it names \"{key}\" twice");
+        }
+        return pairs;
+    }
+
+    /// <summary>A count no larger than the bytes left could hold.</summary>
+    static int Count(BinaryReader r)
+    {
+        var n = r.Read7BitEncodedInt();
+        if (n < 0 || n > r.BaseStream.Length - r.BaseStream.Position) throw new EndOfStreamException();
+        return n;
+    }
+
+    static byte[] Exactly(BinaryReader r, int count)
+    {
+        if (count < 0 || count > r.BaseStream.Length - r.BaseStream.Position) throw new EndOfStreamException();
+        return r.ReadBytes(count);
+    }
+}
