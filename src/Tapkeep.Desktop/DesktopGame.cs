@@ -10,8 +10,10 @@ using Tapkeep.Desktop.Windowing;
 using Tapkeep.Engine.Analytics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Replays;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Game;
+using Tapkeep.Game.Replays;
 using Tapkeep.Game.Scenes;
 
 namespace Tapkeep.Desktop;
@@ -19,6 +21,9 @@ namespace Tapkeep.Desktop;
 /// <summary>The game in a window: the world with its on-disk services, the window, and the frame loop.</summary>
 public sealed class DesktopGame : IDisposable
 {
+    /// <summary>The folder, inside the data folder, of the last few levels' replays.</summary>
+    public const string ReplaysFolder = "replays";
+
     readonly DesktopOptions options;
     readonly EngineLog log;
     readonly World world;
@@ -28,15 +33,17 @@ public sealed class DesktopGame : IDisposable
     readonly FrameRenderer renderer;
     readonly InputLatch latch = new();
     readonly InputFeeder feeder = new();
+    readonly ReplayRecorder recorder;
     StreamWriter? pressLog;
     bool disposed;
 
-    DesktopGame(DesktopOptions options, EngineLog log, World world, GameWindow window)
+    DesktopGame(DesktopOptions options, EngineLog log, World world, GameWindow window, ReplayRecorder recorder)
     {
         this.options = options;
         this.log = log;
         this.world = world;
         this.window = window;
+        this.recorder = recorder;
         fonts = FontLibrary.Load(options.FontPath, log);
         audio = AudioOutput.Open(options.Mute, log);
         world.Audio.Device = audio.Device;
@@ -76,7 +83,8 @@ public sealed class DesktopGame : IDisposable
             log.Error("Tapkeep could not open a window: there is no X display (DISPLAY is not set, or the server did not answer).");
             return 1;
         }
-        using var game = new DesktopGame(options, log, world, window);
+        var recorder = LevelReplays.Record(world, new ReplayShelf(Path.Combine(dataFolder, ReplaysFolder), ReplayShelf.DefaultKeep, dataFolder, log));
+        using var game = new DesktopGame(options, log, world, window, recorder);
         log.Info($"Tapkeep started: data in {dataFolder}, font {game.fonts.Source}, audio {(game.audio.Ready ? "on" : "off")}.");
         if (world.Scenes.Load(scene)) world.RunStarts();
         return options.BenchFrames is { } frames ? game.Bench(frames, Console.Out) : game.Loop();
@@ -191,6 +199,7 @@ public sealed class DesktopGame : IDisposable
     {
         if (disposed) return;
         disposed = true;
+        recorder.Finish();
         world.Prefs.Save();
         pressLog?.Dispose();
         renderer.Dispose();
