@@ -2,7 +2,7 @@ using Tapkeep.Desktop.Startup;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Engine.Replays;
 using Tapkeep.Game;
-using Tapkeep.Game.Bots;
+using Tapkeep.Simulation.Bots;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Replays;
 using Tapkeep.Game.Scenes;

@@ -47,28 +47,7 @@ public static class ReplayFile
     }
 
     /// <summary>Writes the replay to <paramref name="path"/> atomically: a crash leaves the old file or the whole new one.</summary>
-    public static void Save(string path, Replay replay)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var temp = Path.Combine(folder, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        try
-        {
-            Directory.CreateDirectory(folder);
-            using (var stream = new FileStream(temp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Write(replay));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temp, path, overwrite: true);
-            DirectorySync.Flush(folder);
-        }
-        catch
-        {
-            try { File.Delete(temp); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
-    }
+    public static void Save(string path, Replay replay) => SafeFile.WriteAtomically(path, Write(replay));
 
     public static byte[] Write(Replay replay)
     {

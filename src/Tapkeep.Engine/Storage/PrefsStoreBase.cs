@@ -52,7 +52,12 @@ public abstract class PrefsStoreBase : IPrefsStore
         Strings.Clear();
     }
 
-<<<<<<< HEAD
+    public void CopyTo(IDictionary<string, int> ints, IDictionary<string, string> strings)
+    {
+        foreach (var (key, value) in Ints) ints[key] = value;
+        foreach (var (key, value) in Strings) strings[key] = value;
+    }
+
     public void Save()
     {
         if (deferDepth > 0)
@@ -86,13 +91,4 @@ public abstract class PrefsStoreBase : IPrefsStore
     {
         public void Dispose() => store.EndDeferral();
     }
-=======
-    public void CopyTo(IDictionary<string, int> ints, IDictionary<string, string> strings)
-    {
-        foreach (var (key, value) in Ints) ints[key] = value;
-        foreach (var (key, value) in Strings) strings[key] = value;
-    }
-
-    public abstract void Save();
->>>>>>> f8e16fd (Replays: the engine records every play of the game scene (random state, clock, progress, content read, each frame's time, pace and input) and plays one back exactly; the replay command plays a file headless and prints the outcome; the random source is written out so its state can be kept)
 }

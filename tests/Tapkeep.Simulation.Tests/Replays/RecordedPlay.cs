@@ -2,7 +2,8 @@ using Tapkeep.Engine.Analytics;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Engine.Replays;
 using Tapkeep.Engine.Storage;
-using Tapkeep.Game.Bots;
+using Tapkeep.Simulation.Bots;
+using Tapkeep.Game;
 using Tapkeep.Game.Comfort;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
@@ -10,7 +11,7 @@ using Tapkeep.Game.Replays;
 using Tapkeep.Game.Scenes;
 using Tapkeep.Game.Walls;
 
-namespace Tapkeep.Game.Tests.Replays;
+namespace Tapkeep.Simulation.Tests.Replays;
 
 /// <summary>
 /// A level played as a player plays it, recorded: from the home screen into the game scene, the greedy bot on the
@@ -60,7 +61,7 @@ internal sealed class RecordedPlay
         };
         if (leaveByCollect)
         {
-            new Simulation.ScreenPresser(host).Press("CollectButton");
+            new ScreenPresser(host).Press("CollectButton");
             while (host.ActiveSceneName == GameScene.Name) host.StepFrames(1);
             live = live with { Events = analytics.Events.Skip(eventsBefore).ToArray() };
         }

@@ -1,7 +1,7 @@
 using Tapkeep.Engine.Replays;
 using Tapkeep.Game.Replays;
 
-namespace Tapkeep.Game.Tests.Replays;
+namespace Tapkeep.Simulation.Tests.Replays;
 
 public class ReplayFaithfulnessTests
 {
