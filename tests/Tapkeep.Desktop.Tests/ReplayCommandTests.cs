@@ -2,10 +2,10 @@ using Tapkeep.Desktop.Startup;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Engine.Replays;
 using Tapkeep.Game;
-using Tapkeep.Simulation.Bots;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Replays;
 using Tapkeep.Game.Scenes;
+using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Desktop.Tests;
 

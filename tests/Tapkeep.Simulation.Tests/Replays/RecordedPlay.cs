@@ -2,7 +2,6 @@ using Tapkeep.Engine.Analytics;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Engine.Replays;
 using Tapkeep.Engine.Storage;
-using Tapkeep.Simulation.Bots;
 using Tapkeep.Game;
 using Tapkeep.Game.Comfort;
 using Tapkeep.Game.Flow;
@@ -10,6 +9,7 @@ using Tapkeep.Game.Grid;
 using Tapkeep.Game.Replays;
 using Tapkeep.Game.Scenes;
 using Tapkeep.Game.Walls;
+using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Simulation.Tests.Replays;
 
