@@ -32,6 +32,7 @@ internal sealed class PropertyTween : TweenNode
     float angleChange;
     int punchSegments;
     bool startCaptured;
+    bool ended;
 
     public override double Duration => Length;
 
@@ -133,6 +134,7 @@ internal sealed class PropertyTween : TweenNode
             return;
         }
         var progress = Length <= 0 ? 1f : (float)(local / Length);
+        ended = progress >= 1;
         var e = Easing.Evaluate(Ease, progress);
         switch (Kind)
         {
@@ -168,10 +170,12 @@ internal sealed class PropertyTween : TweenNode
         else SubjectColorSetter!(Subject!, value);
     }
 
-    // The ends are exact, so a finished tween leaves precisely its target value.
-    Vector4 Mix(float e) => e >= 1 ? To : e == 0 ? from : from + (To - from) * e;
+    // Only the end of the tween's time is exact, so a finished tween leaves precisely its target value. Before
+    // it the eased value is used as it is, also past 1 or below 0: a back or elastic ease that reaches 1 on its
+    // way must pass its target, not stop on it.
+    Vector4 Mix(float e) => ended ? To : e == 0 ? from : from + (To - from) * e;
 
-    float Angle(float e) => e >= 1 ? To.X : e == 0 ? from.X : from.X + angleChange * e;
+    float Angle(float e) => ended ? To.X : e == 0 ? from.X : from.X + angleChange * e;
 
     static float WrapAngle(float degrees)
     {

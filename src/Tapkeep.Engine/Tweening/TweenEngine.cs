@@ -95,8 +95,9 @@ public sealed class TweenEngine
 
     /// <summary>
     /// Offsets the local position by <paramref name="punch"/> and swings back to where it started, which it
-    /// reaches exactly at the end. <paramref name="vibrato"/> sets the number of swings, <paramref name="elasticity"/>
-    /// (0..1) how far each swing back overshoots the start. A punch ignores any ease.
+    /// reaches exactly at the end. <paramref name="vibrato"/> is swings per second of the punch (floor(vibrato ×
+    /// duration) swings in all, at least two), <paramref name="elasticity"/> (0..1) how far each swing back
+    /// overshoots the start. A punch ignores any ease.
     /// </summary>
     public Tween PunchPosition(Transform transform, Vector3 punch, float duration, int vibrato = 10, float elasticity = 1) =>
         Punch(PropertyKind.PunchPosition, transform, punch, duration, vibrato, elasticity);

@@ -31,6 +31,25 @@ public class TweenControlTests
         Assert.False(tween.IsActive());
     }
 
+    [Theory]
+    [InlineData(Ease.OutBack, 0.5f, 10.87698f)]
+    [InlineData(Ease.InBack, 0.5f, -0.87698f)]
+    [InlineData(Ease.OutElastic, 0.1f, 12.5f)]
+    [InlineData(Ease.OutElastic, 0.5f, 10.15625f)]
+    public void Back_and_elastic_eases_pass_their_target_on_the_way_and_end_on_it(Ease ease, float at, float value)
+    {
+        foreach (var frame in new[] { 1f / 60, 1f / 30, 0.1f })
+        {
+            var x = 0f;
+            Tweens.To(() => x, v => x = v, 10, 1).SetEase(ease);
+            var frames = (int)MathF.Round(at / frame);
+            for (var i = 0; i < frames; i++) t.World.Step(frame);
+            Assert.Equal(value, x, 1e-3f);
+            for (var i = frames; i < (int)MathF.Round(1 / frame); i++) t.World.Step(frame);
+            Assert.Equal(10, x);
+        }
+    }
+
     [Fact]
     public void DefaultEase_IsSetOnceForTheEngine_AndSequencesStayLinear()
     {
