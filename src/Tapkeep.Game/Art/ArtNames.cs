@@ -48,6 +48,9 @@ public static class ArtNames
     /// <summary>Piece pictures by resource type: "Piece0" to "Piece5".</summary>
     public static readonly IReadOnlyList<string> Pieces = Numbered("Piece");
 
+    /// <summary>A piece of a type no building kind has: grey, with a plain dot, like no other.</summary>
+    public const string UnknownPiece = "PieceUnknown";
+
     /// <summary>Turret pictures by building identifier: "Turret0" to "Turret5".</summary>
     public static readonly IReadOnlyList<string> Turrets = Numbered("Turret");
 

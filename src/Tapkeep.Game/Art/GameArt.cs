@@ -85,6 +85,7 @@ public static class GameArt
             add(ArtNames.Turrets[k], TurretArt.Size, TurretArt.Size, centre, c => TurretArt.Draw(c, k));
             add(ArtNames.Bullets[k], ShotArt.BulletSize, ShotArt.BulletSize, centre, c => ShotArt.Bullet(c, k));
         }
+        add(ArtNames.UnknownPiece, PieceArt.Size, PieceArt.Size, centre, PieceArt.Unknown);
         add(ArtNames.GridCell, PieceArt.Size, PieceArt.Size, centre, PieceArt.Cell);
         add(ArtNames.Board, 128, 128, centre, PieceArt.Board);
         add(ArtNames.Ground, WallArt.GroundSize, WallArt.GroundSize, centre, WallArt.Ground);

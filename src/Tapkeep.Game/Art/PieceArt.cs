@@ -71,6 +71,16 @@ internal static class PieceArt
         c.Stroke(tray, 3f, Tint.Hex("#2B3552"));
     }
 
+    /// <summary>
+    /// A piece whose type feeds no building kind: a grey octagon with a hollow mark, so it reads as none of
+    /// the six and never as a turret's piece in disguise.
+    /// </summary>
+    public static void Unknown(PixelCanvas c)
+    {
+        Shaded(c, Shapes.Rounded(Shapes.Regular(C, C, 36, 8), 4), Palette.ButtonGrey, 3f);
+        c.Fill(Shapes.Ring(C, C, 12, 4.5f), Color.White.WithAlpha(0.92f));
+    }
+
     /// <summary>The empty slot shown behind each grid cell.</summary>
     public static void Cell(PixelCanvas c)
     {

@@ -98,6 +98,12 @@ public static class UpgradeHelper
         return int.TryParse(trimmed, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out id);
     }
 
+    /// <summary>
+    /// Whether a choice names at least one of the <paramref name="kinds"/> building kinds the game has. One that
+    /// names none would lose every level with no turret to feed, so it counts as no choice at all.
+    /// </summary>
+    public static bool NamesAKind(IEnumerable<int> ids, int kinds) => ids.Any(id => id >= 0 && id < kinds);
+
     /// <summary>An empty list is stored as the empty string, which reads back as an empty list, not the default.</summary>
     public static void SetAllowedBuildings(IEnumerable<int> ids)
     {

@@ -18,6 +18,8 @@ public sealed class Resource : Component
     public GridPoint gridPosition;
     public SpriteRenderer? spriteRenderer;
     public Sprite[]? resourceSprites;
+    /// <summary>Shown for a type without a sprite: a pooled piece would otherwise keep the look of its last life.</summary>
+    public Sprite? unknownSprite;
 
     // Each animation's completion is made once per piece, not once per tap: a full-grid tap animates 36 pieces.
     Action? settleSpawn, settleTilt, finishCollection;
@@ -34,8 +36,8 @@ public sealed class Resource : Component
     public void SetResourceType(int type)
     {
         resourceType = type;
-        if (resourceSprites is null || type < 0 || type >= resourceSprites.Length || spriteRenderer is null) return;
-        spriteRenderer.Sprite = resourceSprites[type];
+        if (spriteRenderer is null) return;
+        spriteRenderer.Sprite = resourceSprites is not null && type >= 0 && type < resourceSprites.Length ? resourceSprites[type] : unknownSprite;
     }
 
     public void AnimateSpawn()

@@ -28,7 +28,7 @@ public sealed class LoaderHelper : Component
         if (player.IsAlive())
         {
             player.AllowedBuildings = UpgradeHelper.GetAllowedBuildings();
-            if (player.AllowedBuildings.Count == 0)
+            if (!UpgradeHelper.NamesAKind(player.AllowedBuildings, player.buildingPrefabList.Count))
             {
                 player.AllowedBuildings = [.. defaultSelection];
                 UpgradeHelper.SetAllowedBuildings(player.AllowedBuildings);

@@ -75,6 +75,7 @@ public static class GridBuilder
         var piece = obj.AddComponent<Resource>();
         piece.spriteRenderer = renderer;
         piece.resourceSprites = sprites;
+        piece.unknownSprite = GameArt.Get(ArtNames.UnknownPiece);
     });
 
     static Template NoticeTemplate() => new("ClusterNotice", obj =>

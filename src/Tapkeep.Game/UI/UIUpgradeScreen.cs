@@ -178,11 +178,15 @@ public sealed class UIUpgradeScreen : Component
         if (scroll is not null) scroll.HorizontalNormalizedPosition = 0;
     }
 
-    /// <summary>The stored choice is taken as it is: locks, the limit and missing cards are not checked.</summary>
+    /// <summary>
+    /// The stored choice is taken as it is (locks, the limit and missing cards are not checked) unless it has no
+    /// card at all: then nothing is chosen, so the player can choose rather than face a full choice of nothing.
+    /// </summary>
     void LoadSelection()
     {
         _selected.Clear();
-        _selected.AddRange(UpgradeHelper.GetAllowedBuildings());
+        var stored = UpgradeHelper.GetAllowedBuildings();
+        if (UpgradeHelper.NamesAKind(stored, buildingDefs.Count)) _selected.AddRange(stored);
         foreach (var card in _items) card.SetSelected(_selected.Contains(card.id), true);
     }
 

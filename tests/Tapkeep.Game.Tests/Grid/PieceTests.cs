@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
+using Tapkeep.Game.Art;
 using Tapkeep.Game.Grid;
 
 namespace Tapkeep.Game.Tests.Grid;
@@ -14,17 +15,21 @@ public class PieceTests
     [Theory]
     [InlineData(7)]
     [InlineData(-1)]
-    public void UnknownType_IsStoredButKeepsTheSprite(int type)
+    public void UnknownType_IsStored_AndShowsALookOfItsOwn_NotItsLastLifes(int type)
     {
         using var f = new GridFixture();
         var piece = NewPiece(f, Vector3.Zero);
-        piece.SetResourceType(2);
-        var sprite = piece.spriteRenderer!.Sprite;
+        var known = Enumerable.Range(0, 6).Select(t =>
+        {
+            piece.SetResourceType(t);
+            return piece.spriteRenderer!.Sprite;
+        }).ToList();
 
         piece.SetResourceType(type);
 
         Assert.Equal(type, piece.resourceType);
-        Assert.Same(sprite, piece.spriteRenderer.Sprite);
+        Assert.Same(GameArt.Get(ArtNames.UnknownPiece), piece.spriteRenderer!.Sprite);
+        Assert.DoesNotContain(piece.spriteRenderer.Sprite, known);
     }
 
     [Fact]

@@ -79,7 +79,10 @@ public class LoaderHelperTests : IDisposable
     [InlineData("", new[] { 0, 1, 2, 3 }, "0,1,2,3")]
     [InlineData("x,,", new[] { 0, 1, 2, 3 }, "0,1,2,3")]
     [InlineData("3,1", new[] { 3, 1 }, "3,1")]
-    public void TheSavedSelection_DecidesTheBuildings_AndAnEmptyOneIsReplacedAndSaved(string? saved, int[] expected, string? stored)
+    [InlineData("9,9,9,9", new[] { 0, 1, 2, 3 }, "0,1,2,3")]
+    [InlineData("-1,5", new[] { 0, 1, 2, 3 }, "0,1,2,3")]
+    [InlineData("9,4", new[] { 9, 4 }, "9,4")]
+    public void TheSavedSelection_DecidesTheBuildings_AndAnEmptyOrUnknownOneIsReplacedAndSaved(string? saved, int[] expected, string? stored)
     {
         if (saved is not null) host.Prefs.SetString("AllowedBuildings", saved);
 

@@ -93,6 +93,18 @@ public class UpgradeScreenTests
     }
 
     [Fact]
+    public void A_stored_choice_without_any_card_counts_as_none_so_the_player_can_choose()
+    {
+        using var f = new UpgradeFixture(p => p.SetString("AllowedBuildings", "9,9,9,9"));
+        Assert.Equal("TURRETS 0/4", f.Screen.buildingSelectionTitleText.Text);
+
+        foreach (var id in new[] { 3, 0, 1, 2 }) f.Tap(id);
+
+        Assert.Equal("TURRETS 4/4", f.Screen.buildingSelectionTitleText.Text);
+        Assert.Equal("3,0,1,2", f.Prefs.GetString("AllowedBuildings"));
+    }
+
+    [Fact]
     public void A_locked_but_chosen_card_shows_its_tick_and_cannot_be_removed()
     {
         using var f = new UpgradeFixture(p => p.SetString("AllowedBuildings", "0,1,2,5"));
