@@ -23,5 +23,8 @@ public sealed record LevelResult
     /// <summary>The placed turrets as identifier:level, in tower order.</summary>
     public string Turrets { get; init; } = "";
 
+    /// <summary>The level had no waves (its content and the fallback's were unusable): it was not played at all.</summary>
+    public bool NothingToPlay => TotalWaves == 0;
+
     public float AverageCluster => Taps == 0 ? 0 : (float)PiecesCollected / Taps;
 }

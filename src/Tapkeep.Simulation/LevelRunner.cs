@@ -18,7 +18,7 @@ public static class LevelRunner
     public static LevelResult Play(int level, IPrefsStore prefs, SimulationOptions options, int seed)
     {
         using var host = new HeadlessHost(
-            new HostOptions { Seed = seed, Prefs = prefs, FrameTime = options.FrameTime },
+            new HostOptions { Seed = seed, Prefs = prefs, FrameTime = options.FrameTime, Log = options.Log },
             world => TapkeepGame.Configure(world),
             options.ContentRoot ?? TapkeepGame.ContentRoot);
         var world = host.World;
@@ -57,7 +57,8 @@ public static class LevelRunner
         return new LevelResult
         {
             Level = level,
-            Won = game.IsGameEnded() && game.win,
+            // A level without waves ends as won at once; that is a content fault, not a win.
+            Won = game.IsGameEnded() && game.win && spawner?.GetTotalWaves() > 0,
             TimedOut = !game.IsGameEnded(),
             WavesCleared = wavesAtEnd >= 0 ? wavesAtEnd : spawner?.GetCurrentWaveIndex() ?? 0,
             TotalWaves = spawner?.GetTotalWaves() ?? 0,

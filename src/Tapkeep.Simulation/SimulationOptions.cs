@@ -1,3 +1,4 @@
+using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Simulation;
@@ -30,6 +31,9 @@ public sealed record SimulationOptions
 
     /// <summary>Null: the game's own data assets.</summary>
     public string? ContentRoot { get; init; }
+
+    /// <summary>Where every play's worlds log, content faults above all; null: a log of each world's own.</summary>
+    public EngineLog? Log { get; init; }
 
     public BotPace Pace { get; init; } = BotPace.Human;
 

@@ -15,7 +15,7 @@ public static class Simulator
     public static List<LevelResult> Run(SimulationOptions options, Action<LevelResult>? onResult = null)
     {
         var prefs = new MemoryPrefsStore();
-        using var shop = new HeadlessHost(new HostOptions { Prefs = prefs }, contentRoot: options.ContentRoot ?? TapkeepGame.ContentRoot);
+        using var shop = new HeadlessHost(new HostOptions { Prefs = prefs, Log = options.Log }, contentRoot: options.ContentRoot ?? TapkeepGame.ContentRoot);
         var upgrader = new AutoUpgrader(shop.World);
         var results = new List<LevelResult>();
         for (var level = options.FirstLevel; level <= options.LastLevel; level++)

@@ -110,4 +110,56 @@ public sealed class SimulateCommandTests
             File.Delete(plot);
         }
     }
+
+    /// <summary>A copy of the game's content with one file replaced (null: removed); "" alone is an empty folder.</summary>
+    [Theory]
+    [InlineData("", null, "nothing to play")]
+    [InlineData("Level/Level2", "{ \"Waves\": [ torn", "Level/Level2")]
+    [InlineData("Level/Level2", "{ \"Waves\": [] }", "spawns no enemy")]
+    [InlineData("Level/Level2", null, "Level/Level2\" is missing")]
+    [InlineData("Enemies/EnemyRoster", "{ \"kinds\": [] }", "nothing to play")]
+    public void Broken_content_is_reported_on_stderr_and_fails_the_run(string file, string? text, string reported)
+    {
+        var content = Directory.CreateTempSubdirectory("tapkeep-broken-content-").FullName;
+        try
+        {
+            if (file.Length > 0)
+            {
+                CopyFolder(Tapkeep.Game.TapkeepGame.ContentRoot, content);
+                var path = Path.Combine(content, file + ".json");
+                if (text is null) File.Delete(path);
+                else File.WriteAllText(path, text);
+            }
+            var output = new StringWriter();
+            var error = new StringWriter();
+
+            var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 2, MaxGameSeconds = 20, ContentRoot = content }, output, error);
+
+            Assert.Equal(1, code);
+            Assert.Contains(reported, error.ToString());
+            Assert.Contains("The content has faults", error.ToString());
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
+    }
+
+    [Fact]
+    public void The_games_own_content_runs_with_nothing_on_stderr()
+    {
+        var error = new StringWriter();
+
+        var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 2, MaxGameSeconds = 20 }, new StringWriter(), error);
+
+        Assert.Equal((0, ""), (code, error.ToString()));
+    }
+
+    static void CopyFolder(string from, string to)
+    {
+        foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
+            Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
+    }
 }

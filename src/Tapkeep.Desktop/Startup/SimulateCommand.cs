@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Simulation;
 using Tapkeep.Simulation.Bots;
 
@@ -87,14 +88,19 @@ public static class SimulateCommand
     /// <summary>
     /// Plays the run. One seed prints a row per play as the levels finish; several seeds, played side by side,
     /// print a row per level once all are done. Both end with the run's figures, and draw them when asked.
+    /// Content faults go to stderr once each, and make the exit code 1: a run on broken content proves nothing.
     /// </summary>
-    public static int Run(SimulationOptions options, TextWriter output)
+    public static int Run(SimulationOptions options, TextWriter output) => Run(options, output, Console.Error);
+
+    public static int Run(SimulationOptions options, TextWriter output, TextWriter error)
     {
         if (options.ContentRoot is { } root && !Directory.Exists(root))
         {
-            output.WriteLine($"There is no content folder '{root}'.");
+            error.WriteLine($"There is no content folder '{root}'.");
             return 2;
         }
+        using var log = new EngineLog();
+        options = options with { Log = log };
         var title = Title(options);
         output.WriteLine(title);
         output.WriteLine();
@@ -130,7 +136,17 @@ public static class SimulateCommand
         var plays = runs.Sum(r => r.Results.Count);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{clock.Elapsed.TotalSeconds:0.00} s elapsed, {used.TotalSeconds:0.00} s of process time, {used.TotalMilliseconds / Math.Max(1, plays):0} ms a play."));
-        return 0;
+        return ReportErrors(log, runs.SelectMany(r => r.Results).Count(r => r.NothingToPlay), error);
+    }
+
+    static int ReportErrors(EngineLog log, int unplayable, TextWriter error)
+    {
+        if (log.ErrorCount == 0 && unplayable == 0) return 0;
+        var messages = log.Recent.Where(e => e.Level == LogLevel.Error).GroupBy(e => e.Message);
+        foreach (var message in messages) error.WriteLine(message.Count() == 1 ? message.Key : $"{message.Key} ({message.Count()} times)");
+        if (unplayable > 0) error.WriteLine($"{unplayable} play(s) had nothing to play: the level and the fallback level have no waves.");
+        error.WriteLine($"The content has faults: {log.ErrorCount} error(s) logged.");
+        return 1;
     }
 
     static string Title(SimulationOptions options)

@@ -12,7 +12,7 @@ public readonly record struct LogEntry(DateTime Time, LogLevel Level, string Mes
 /// <summary>
 /// The engine's one log: storage and content faults and anything else a maintainer should see. It keeps
 /// the latest entries in memory, and writes each one to a file and to stderr when those are set up.
-/// Writing never throws into the game.
+/// Writing never throws into the game. Worlds played side by side may share one log.
 /// </summary>
 public sealed class EngineLog : IDisposable
 {
@@ -32,7 +32,16 @@ public sealed class EngineLog : IDisposable
         if (filePath is not null) Open(filePath);
     }
 
-    public IReadOnlyCollection<LogEntry> Recent => recent;
+    public IReadOnlyCollection<LogEntry> Recent
+    {
+        get
+        {
+            lock (recent) return [.. recent];
+        }
+    }
+
+    /// <summary>Every error written, including those no longer among <see cref="Recent"/>.</summary>
+    public int ErrorCount { get; private set; }
 
     /// <summary>Errors logged so far.</summary>
     public int ErrorCount { get; private set; }
@@ -49,7 +58,7 @@ public sealed class EngineLog : IDisposable
 
     /// <summary>True when a kept entry of at least this level contains the text.</summary>
     public bool Contains(string text, LogLevel atLeast = LogLevel.Info) =>
-        recent.Any(e => e.Level >= atLeast && e.Message.Contains(text, StringComparison.Ordinal));
+        Recent.Any(e => e.Level >= atLeast && e.Message.Contains(text, StringComparison.Ordinal));
 
     void Write(LogLevel level, string message)
     {
@@ -59,16 +68,20 @@ public sealed class EngineLog : IDisposable
             if (ErrorNote is not null) message += ErrorNote;
         }
         var entry = new LogEntry(DateTime.UtcNow, level, message);
-        if (recent.Count == Kept) recent.Dequeue();
-        recent.Enqueue(entry);
-        try
+        lock (recent)
         {
-            if (toStderr) Console.Error.WriteLine(entry);
-            file?.WriteLine(entry);
-        }
-        catch (Exception e) when (e is IOException or ObjectDisposedException)
-        {
-            file = null;
+            if (recent.Count == Kept) recent.Dequeue();
+            recent.Enqueue(entry);
+            if (level == LogLevel.Error) ErrorCount++;
+            try
+            {
+                if (toStderr) Console.Error.WriteLine(entry);
+                file?.WriteLine(entry);
+            }
+            catch (Exception e) when (e is IOException or ObjectDisposedException)
+            {
+                file = null;
+            }
         }
     }
 

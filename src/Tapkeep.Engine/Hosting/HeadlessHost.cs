@@ -24,6 +24,7 @@ public sealed class HeadlessHost : IDisposable
             Seed = this.options.Seed,
             Prefs = this.options.Prefs,
             Analytics = this.options.Analytics,
+            Log = this.options.Log,
             ContentRoot = contentRoot,
             ContentOverrides = this.options.ContentOverrides,
             RethrowExceptions = this.options.RethrowExceptions,
@@ -79,5 +80,9 @@ public sealed class HeadlessHost : IDisposable
         return World.FindObjectsOfType<T>();
     }
 
-    public void Dispose() => World.Log.Dispose();
+    /// <summary>A log the host was given belongs to whoever gave it.</summary>
+    public void Dispose()
+    {
+        if (options.Log is null) World.Log.Dispose();
+    }
 }

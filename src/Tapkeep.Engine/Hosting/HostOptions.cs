@@ -1,4 +1,5 @@
 using Tapkeep.Engine.Analytics;
+using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Storage;
 
 namespace Tapkeep.Engine.Hosting;
@@ -14,6 +15,9 @@ public sealed class HostOptions
 
     /// <summary>Null: a fresh <see cref="RecordingAnalytics"/>.</summary>
     public IAnalyticsService? Analytics { get; init; }
+
+    /// <summary>Null: a fresh log in memory. A log given here may be shared by many hosts, on many threads.</summary>
+    public EngineLog? Log { get; init; }
 
     /// <summary>Seconds per headless frame.</summary>
     public float FrameTime { get; init; } = 1f / 60f;

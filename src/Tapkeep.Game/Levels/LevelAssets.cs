@@ -52,7 +52,7 @@ public static class LevelAssets
 
     /// <summary>
     /// The asset of a data level; a missing one plays the fallback, and so does one without any enemy the
-    /// spawner can create (that case is logged, being an authoring fault). If the fallback itself is
+    /// spawner can create (both cases are logged, being authoring faults). If the fallback itself is
     /// unusable the result has no waves, which the spawner treats as won at once rather than never ending.
     /// </summary>
     public static LevelDataSO LoadPlayable(World world, int dataLevel, int enemyTypes)
@@ -61,7 +61,9 @@ public static class LevelAssets
         var level = Load(world, path);
         if (level is not null) ReportUnknownEnemies(new ContentCheck(world.Log, path), level, enemyTypes);
         if (level is not null && HasSpawnableEnemy(level, enemyTypes)) return level;
-        if (level is not null) world.Log.Warn($"Level asset \"{path}\" spawns no enemy of the {enemyTypes} kinds; playing \"{FallbackPath}\" instead.");
+        // Data level 0 has no asset of its own by design: it borrows level 1's.
+        if (level is not null) world.Log.Error($"Level asset \"{path}\" spawns no enemy of the {enemyTypes} kinds; playing \"{FallbackPath}\" instead.");
+        else if (dataLevel != 0 && path != FallbackPath) world.Log.Error($"Level asset \"{path}\" is missing or unusable; playing \"{FallbackPath}\" instead.");
         if (path != FallbackPath)
         {
             var fallback = Load(world, FallbackPath);
