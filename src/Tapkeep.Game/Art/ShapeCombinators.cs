@@ -28,15 +28,6 @@ public readonly record struct IntersectionShape(IShape A, IShape B) : IShape
     public (Vector2 Min, Vector2 Max) Bounds => (Vector2.Max(A.Bounds.Min, B.Bounds.Min), Vector2.Min(A.Bounds.Max, B.Bounds.Max));
 }
 
-/// <summary>A with B cut out of it.</summary>
-public readonly record struct DifferenceShape(IShape A, IShape B) : IShape
-{
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public float Distance(Vector2 p) => MathF.Max(A.Distance(p), -B.Distance(p));
-
-    public (Vector2 Min, Vector2 Max) Bounds => A.Bounds;
-}
-
 public readonly record struct OffsetShape(IShape Shape, Vector2 By) : IShape
 {
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -57,7 +57,5 @@ public static class Shapes
 
     public static IntersectionShape Intersect(IShape a, IShape b) => new(a, b);
 
-    public static DifferenceShape Subtract(IShape a, IShape b) => new(a, b);
-
     public static OffsetShape Offset(IShape shape, float dx, float dy) => new(shape, new Vector2(dx, dy));
 }

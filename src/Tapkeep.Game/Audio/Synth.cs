@@ -75,18 +75,6 @@ public static class Synth
         for (var i = 0; i < source.Length && first + i < target.Length; i++) target[first + i] += source[i] * gain;
     }
 
-    /// <summary>A one-pole low-pass in place; gentle, with no ringing.</summary>
-    public static void LowPass(float[] buffer, float cutoff)
-    {
-        var alpha = LowPassAlpha(cutoff);
-        var y = 0f;
-        for (var i = 0; i < buffer.Length; i++)
-        {
-            y += alpha * (buffer[i] - y);
-            buffer[i] = y;
-        }
-    }
-
     /// <summary>Scales the buffer so its loudest sample is exactly <paramref name="peak"/> (silence stays silent).</summary>
     public static void Normalize(float[] buffer, float peak)
     {

@@ -12,9 +12,6 @@ public sealed class GridModel(int width, int height, Func<int, int, int?> typeAt
 
     public bool Contains(int x, int y) => x >= 0 && y >= 0 && x < width && y < height;
 
-    /// <summary>The type of the piece in the cell, or null when the cell is empty or outside the grid.</summary>
-    public int? TypeAt(int x, int y) => Contains(x, y) ? typeAt(x, y) : null;
-
     /// <summary>
     /// The cells of the cluster of <paramref name="type"/> that holds the start cell, in the order a tap
     /// collects them: a depth-first flood fill over edge neighbours, pushed up, down, left, right, so the

@@ -78,6 +78,8 @@ public static class GridBuilder
         piece.unknownSprite = GameArt.Get(ArtNames.UnknownPiece);
     });
 
+    // The notice is the number alone: it floats beside the turret that received the pieces, which already
+    // shows their kind, so it carries no icon and its optional sprite renderer stays absent.
     static Template NoticeTemplate() => new("ClusterNotice", obj =>
     {
         var text = obj.AddComponent<WorldText>();

@@ -137,8 +137,6 @@ public static class HudBuilder
         return obj;
     }
 
-    static SceneObject Panel(World world, SceneObject parent, string name) => Panel(world, parent.Transform, name);
-
     static SceneObject Box(World world, SceneObject parent, string name, Sprite? sprite, Color color)
     {
         var obj = world.CreateObject(name, parent.Transform);

@@ -18,6 +18,8 @@ public static class TurretTemplates
     const int BulletOrder = 20;
     const int ZoneOrder = 3;
     const float ZoneAlpha = 0.55f;
+    // Every landing shot sounds, so a hit sits well under the turret's own shot.
+    const float ImpactVolume = 0.3f;
 
     public static List<Template> Create(IReadOnlyList<BuildingUpgradeConfig> configs, IReadOnlyList<TurretData> turrets)
     {
@@ -87,6 +89,10 @@ public static class TurretTemplates
             bullet.aoeZonePrefab = zone;
             bullet.isHealingBullet = data.isHealingBullet;
             bullet.impactParticle = impact;
+            var impactSound = root.AddComponent<AudioSource>();
+            impactSound.Clip = ImpactSound(data);
+            impactSound.Volume = ImpactVolume;
+            bullet.impactAudioSource = impactSound;
             // Stored inactive: firing it activates it, with its aim point already set.
             root.SetActive(false);
         });
@@ -97,6 +103,11 @@ public static class TurretTemplates
         : data.isFreezeBullet ? ArtNames.FreezeBurst
         : data.isAOEBullet ? ArtNames.Explosion
         : ArtNames.HitBurst;
+
+    static AudioClip ImpactSound(BulletData data) =>
+        data.isHealingBullet ? GameSounds.Heal
+        : data.isAOEBullet ? GameSounds.Explosion
+        : GameSounds.EnemyHit;
 
     static Template Zone(BulletData data) => new("AOEZone", root =>
     {

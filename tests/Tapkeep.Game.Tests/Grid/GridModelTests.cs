@@ -50,7 +50,7 @@ public class GridModelTests
     public void Cluster_OutsideTheGrid_IsEmpty(int x, int y)
     {
         Assert.Empty(Painted("111", "111").ClusterAt(x, y, 1));
-        Assert.Null(Painted("111", "111").TypeAt(x, y));
+        Assert.False(Painted("111", "111").Contains(x, y));
     }
 
     [Fact]

@@ -1,6 +1,10 @@
+using System.Numerics;
 using Tapkeep.Engine.Hosting;
+using Tapkeep.Game.Audio;
+using Tapkeep.Game.Buildings;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
+using Tapkeep.Game.Grid;
 using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.Tests.Scenes;
@@ -36,6 +40,22 @@ public class GameSceneTests
         host.Step(2);
         spawner.GetActiveEnemies(alive);
         Assert.Equal(positions, alive.Select(e => e.Transform.Position));
+    }
+
+    [Fact]
+    public void EveryShot_SoundsItsImpact_HealsAndBlastsWithTheirOwnSound()
+    {
+        using var host = TapkeepGame.CreateHeadless();
+        host.LoadScene("GameScene");
+        var kinds = PlayerController.Instance!.buildingPrefabList;
+        Assert.NotEmpty(kinds);
+        foreach (var kind in kinds)
+        {
+            var turret = host.World.Instantiate(kind, Vector3.Zero).GetComponent<Building>()!;
+            var bullet = host.World.Instantiate(turret.bullet, Vector3.Zero).GetComponent<Bullet>()!;
+            var expected = bullet.isHealingBullet ? GameSounds.Heal : bullet.isAOEBullet ? GameSounds.Explosion : GameSounds.EnemyHit;
+            Assert.Same(expected, bullet.impactAudioSource?.Clip);
+        }
     }
 
     [Fact]
