@@ -40,10 +40,7 @@ public sealed class EngineLog : IDisposable
         }
     }
 
-    /// <summary>Every error written, including those no longer among <see cref="Recent"/>.</summary>
-    public int ErrorCount { get; private set; }
-
-    /// <summary>Errors logged so far.</summary>
+    /// <summary>Errors logged so far, including those no longer among <see cref="Recent"/>.</summary>
     public int ErrorCount { get; private set; }
 
     /// <summary>
@@ -62,11 +59,7 @@ public sealed class EngineLog : IDisposable
 
     void Write(LogLevel level, string message)
     {
-        if (level == LogLevel.Error)
-        {
-            ErrorCount++;
-            if (ErrorNote is not null) message += ErrorNote;
-        }
+        if (level == LogLevel.Error && ErrorNote is not null) message += ErrorNote;
         var entry = new LogEntry(DateTime.UtcNow, level, message);
         lock (recent)
         {
