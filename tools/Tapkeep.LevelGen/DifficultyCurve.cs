@@ -3,8 +3,9 @@ namespace Tapkeep.LevelGen;
 /// <summary>
 /// How hard each level is, before the game's own scaling of enemy health and damage by level and wave.
 /// Difficulty comes in decades: a spike at every tenth level (one more wave, a heavy last wave), a breather
-/// right after it, and a gentle rise in between. The threat grows slowly because the game already makes
-/// every enemy of level 100 about sixteen times as tough as on level 1.
+/// right after it, and a gentle rise in between. The game already makes every enemy of level 100 about
+/// sixteen times as tough as on level 1, faster than a player's upgrades grow the turrets, so what a wave is
+/// worth in walkers stays nearly flat and the growing number of waves carries the rise.
 /// </summary>
 public static class DifficultyCurve
 {
@@ -13,7 +14,21 @@ public static class DifficultyCurve
     public const int MaxWaves = 10;
     public const int MinWaveSize = 3;
     public const int MaxWaveSize = 14;
-    public const int HeldFromLevel = 60;
+
+    /// <summary>
+    /// The mean wave, in walkers, at some levels; the levels between lie on the straight lines between them.
+    /// Measured with the balance bot: a player who buys a wall level about every level and a half and a
+    /// turret level about every three levels wins roughly three first tries in four along this line.
+    /// </summary>
+    static readonly (int Level, double Walkers)[] MeanWave =
+        [(1, 3.2), (20, 3.4), (30, 3.7), (50, 3.9), (60, 4.0), (70, 3.9), (100, 3.75)];
+
+    /// <summary>
+    /// Throwers added to a level's waves on top of their budget, from the level on which they first join. They
+    /// stop at the edge of the turrets' reach and throw once before most turrets can answer, so every level
+    /// costs the wall something even when it is played well; each later throw is the player's to prevent.
+    /// </summary>
+    static readonly (int Level, double Throwers)[] Skirmishers = [(12, 3), (20, 5), (50, 4), (100, 3.5)];
 
     public static bool IsSpike(int level) => level % 10 == 0;
 
@@ -29,18 +44,37 @@ public static class DifficultyCurve
 
     /// <summary>The level's overall threat factor: the decade's saw-tooth.</summary>
     public static double Pressure(int level) =>
-        IsSpike(level) ? 1.35
+        IsSpike(level) ? 1.25
         : IsBreather(level) ? 0.7
         : 1 + 0.025 * ((level - 1) % 10 - 4);
 
     /// <summary>The threat of one wave, in walkers; waves rise through a level, from 0.75 to 1.25 of its mean.</summary>
     public static double WaveBudget(int level, int wave, int waves)
     {
-        // Past level 60 the game's own scaling and the growing wave count carry the rise alone: more enemies
-        // per wave there outgrew what a player's upgrades can buy.
-        var mean = (4 + 0.05 * (Math.Min(level, HeldFromLevel) - 1)) * Pressure(level);
+        var mean = Along(MeanWave, level) * Pressure(level);
         var rise = waves > 1 ? (double)wave / (waves - 1) : 1;
         return mean * (0.75 + 0.5 * rise);
+    }
+
+    /// <summary>The skirmishing throwers of one wave: the level's share handed out evenly, later waves first to round up.</summary>
+    public static int SkirmishersInWave(int level, int wave, int waves)
+    {
+        if (level < Skirmishers[0].Level) return 0;
+        var total = Along(Skirmishers, level);
+        return (int)Math.Floor((wave + 1) * total / waves + 1e-9) - (int)Math.Floor(wave * total / waves + 1e-9);
+    }
+
+    /// <summary>The value at <paramref name="level"/> on the straight lines between the points; flat beyond the ends.</summary>
+    static double Along((int Level, double Value)[] points, int level)
+    {
+        if (level <= points[0].Level) return points[0].Value;
+        for (var i = 1; i < points.Length; i++)
+            if (level <= points[i].Level)
+            {
+                var t = (double)(level - points[i - 1].Level) / (points[i].Level - points[i - 1].Level);
+                return points[i - 1].Value + t * (points[i].Value - points[i - 1].Value);
+            }
+        return points[^1].Value;
     }
 
     /// <summary>Brutes leading the last wave of a spike level.</summary>

@@ -27,10 +27,15 @@ public static class LevelGenerator
         for (var w = 0; w < waves; w++)
         {
             var budget = DifficultyCurve.WaveBudget(level, w, waves);
-            List<Group> groups =
-                introduced is not null && (w % 2 == 1 || w == waves - 1) ? [WaveComposer.Introduction(introduced, introductionWaves++)]
-                : DifficultyCurve.IsSpike(level) && w == waves - 1 ? WaveComposer.Boss(level, budget, random)
+            if (introduced is not null && (w % 2 == 1 || w == waves - 1))
+            {
+                data.Waves.Add(Place([WaveComposer.Introduction(introduced, introductionWaves++)], random));
+                continue;
+            }
+            var groups = DifficultyCurve.IsSpike(level) && w == waves - 1 ? WaveComposer.Boss(level, budget, random)
                 : WaveComposer.Mixed(level, introduced is null ? budget : budget * 0.8, random);
+            if (DifficultyCurve.SkirmishersInWave(level, w, waves) is > 0 and var throwers)
+                groups.Add(new Group(EnemyKinds.Thrower, throwers, throwers == 1 ? Formation.Single : Formation.Line));
             data.Waves.Add(Place(groups, random));
         }
         return data;
