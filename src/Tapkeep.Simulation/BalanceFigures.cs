@@ -86,6 +86,10 @@ public sealed class BalanceFigures
     public List<int> WallLeftOutside(int from, double lowest, double highest) =>
         [.. Levels.Where(l => l.Level >= from && !(l.MedianWallLeft >= lowest && l.MedianWallLeft <= highest)).Select(l => l.Level)];
 
+    /// <summary>The wall left by every winning play from <paramref name="from"/> on, over all seeds and levels: its median.</summary>
+    public double MedianWallLeftFrom(int from) =>
+        Median([.. Runs.SelectMany(r => r.Results).Where(r => r.Won && r.Level >= from).Select(WallLeft)]);
+
     /// <summary>Levels from <paramref name="from"/> on that some seed won.</summary>
     public List<int> WonFrom(int from) => [.. Levels.Where(l => l.Level >= from && l.Wins > 0).Select(l => l.Level)];
 

@@ -39,7 +39,7 @@ public static class FiguresReport
         Line($"Seeds: {string.Join(", ", figures.Runs.Select(r => r.Seed))}; levels {first}-{last}.");
         Line($"First-try wins: levels {first}-{Math.Min(10, last)} {Percent(figures.FirstTryWinRate(first, 10))}, levels 11-{last} {Percent(figures.FirstTryWinRate(11, last))}.");
         Line($"Won at some try on every seed: {figures.Levels.Count(l => l.Wins == seeds)} levels; on fewer than {Math.Max(1, seeds - 1)} of {seeds} seeds: {List(figures.WonOnFewerSeedsThan(Math.Max(1, seeds - 1)))}.");
-        Line($"Median wall left after a win, from level 20 on, outside 25 %-75 %: {List(figures.WallLeftOutside(20, 0.25, 0.75))}.");
+        Line($"Wall left after a win, from level 20 on: median {Percent(figures.MedianWallLeftFrom(20))} over all wins; levels whose own median lies outside 25 %-75 %: {List(figures.WallLeftOutside(20, 0.25, 0.75))}.");
         var spikes = figures.Levels.Where(l => l.IsSpike && figures.SpikeRank(l.Level) is not null).ToList();
         Line($"Spikes, rank among their ten (1 = hardest): {string.Join(", ", spikes.Select(l => $"{l.Level}: {figures.SpikeRank(l.Level)}"))}.");
         var breathers = spikes.Select(l => l.Level + 1).Where(l => figures.IsBreather(l) is not null).ToList();

@@ -57,6 +57,8 @@ public class BalanceFiguresTests
         Assert.Equal(0.5, figures.FirstTryWinRate(2, 3));
         Assert.True(double.IsNaN(figures.FirstTryWinRate(5, 9)));
         Assert.Equal([1, 4], figures.WallLeftOutside(1, 0.25, 0.75));
+        // Winning plays of levels 2 to 4: 0.5, 0.6, 0.4, 0.1 and 0.3.
+        Assert.Equal(0.4, figures.MedianWallLeftFrom(2), 6);
         Assert.Equal([3, 4], figures.WonFrom(3));
         Assert.Equal([2, 4], figures.WonThrough());
     }

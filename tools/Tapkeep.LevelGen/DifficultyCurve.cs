@@ -21,14 +21,14 @@ public static class DifficultyCurve
     /// turret level about every three levels wins roughly three first tries in four along this line.
     /// </summary>
     static readonly (int Level, double Walkers)[] MeanWave =
-        [(1, 3.2), (20, 3.4), (30, 3.7), (50, 3.9), (60, 4.0), (70, 3.9), (100, 3.75)];
+        [(1, 3.2), (20, 3.4), (30, 3.6), (50, 3.65), (60, 3.7), (70, 3.85), (100, 3.95)];
 
     /// <summary>
     /// Throwers added to a level's waves on top of their budget, from the level on which they first join. They
     /// stop at the edge of the turrets' reach and throw once before most turrets can answer, so every level
     /// costs the wall something even when it is played well; each later throw is the player's to prevent.
     /// </summary>
-    static readonly (int Level, double Throwers)[] Skirmishers = [(12, 3), (20, 5), (50, 4), (100, 3.5)];
+    static readonly (int Level, double Throwers)[] Skirmishers = [(12, 3), (20, 5), (50, 4.5), (100, 5)];
 
     public static bool IsSpike(int level) => level % 10 == 0;
 
@@ -44,7 +44,7 @@ public static class DifficultyCurve
 
     /// <summary>The level's overall threat factor: the decade's saw-tooth.</summary>
     public static double Pressure(int level) =>
-        IsSpike(level) ? 1.25
+        IsSpike(level) ? 1.3
         : IsBreather(level) ? 0.7
         : 1 + 0.025 * ((level - 1) % 10 - 4);
 
