@@ -16,7 +16,7 @@ public class UpgradeScreenTests
         Assert.Equal("0", s.starText.Text);
         Assert.Equal("Lv.1", s.wallLevelText.Text);
         Assert.Equal("100 <color=#FEDC2F>+5</color>", s.hpText.Text);
-        Assert.Equal("0 <color=#FEDC2F>+0.5</color>", s.hpRegenText.Text);
+        Assert.Equal("0 <color=#FEDC2F>+0.02</color>", s.hpRegenText.Text);
         Assert.Equal("Upgrade 10<sprite=\"star\" name=\"star\">", s.wallUpgradeCostText.Text);
         Assert.Equal(Red, s.wallUpgradeCostText.Color);
         Assert.True(s.wallUpgradeButton.Interactable);
@@ -148,7 +148,7 @@ public class UpgradeScreenTests
         Assert.Equal(Color.White, s.wallUpgradeCostText.Color);
         Assert.False(s.wallUpgradeButton.Interactable);
         Assert.Equal("590 <color=#FEDC2F>+5</color>", s.hpText.Text);
-        Assert.Equal("49 <color=#FEDC2F>+0.5</color>", s.hpRegenText.Text);
+        Assert.Equal("1.96 <color=#FEDC2F>+0.02</color>", s.hpRegenText.Text);
         f.UpgradeWall();
         Assert.Equal(20, f.Prefs.GetInt("Stars"));
     }

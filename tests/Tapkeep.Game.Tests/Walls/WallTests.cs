@@ -82,12 +82,13 @@ public class WallTests : IDisposable
     }
 
     [Fact]
-    public void ShippedUpgradeData_HoldsTheDefaults()
+    public void ShippedUpgradeData_HoldsTheDefaultHealthAndPrice_AndASlowRegeneration()
     {
         var data = host.World.Content.Load(WallUpgradeData.AssetPath, ContentJson.Default.WallUpgradeData)!;
 
         Assert.Equal(100, data.GetHealthForLevel(1));
-        Assert.Equal(0.5f, data.GetHealthRegenForLevel(2));
+        // Tuned down from the default 0.5, which healed a level-60 wall whole in a dozen seconds.
+        Assert.Equal(0.02f, data.GetHealthRegenForLevel(2));
         Assert.Equal(10, data.GetUpgradeCost(1));
     }
 
