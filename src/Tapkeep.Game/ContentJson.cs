@@ -9,10 +9,13 @@ namespace Tapkeep.Game;
 
 /// <summary>
 /// How the game's data assets are read, generated at build time: the native build has no reflection-based
-/// serializer, so a type read from JSON without an entry here fails there. Fields count, under their own
-/// names; authors may leave comments and trailing commas.
+/// serializer, so a type read from JSON without an entry here fails there. Fields count; every name in the
+/// game's own JSON is camelCase, whatever the C# member is called, and the level files alone keep the names
+/// stored levels were written with (see <see cref="LevelDataSO"/>). Authors may leave comments and trailing
+/// commas.
 /// </summary>
-[JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
+[JsonSourceGenerationOptions(IncludeFields = true, PropertyNamingPolicy = JsonKnownNamingPolicy.CamelCase,
+    ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
 [JsonSerializable(typeof(LevelDataSO))]
 [JsonSerializable(typeof(BuildingUpgradeConfig))]
 [JsonSerializable(typeof(TurretData))]

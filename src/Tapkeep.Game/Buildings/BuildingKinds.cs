@@ -12,6 +12,8 @@ namespace Tapkeep.Game.Buildings;
 public static class BuildingKinds
 {
     public const string TurretsPath = "Buildings/Turrets";
+    /// <summary>The turrets asset's array of kinds, in identifier order.</summary>
+    const string TurretsMember = "turrets";
     const int MaxKinds = 64;
 
     public static string ConfigPath(int id) => string.Create(CultureInfo.InvariantCulture, $"Buildings/Config{id}");
@@ -33,7 +35,7 @@ public static class BuildingKinds
     /// <summary>The template values of each kind; a kind the asset does not cover, or covers with a malformed record, gets the defaults.</summary>
     public static List<TurretData> LoadTurrets(World world, int kinds)
     {
-        var turrets = world.Content.LoadRecords(TurretsPath, nameof(TurretCatalog.turrets), ContentJson.Default.TurretData) ?? [];
+        var turrets = world.Content.LoadRecords(TurretsPath, TurretsMember, ContentJson.Default.TurretData) ?? [];
         var check = new ContentCheck(world.Log, TurretsPath);
         var result = new List<TurretData>(kinds);
         for (var i = 0; i < kinds; i++)

@@ -49,8 +49,3 @@ public sealed class BulletData
         zoneDamageInterval = check.Positive(zoneDamageInterval, defaults.zoneDamageInterval);
     }
 }
-
-public sealed class TurretCatalog
-{
-    public List<TurretData> turrets = [];
-}

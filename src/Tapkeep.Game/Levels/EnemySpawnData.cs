@@ -22,9 +22,12 @@ public sealed class EnemySpawnData
         this.startingPosition = startingPosition;
     }
 
+    // The file holds the fields; read access is no second name for them.
     /// <summary>An index into the spawner's list of enemy templates.</summary>
+    [JsonIgnore]
     public int EnemyID => enemyID;
 
     /// <summary>World position before the spawner's small random offset.</summary>
+    [JsonIgnore]
     public Vector3 StartingPosition => startingPosition;
 }

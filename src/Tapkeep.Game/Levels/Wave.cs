@@ -14,5 +14,7 @@ public sealed class Wave
     public Wave(List<EnemySpawnData> enemies) => this.enemies = enemies;
 
     /// <summary>The wave's own list, not a copy (an asset that wrote null gets an empty one).</summary>
+    // The file holds the field; read access is no second name for it.
+    [JsonIgnore]
     public List<EnemySpawnData> Enemies => enemies ??= [];
 }

@@ -1,3 +1,4 @@
+using System.Text.Json;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Levels;
 
@@ -28,6 +29,28 @@ public class ShippedContentTests
         }
         Assert.Empty(host.Log.Recent);
     }
+
+    [Fact]
+    public void EveryNameInTheShippedContent_IsCamelCase_ButTheLevelFilesOwnTwo()
+    {
+        foreach (var file in Directory.EnumerateFiles(TapkeepGame.ContentRoot, "*.json", SearchOption.AllDirectories))
+        {
+            var isLevel = Path.GetFileName(Path.GetDirectoryName(file)) == "Level";
+            using var doc = JsonDocument.Parse(File.ReadAllText(file), new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
+            foreach (var name in Names(doc.RootElement, isLevel))
+                Assert.True(char.IsLower(name[0]), $"{Path.GetRelativePath(TapkeepGame.ContentRoot, file)}: \"{name}\" is not camelCase");
+        }
+    }
+
+    // The level files' top level keeps the names stored levels were written with.
+    static IEnumerable<string> Names(JsonElement element, bool levelTop) => element.ValueKind switch
+    {
+        JsonValueKind.Object => element.EnumerateObject().SelectMany(p =>
+            (levelTop && p.Name is nameof(LevelDataSO.Waves) or nameof(LevelDataSO.AllowedBuildingIndices) ? [] : new[] { p.Name })
+                .Concat(Names(p.Value, false))),
+        JsonValueKind.Array => element.EnumerateArray().SelectMany(e => Names(e, false)),
+        _ => [],
+    };
 
     [Fact]
     public void Roster_HoldsTheFiveWaysToFight()
