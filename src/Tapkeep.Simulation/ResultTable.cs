@@ -3,7 +3,7 @@ using System.Text;
 
 namespace Tapkeep.Simulation;
 
-/// <summary>Writes balance results as a Markdown table, one row per play, readable in a terminal and in the README.</summary>
+/// <summary>Writes balance results as a Markdown table, one row per play, readable in a terminal and in docs/balance.md.</summary>
 public static class ResultTable
 {
     public const string Header =
