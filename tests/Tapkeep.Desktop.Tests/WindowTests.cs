@@ -19,6 +19,27 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "data", "tapkeep.log")), "no log in the data folder");
     }
 
+    /// <summary>The console carries the game's own lines about sound, none of the sound library's.</summary>
+    [WindowFact]
+    public void Start_up_keeps_the_sound_library_off_the_console() => AssertQuietStart(mute: false);
+
+    [WindowFact]
+    public void Muted_start_up_never_opens_the_audio_device() =>
+        Assert.Contains("audio device stays closed", AssertQuietStart(mute: true));
+
+    string AssertQuietStart(bool mute)
+    {
+        string[] args = ["--frames", "20", "--data-dir", Path.Combine(folder, "data")];
+
+        var result = DesktopProcess.RunGame(TimeSpan.FromSeconds(60), mute ? [.. args, "--mute"] : args);
+
+        Assert.True(result.ExitCode == 0, $"exit {result.ExitCode}; stderr: {result.Error}");
+        var console = result.Output + result.Error;
+        Assert.DoesNotContain("ALSA", console);
+        Assert.DoesNotContain("AUDIO:", console);
+        return console;
+    }
+
     [WindowFact("xdotool")]
     public void F11_fills_the_screen_and_the_game_stays_whole_between_bars()
     {

@@ -16,15 +16,25 @@ public sealed class AudioOutput : IDisposable
     /// <summary>The device the world plays through.</summary>
     public IAudioDevice Device => device ?? (IAudioDevice)new SilentAudioDevice();
 
+    /// <summary>Muted, the device is never opened: nothing is probed and nothing is printed.</summary>
     public static AudioOutput Open(bool mute, EngineLog log)
     {
+        if (mute)
+        {
+            log.Info("Started muted; the audio device stays closed.");
+            return new AudioOutput(null);
+        }
+        SoundLibraryErrors.Silence();
+        // The failure is reported once, by our own log line below.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("No audio device; the game is silent.");
             return new AudioOutput(null);
         }
-        return new AudioOutput(new RaylibAudioDevice(mute));
+        return new AudioOutput(new RaylibAudioDevice(muted: false));
     }
 
     public void Update() => device?.Update();

@@ -8,7 +8,8 @@ public class GameArtTests
 {
     private static IReadOnlyDictionary<string, Sprite> Built => GameArt.All;
 
-    public static TheoryData<string> Names() => new(AllNames());
+    // The enemy list repeats the enemy names that are also constants: one case per picture.
+    public static TheoryData<string> Names() => new(AllNames().Distinct());
 
     private static IEnumerable<string> AllNames()
     {
