@@ -101,7 +101,7 @@ public sealed class DesktopGame : IDisposable
             pressLog = new StreamWriter(options.PressLog, append: false) { AutoFlush = true };
             pressLog.WriteLine("ready");
         }
-        for (var frame = 0; !latch.CloseRequested; frame++)
+        for (var frame = 0; !latch.CloseRequested && !world.QuitRequested; frame++)
         {
             var box = window.Box;
             latch.Latch(box);

@@ -31,15 +31,24 @@ internal sealed class GameHost : IDisposable
     /// <summary>The first live object of that name, in creation order.</summary>
     public SceneObject Named(string name) => World.Objects.First(o => o.Name == name);
 
-    /// <summary>Clicks the control at the centre of the element and runs the two frames of the click.</summary>
+    /// <summary>
+    /// Clicks the control at the centre of the element and runs the two frames of the click; a panel that has just
+    /// opened is first given the moment it waits before its controls take a press.
+    /// </summary>
     public void Press(Component element)
     {
         World.MakeCurrent();
+        WaitOutInputGrace();
         // Lay the screen out first: rows and scroll positions settle only in a layout pass.
         World.UI.BuildDrawList();
         var rect = element.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
         Host.PressAtScreen(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
         Host.StepFrames(2);
+    }
+
+    public void WaitOutInputGrace()
+    {
+        if (Host.Find<Game.Comfort.InputGrace>() is { IsReady: false }) Host.Step(Game.Comfort.InputGrace.Seconds);
     }
 
     /// <summary>Holds left Control, taps the keys in one frame, then lets go.</summary>

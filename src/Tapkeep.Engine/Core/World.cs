@@ -119,6 +119,12 @@ public sealed class World
         }
     }
 
+    /// <summary>Set once the game has asked to end the whole program; the backend closes at the end of the frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Asks the backend to close the program after this frame. A headless world only records the request.</summary>
+    public void Quit() => QuitRequested = true;
+
     public void MakeCurrent() => current = this;
 
     // ----- objects -----

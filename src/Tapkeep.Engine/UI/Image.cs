@@ -6,7 +6,8 @@ namespace Tapkeep.Engine.UI;
 /// A sprite stretched over the object's rectangle, tinted by <see cref="Graphic.Color"/>; without a sprite
 /// a plain rectangle of that colour. Images catch presses by default. With a <see cref="FillMethod"/> the
 /// image shows only <see cref="FillAmount"/> of itself, cropping the sprite rather than squashing it, which
-/// is how bars are drawn.
+/// is how bars are drawn. With a <see cref="Slice"/> the sprite's corners keep their shape at any size: only
+/// its middle stretches, so one button or panel picture serves every rectangle.
 /// </summary>
 public sealed class Image : Graphic
 {
@@ -17,6 +18,12 @@ public sealed class Image : Graphic
     public Sprite? Sprite { get; set; }
 
     public FillMethod FillMethod { get; set; }
+
+    /// <summary>
+    /// The width of the sprite's fixed border, in sprite pixels, drawn at one canvas unit per pixel (smaller when
+    /// the rectangle is too small for two borders); 0 stretches the whole sprite. Ignored while filling.
+    /// </summary>
+    public float Slice { get; set; }
 
     /// <summary>From 0 (nothing shows) to 1 (everything shows).</summary>
     public float FillAmount

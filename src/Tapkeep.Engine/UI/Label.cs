@@ -6,6 +6,7 @@ namespace Tapkeep.Engine.UI;
 /// <see cref="WordWrap"/> is on. Text without a colour tag takes <see cref="Graphic.Color"/>; tagged text
 /// keeps its own colour but takes the label's opacity, so fading a label fades all of it. Labels let presses
 /// through unless <see cref="Graphic.RaycastTarget"/> is set. With <see cref="AutoSize"/> the text shrinks to fit.
+/// An <see cref="OutlineColor"/> that is not transparent rings every glyph, so the text reads on any ground.
 /// </summary>
 public sealed class Label : Graphic
 {
@@ -18,6 +19,12 @@ public sealed class Label : Graphic
     public TextAlignment Alignment { get; set; } = TextAlignment.TopLeft;
 
     public bool WordWrap { get; set; } = true;
+
+    /// <summary>The ring drawn around the text; transparent (the default) draws none.</summary>
+    public Rendering.Color OutlineColor { get; set; } = Rendering.Color.Clear;
+
+    /// <summary>How far the ring reaches beyond the glyphs, in canvas units.</summary>
+    public float OutlineWidth { get; set; } = 4;
 
     /// <summary>Shrinks the text, from <see cref="FontSize"/> down to <see cref="MinFontSize"/>, until it fits its rectangle.</summary>
     public bool AutoSize { get; set; }

@@ -61,6 +61,16 @@ public sealed class RectTransform : Component
 
     internal Placement Resolve() => Resolve(SceneObject);
 
+    /// <summary>The centre of the element on its canvas, in canvas units from the canvas's bottom-left corner: for moving one element onto another.</summary>
+    public Vector2 CanvasCentre
+    {
+        get
+        {
+            var rect = Resolve().Rect;
+            return new Vector2(rect.X + rect.Width / 2, rect.Y + rect.Height / 2);
+        }
+    }
+
     /// <summary>Where an object lands: its own rect transform's rectangle, or its parent's when it has none.</summary>
     internal static Placement Resolve(SceneObject obj)
     {

@@ -300,6 +300,11 @@ public sealed class UISystem
                     if (color.A <= 0) return;
                     image.Crop(p.Rect, out var shown, out var uv);
                     if (shown.Width <= 0 || shown.Height <= 0) return;
+                    if (image is { Slice: > 0, FillMethod: FillMethod.None, Sprite: { } sprite } && p.Angle == 0)
+                    {
+                        AddSliced(image, sprite, walk.Canvas.ToScreen(shown), color, walk, pivot, walk.Canvas.ScaleFactor * p.Scale.X);
+                        return;
+                    }
                     drawList.Add(new UIDrawItem(UIDrawKind.Image, walk.Canvas.ToScreen(shown), color, image.Sprite, uv, null, 0, null,
                         p.Angle, pivot, walk.Clipped, walk.Clip, image));
                     break;
@@ -312,23 +317,78 @@ public sealed class UISystem
                     var layout = label.UpdateLayout(p);
                     var s = walk.Canvas.ScaleFactor;
                     var pieces = layout.Pieces;
-                    for (var i = 0; i < pieces.Count; i++)
-                    {
-                        var piece = pieces[i];
-                        var color = TextLayout.PieceColor(piece, baseColor);
-                        if (color.A <= 0) continue;
-                        // Pieces run downwards from the top of the label's rectangle.
-                        var rect = new UIRect(
-                            screen.X + piece.X * p.Scale.X * s, screen.Y + piece.Y * p.Scale.Y * s,
-                            piece.Width * p.Scale.X * s, piece.Height * p.Scale.Y * s);
-                        var kind = piece.Kind == RichTextRunKind.Icon ? UIDrawKind.Icon : UIDrawKind.Text;
-                        var icon = piece.IconName is { } name && Icons.TryGetValue(name, out var sprite) ? sprite : null;
-                        drawList.Add(new UIDrawItem(kind, rect, color, icon, new UIRect(0, 0, 1, 1), piece.Text,
-                                label.LaidOutSize * p.Scale.Y * s, piece.IconName, p.Angle, pivot, walk.Clipped, walk.Clip, label));
-                    }
+                    var outline = label.OutlineColor;
+                    outline = outline.WithAlpha(outline.A * baseColor.A);
+                    var reach = label.OutlineWidth * p.Scale.X * s;
+                    // Every ring before any glyph, so one word's ring never covers its neighbour's letters.
+                    var passes = outline.A > 0 && reach > 0 ? 2 : 1;
+                    for (var pass = passes; pass > 0; pass--)
+                        for (var i = 0; i < pieces.Count; i++)
+                        {
+                            var piece = pieces[i];
+                            var color = TextLayout.PieceColor(piece, baseColor);
+                            if (color.A <= 0) continue;
+                            // Pieces run downwards from the top of the label's rectangle.
+                            var rect = new UIRect(
+                                screen.X + piece.X * p.Scale.X * s, screen.Y + piece.Y * p.Scale.Y * s,
+                                piece.Width * p.Scale.X * s, piece.Height * p.Scale.Y * s);
+                            var kind = piece.Kind == RichTextRunKind.Icon ? UIDrawKind.Icon : UIDrawKind.Text;
+                            var icon = piece.IconName is { } name && Icons.TryGetValue(name, out var sprite) ? sprite : null;
+                            var item = new UIDrawItem(kind, rect, color, icon, new UIRect(0, 0, 1, 1), piece.Text,
+                                label.LaidOutSize * p.Scale.Y * s, piece.IconName, p.Angle, pivot, walk.Clipped, walk.Clip, label);
+                            if (pass == 2)
+                            {
+                                if (kind == UIDrawKind.Text) AddOutline(item, outline, reach);
+                            }
+                            else drawList.Add(item);
+                        }
                     break;
                 }
         }
+    }
+
+    // Eight copies around the glyphs close the ring at every angle a casual reader notices.
+    static readonly Vector2[] OutlineDirections =
+    [
+        new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    ];
+
+    void AddOutline(in UIDrawItem text, Color outline, float reach)
+    {
+        foreach (var direction in OutlineDirections)
+        {
+            var shift = direction * reach;
+            drawList.Add(text with
+            {
+                Rect = text.Rect with { X = text.Rect.X + shift.X, Y = text.Rect.Y + shift.Y },
+                Pivot = text.Pivot + shift,
+                Color = outline,
+            });
+        }
+    }
+
+    /// <summary>Nine pieces: corners at their own size, edges stretched one way, the middle both ways.</summary>
+    void AddSliced(Image image, Sprite sprite, UIRect rect, Color color, in Walk walk, Vector2 pivot, float pixelsToScreen)
+    {
+        var border = image.Slice * pixelsToScreen;
+        border = MathF.Min(border, MathF.Min(rect.Width, rect.Height) / 2);
+        if (border <= 0) return;
+        var u = Math.Min(image.Slice / sprite.Width, 0.5f);
+        var v = Math.Min(image.Slice / sprite.Height, 0.5f);
+        Span<float> xs = [rect.X, rect.X + border, rect.X + rect.Width - border, rect.X + rect.Width];
+        Span<float> ys = [rect.Y, rect.Y + border, rect.Y + rect.Height - border, rect.Y + rect.Height];
+        Span<float> us = [0, u, 1 - u, 1];
+        Span<float> vs = [0, v, 1 - v, 1];
+        for (var row = 0; row < 3; row++)
+            for (var col = 0; col < 3; col++)
+            {
+                var w = xs[col + 1] - xs[col];
+                var h = ys[row + 1] - ys[row];
+                if (w <= 0 || h <= 0) continue;
+                drawList.Add(new UIDrawItem(UIDrawKind.Image, new UIRect(xs[col], ys[row], w, h), color, sprite,
+                    new UIRect(us[col], vs[row], us[col + 1] - us[col], vs[row + 1] - vs[row]), null, 0, null, 0, pivot, walk.Clipped, walk.Clip, image));
+            }
     }
 
     readonly record struct Hit(Graphic Graphic, UIRect Rect, bool Clipped, UIRect Clip);

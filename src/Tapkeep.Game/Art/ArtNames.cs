@@ -27,11 +27,13 @@ public static class ArtNames
     public const string Gem = "Gem";
     public const string Star = "Star";
     public const string Panel = "Panel";
-    public const string Card = "Card";
-    public const string CardSelected = "CardSelected";
+    public const string Ring = "Ring";
+    public const string Knob = "Knob";
     public const string ButtonGreen = "ButtonGreen";
     public const string ButtonBlue = "ButtonBlue";
     public const string ButtonGrey = "ButtonGrey";
+    public const string ButtonRed = "ButtonRed";
+    public const string ButtonUnavailable = "ButtonUnavailable";
     public const string Toast = "Toast";
     public const string Ribbon = "Ribbon";
     public const string Tick = "Tick";
@@ -40,6 +42,7 @@ public static class ArtNames
     public const string Alert = "Alert";
     public const string TutorialHand = "TutorialHand";
     public const string BackArrow = "BackArrow";
+    public const string Heart = "Heart";
     public const string WhiteSquare = "WhiteSquare";
 
     /// <summary>Number of piece, turret and bullet kinds: one per building identifier.</summary>

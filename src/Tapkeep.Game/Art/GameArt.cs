@@ -26,7 +26,7 @@ public static class GameArt
     public static Sprite Turret(int kind) => Get(ArtNames.Turrets[kind]);
     public static Sprite Bullet(int kind) => Get(ArtNames.Bullets[kind]);
 
-    /// <summary>Six units wide and one high: the stone rampart with battlements.</summary>
+    /// <summary>Eleven units wide and one high, wider than the screen: the stone rampart with battlements.</summary>
     public static Sprite Wall => Get(ArtNames.Wall);
 
     /// <summary>The dark backing of a health or progress bar.</summary>
@@ -110,11 +110,13 @@ public static class GameArt
         add(ArtNames.Gem, 64, 64, centre, UiArt.Gem);
         add(ArtNames.Star, 64, 64, centre, UiArt.Star);
         add(ArtNames.Panel, 128, 128, centre, UiArt.Panel);
-        add(ArtNames.Card, 160, 210, centre, c => UiArt.Card(c, selected: false));
-        add(ArtNames.CardSelected, 160, 210, centre, c => UiArt.Card(c, selected: true));
+        add(ArtNames.Ring, 128, 128, centre, UiArt.Ring);
+        add(ArtNames.Knob, 64, 64, centre, UiArt.Knob);
         add(ArtNames.ButtonGreen, 192, 80, centre, c => UiArt.Button(c, Palette.ButtonGreen));
         add(ArtNames.ButtonBlue, 192, 80, centre, c => UiArt.Button(c, Palette.ButtonBlue));
         add(ArtNames.ButtonGrey, 192, 80, centre, c => UiArt.Button(c, Palette.ButtonGrey));
+        add(ArtNames.ButtonRed, 192, 80, centre, c => UiArt.Button(c, Palette.ButtonRed));
+        add(ArtNames.ButtonUnavailable, 192, 80, centre, c => UiArt.Button(c, Palette.ButtonUnavailable));
         add(ArtNames.Toast, 256, 64, centre, UiArt.Toast);
         add(ArtNames.Ribbon, 320, 96, centre, UiArt.Ribbon);
         add(ArtNames.Tick, 64, 64, centre, UiArt.Tick);
@@ -123,6 +125,7 @@ public static class GameArt
         add(ArtNames.Alert, 48, 48, centre, UiArt.Alert);
         add(ArtNames.TutorialHand, 96, 120, new Vector2(0.4f, 0.9f), UiArt.TutorialHand);
         add(ArtNames.BackArrow, 64, 64, centre, UiArt.BackArrow);
+        add(ArtNames.Heart, 64, 64, centre, UiArt.Heart);
         add(ArtNames.WhiteSquare, 8, 8, centre, c => c.Fill(Shapes.RoundedRect(0, 0, 8, 8, 0), Color.White));
     }
 }

@@ -2,7 +2,10 @@ using Tapkeep.Engine.Rendering;
 
 namespace Tapkeep.Game.Art;
 
-/// <summary>The game's colours. Piece colours differ in lightness as well as hue, and each piece also has its own shape.</summary>
+/// <summary>
+/// Every colour the game uses, by its role. Piece colours differ in lightness as well as hue, and each piece also
+/// has its own shape; screen colours are chosen so that every text reads at a contrast of at least 4.5 : 1.
+/// </summary>
 public static class Palette
 {
     /// <summary>The colour of each resource type, indexed by building identifier.</summary>
@@ -16,13 +19,50 @@ public static class Palette
         Tint.Hex("#F0913A"), // heavy gun: orange
     ];
 
+    // ----- the world -----
     public static readonly Color Stone = Tint.Hex("#C9C2B6");
     public static readonly Color Metal = Tint.Hex("#8E9AAF");
+    public static readonly Color YardTop = Tint.Hex("#61709E");
+    public static readonly Color YardBottom = Tint.Hex("#454F75");
+    public static readonly Color Health = Tint.Hex("#63D65B");
+    public static readonly Color EnemyHealth = Tint.Hex("#E6403A");
+    public static readonly Color Rock = Tint.Hex("#8C8278");
+
+    // ----- currencies and rewards -----
     public static readonly Color Gold = Tint.Hex("#FFC83D");
     public static readonly Color Gem = Tint.Hex("#FF5C9A");
-    public static readonly Color Panel = Tint.Hex("#FFF8EC");
+    /// <summary>The rich-text colour of gains, which the screens' texts carry in their own tags.</summary>
+    public static readonly Color Gain = Tint.Hex("#FEDC2F");
+    /// <summary>The bullet rush: warm, and unlike every piece so it is never read as one.</summary>
+    public static readonly Color Rush = Tint.Hex("#FFB347");
+
+    // ----- screens -----
+    /// <summary>Behind the home and upgrade screens and the loading cover.</summary>
+    public static readonly Color Night = Tint.Hex("#141A2A");
+    /// <summary>The face of every panel and card.</summary>
+    public static readonly Color PanelFace = Tint.Hex("#27304B");
+    public static readonly Color PanelRim = Tint.Hex("#46527E");
+    /// <summary>A well inside a panel: bars' backing, the card list's strip.</summary>
+    public static readonly Color Well = Tint.Hex("#10141F");
+    /// <summary>The ring around text that lies on pictures, buttons or the field.</summary>
+    public static readonly Color Outline = Tint.Hex("#120E1C");
+    public static readonly Color Text = Color.White;
+    /// <summary>Captions and hints: quieter than <see cref="Text"/>, still easy to read on a panel.</summary>
+    public static readonly Color Caption = Tint.Hex("#C2CCE0");
+    public static readonly Color Title = Gold;
+    public static readonly Color Loss = Tint.Hex("#FF7A6E");
+    /// <summary>Behind a notice that something is wrong, such as progress that cannot be saved.</summary>
+    public static readonly Color Alarm = new(0.45f, 0.05f, 0.07f, 0.92f);
+    /// <summary>What dims the screen under a panel.</summary>
+    public static readonly Color Dim = new(0.02f, 0.02f, 0.05f, 0.72f);
+    /// <summary>A mark that differs from every piece colour: the tutorial's highlight.</summary>
+    public static readonly Color Highlight = Color.White;
+
+    // ----- buttons -----
     public static readonly Color ButtonGreen = Tint.Hex("#4CC35A");
     public static readonly Color ButtonBlue = Tint.Hex("#3E9BEA");
-    public static readonly Color ButtonGrey = Tint.Hex("#A3A8B5");
-    public static readonly Color Health = Tint.Hex("#63D65B");
+    public static readonly Color ButtonGrey = Tint.Hex("#8B91A3");
+    public static readonly Color ButtonRed = Tint.Hex("#E5534B");
+    /// <summary>A button that can still be pressed but whose price the player cannot meet.</summary>
+    public static readonly Color ButtonUnavailable = Tint.Hex("#596074");
 }

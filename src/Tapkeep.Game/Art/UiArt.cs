@@ -6,13 +6,21 @@ namespace Tapkeep.Game.Art;
 /// <summary>Icons and panel backgrounds for the screens. Panels and bars keep their corners within 24 pixels of the edge so they stretch well.</summary>
 internal static class UiArt
 {
+    /// <summary>Every panel and card: a dark face with a lighter rim and a soft top light; its corners stay within <see cref="PanelSlice"/>.</summary>
     public static void Panel(PixelCanvas c)
     {
         var panel = Shapes.RoundedRect(6, 4, 116, 114, 22);
         c.Shadow(panel, 0, 4, 4, Tint.Shadow);
-        c.Fill(panel, Paint.Vertical(4, Color.White, 118, Palette.Panel));
-        c.Stroke(panel, 3f, Tint.Hex("#D9CDB8"));
+        c.Fill(panel, Paint.Vertical(4, Tint.Lighten(Palette.PanelFace, 0.08f), 118, Palette.PanelFace));
+        c.Fill(Shapes.RoundedRect(14, 9, 100, 6, 3), Color.White.WithAlpha(0.08f));
+        c.Stroke(panel, 3f, Palette.PanelRim);
     }
+
+    /// <summary>Sprite pixels that keep their shape when a panel stretches.</summary>
+    public const float PanelSlice = 30;
+
+    /// <summary>Sprite pixels that keep their shape when a button stretches.</summary>
+    public const float ButtonSlice = 28;
 
     public static void Button(PixelCanvas c, Color color)
     {
@@ -49,13 +57,15 @@ internal static class UiArt
         c.Stroke(band, 3f, Tint.Darken(back, 0.45f));
     }
 
-    public static void Card(PixelCanvas c, bool selected)
+    /// <summary>A white rounded ring with a soft inner edge, for code to tint: a chosen card's glow, the tutorial's mark.</summary>
+    public static void Ring(PixelCanvas c)
     {
-        var card = Shapes.RoundedRect(6, 6, 148, 196, 20);
-        c.Shadow(card, 0, 4, 4, Tint.Shadow);
-        c.Fill(card, Paint.Vertical(6, Color.White, 202, Tint.Hex("#EEF1F8")));
-        c.Stroke(card, selected ? 6f : 3f, selected ? Palette.ButtonGreen : Tint.Hex("#C9CFDD"));
+        c.Stroke(Shapes.RoundedRect(5, 5, 118, 118, 22), 7f, Color.White);
+        c.Stroke(Shapes.RoundedRect(11, 11, 106, 106, 17), 3f, Color.White.WithAlpha(0.35f));
     }
+
+    /// <summary>A switch's knob: a white disc with a shadow.</summary>
+    public static void Knob(PixelCanvas c) => Shaded(c, Shapes.Circle(32, 32, 26), Tint.Hex("#F4F6FB"), 2.5f);
 
     public static void BarBack(PixelCanvas c, int width, int height)
     {
@@ -146,6 +156,15 @@ internal static class UiArt
         for (var i = 0; i < 3; i++) c.Fill(Shapes.Line(50 + i * 10, 56, 50 + i * 10, 66, 2.5f), Tint.Alpha(line, 0.7f));
         var cuff = Shapes.RoundedRect(30, 98, 50, 18, 5);
         Shaded(c, cuff, Palette.ButtonBlue, 3f, shadow: false);
+    }
+
+    /// <summary>A heart beside the wall's health.</summary>
+    public static void Heart(PixelCanvas c)
+    {
+        var heart = Shapes.Union(Shapes.Union(Shapes.Circle(22, 24, 14), Shapes.Circle(42, 24, 14)),
+            Shapes.Polygon(V(9, 30), V(55, 30), V(32, 56)));
+        Shaded(c, heart, Palette.Loss, 3f);
+        c.Fill(Shapes.Circle(20, 20, 5), Color.White.WithAlpha(0.6f));
     }
 
     /// <summary>A left-pointing arrow for back controls.</summary>

@@ -5,7 +5,7 @@ namespace Tapkeep.Game.Art;
 /// <summary>The defended wall: a row of light stone blocks under a crenellated top, seen from the front.</summary>
 internal static class WallArt
 {
-    public const int Width = 576;
+    public const int Width = 1056;
     public const int Height = 96;
 
     public static void Draw(PixelCanvas c)

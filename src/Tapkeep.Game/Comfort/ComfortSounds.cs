@@ -9,7 +9,39 @@ public static class ComfortSounds
 {
     public const string CelebrateName = "Celebrate";
 
+    public const string PurchaseName = "Purchase";
+    public const string CoinName = "Coin";
+
     static readonly Lazy<AudioClip> celebrate = new(() => new AudioClip(CelebrateName, Celebrate(), SampleRate));
+    static readonly Lazy<AudioClip> purchase = new(() => new AudioClip(PurchaseName, Purchase(), SampleRate));
+    static readonly Lazy<AudioClip> coin = new(() => new AudioClip(CoinName, Coin(), SampleRate));
+
+    /// <summary>Two bright notes a fifth apart over a soft thump: something was bought.</summary>
+    public static AudioClip PurchaseClip => purchase.Value;
+
+    /// <summary>A short high tick as a reward lands in its balance.</summary>
+    public static AudioClip CoinClip => coin.Value;
+
+    static float[] Purchase()
+    {
+        var buffer = Silence(0.45f);
+        Add(buffer, new Note(Waveform.Sine, Midi(48), 0.08f, Envelope.Pluck(0.12f), 0.35f), 0);
+        Add(buffer, new Note(Waveform.Triangle, Midi(79), 0.07f, Envelope.Pluck(0.25f), 0.3f), 0.01f);
+        Add(buffer, new Note(Waveform.Triangle, Midi(86), 0.12f, Envelope.Pluck(0.3f), 0.3f), 0.08f);
+        Add(buffer, new Note(Waveform.Sine, Midi(98), 0.1f, Envelope.Pluck(0.2f), 0.1f), 0.09f);
+        FadeOut(buffer, 0.1f);
+        Normalize(buffer, 0.55f);
+        return buffer;
+    }
+
+    static float[] Coin()
+    {
+        var buffer = Silence(0.16f);
+        Add(buffer, new Note(Waveform.Square, Midi(93), 0.03f, Envelope.Pluck(0.08f), 0.12f), 0);
+        Add(buffer, new Note(Waveform.Sine, Midi(100), 0.06f, Envelope.Pluck(0.1f), 0.25f), 0.025f);
+        Normalize(buffer, 0.4f);
+        return buffer;
+    }
 
     /// <summary>A quick glitter of rising bell notes that sits on top of the win jingle without crowding it.</summary>
     public static AudioClip CelebrateClip => celebrate.Value;

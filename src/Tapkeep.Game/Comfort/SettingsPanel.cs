@@ -21,6 +21,8 @@ public sealed class SettingsPanel : Component
     public Label gameSpeedValue = null!;
     public Label idleHintValue = null!;
     public AudioSource? clickSFX;
+    /// <summary>Optional: the switches' pictures, which show on and off apart from their words.</summary>
+    public SwitchLook? screenShakeSwitch, damageNumbersSwitch, gameSpeedSwitch, idleHintSwitch;
 
     GameSettings settings = null!;
 
@@ -76,6 +78,10 @@ public sealed class SettingsPanel : Component
         damageNumbersValue.Text = Switch(settings.DamageNumbers);
         gameSpeedValue.Text = SpeedWording(settings.GameSpeed);
         idleHintValue.Text = Switch(settings.IdleHint);
+        screenShakeSwitch?.Show(settings.ScreenShake);
+        damageNumbersSwitch?.Show(settings.DamageNumbers);
+        gameSpeedSwitch?.Show(settings.GameSpeed > 1);
+        idleHintSwitch?.Show(settings.IdleHint);
     }
 
     static string Percent(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";

@@ -15,8 +15,8 @@ public sealed class TutorialPointer : Component
     public const int TutorialLevel = 1;
     const float BobSeconds = 0.8f;
     const float BobHeight = 0.18f;
-    // The fingertip sits near the top of the picture: this puts it on the cell, a little up and right of its centre.
-    static readonly Vector3 HandOffset = new(0.2f, -0.4f, 0);
+    // The picture's pivot is its fingertip and the hand hangs below it: the tip rests on the cell, just right of its centre.
+    static readonly Vector3 HandOffset = new(0.08f, 0.05f, 0);
 
     public SpriteRenderer hand = null!;
 
@@ -43,15 +43,24 @@ public sealed class TutorialPointer : Component
         if (!IsShowing) Show(player);
         // Real time: the hand keeps beckoning while the game is paused behind the menu.
         var phase = (float)(World.Clock.UnscaledTime / BobSeconds * 2 * Math.PI);
-        // A tapping motion: down onto the piece and back.
-        hand.Transform.Position = restingAt - new Vector3(0, BobHeight * (0.5f + 0.5f * MathF.Sin(phase)), 0);
+        // A tapping motion: lifting off the piece and coming back down onto it, never onto its neighbour.
+        hand.Transform.Position = restingAt + new Vector3(0, BobHeight * (0.5f + 0.5f * MathF.Sin(phase)), 0);
+    }
+
+    /// <summary>The cluster's lowest cell (leftmost of those): the hand hangs below it, over pieces outside the cluster.</summary>
+    static GridPoint LowestCell(IReadOnlyList<GridPoint> cluster)
+    {
+        var best = cluster[0];
+        foreach (var cell in cluster)
+            if (cell.Y < best.Y || cell.Y == best.Y && cell.X < best.X) best = cell;
+        return best;
     }
 
     void Show(PlayerController player)
     {
         var cluster = player.LargestFeedingCluster();
         if (cluster.Count == 0) return;
-        Target = cluster[0];
+        Target = LowestCell(cluster);
         restingAt = player.RestingPosition(Target.X, Target.Y) + HandOffset;
         hand.Transform.Position = restingAt;
         hand.SceneObject.SetActive(true);

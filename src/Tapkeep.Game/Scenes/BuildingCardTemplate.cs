@@ -8,13 +8,14 @@ using static Tapkeep.Game.Scenes.UIKit;
 
 namespace Tapkeep.Game.Scenes;
 
-/// <summary>The upgrade screen's card of one building kind, as an object template.</summary>
+/// <summary>
+/// The upgrade screen's card of one building kind, as an object template. Top to bottom: picture, name, level,
+/// upgrade control. The lock leaves name and level readable: its padlock sits on the picture and its condition
+/// on a plate over the upgrade control, which a locked kind cannot use.
+/// </summary>
 public static class BuildingCardTemplate
 {
     public static readonly Vector2 Size = new(300, 580);
-
-    static readonly Color CardColor = new(0.17f, 0.2f, 0.3f);
-    static readonly Color UpgradeGreen = new(0.2f, 0.62f, 0.33f);
 
     public static Template Create() => new("BuildingCard", Build);
 
@@ -23,28 +24,39 @@ public static class BuildingCardTemplate
         var rect = root.AddComponent<RectTransform>();
         rect.AnchorAt(Centre);
         rect.SizeDelta = Size;
-        root.AddComponent<Image>().Color = CardColor;
+        var face = root.AddComponent<Image>();
+        face.Sprite = GameArt.Get(ArtNames.Panel);
+        face.Slice = UiArt.PanelSlice;
         var card = root.AddComponent<UIBuildingItem>();
         card.clickArea = root.AddComponent<Button>();
+        card.clickArea.PressedColor = new Color(0.85f, 0.85f, 0.9f);
 
         var highlight = Stretch(root, "Highlight");
-        highlight.AddComponent<Image>().Color = Palette.Gold.WithAlpha(0.3f);
-        highlight.GetComponent<Image>()!.RaycastTarget = false;
+        var glow = highlight.AddComponent<Image>();
+        glow.Sprite = GameArt.Get(ArtNames.Ring);
+        glow.Slice = UiArt.PanelSlice;
+        glow.Color = Palette.ButtonGreen;
+        glow.RaycastTarget = false;
         card.highlight = highlight;
 
-        card.icon = Decoration(root, "Icon", Top, new(0, -30), new(180, 180), Color.White);
-        card.nameText = Label(root, "Name", Top, new(0, -225), new(280, 60), "", 44);
-        Label(root, "LevelCaption", Top, new(-50, -295), new(160, 50), "Level", 36, TextAlignment.Right, new Color(0.75f, 0.8f, 0.9f));
-        card.levelText = Label(root, "Level", Top, new(90, -295), new(100, 50), "", 40, TextAlignment.Left);
-        card.selectedTick = Decoration(root, "Tick", TopRight, new(-12, -12), new(70, 70), Color.White, GameArt.Get(ArtNames.Tick)).SceneObject;
+        card.icon = Decoration(root, "Icon", Top, new(0, -34), new(180, 180), Color.White);
+        card.nameText = Label(root, "Name", Top, new(0, -226), new(270, 60), "", 44);
+        card.nameText.AutoSize = true;
+        Label(root, "LevelCaption", Top, new(-50, -296), new(160, 50), "Level", 36, TextAlignment.Right, Palette.Caption);
+        card.levelText = Label(root, "Level", Top, new(90, -296), new(100, 50), "", 40, TextAlignment.Left);
+        card.selectedTick = Icon(root, "Tick", TopRight, new(-12, -12), 70, ArtNames.Tick).SceneObject;
 
-        card.upgradeButton = Button(root, "Upgrade", Bottom, new(0, 24), new(264, 110), UpgradeGreen, "", 34, out card.costText);
+        card.upgradeButton = Button(root, "Upgrade", Bottom, new(0, 26), new(264, 120), ButtonKind.Go, "", 36, null, out card.costText);
 
-        // The overlay covers the upgrade control too: a locked kind is neither chosen nor upgraded.
         var lockGroup = Stretch(root, "Lock");
-        lockGroup.AddComponent<Image>().Color = new Color(0.03f, 0.04f, 0.07f, 0.8f);
-        Decoration(lockGroup, "Padlock", Centre, new(0, 60), new(96, 120), Color.White, GameArt.Get(ArtNames.Lock));
-        card.lockText = Label(lockGroup, "Condition", Centre, new(0, -80), new(270, 130), "", 36);
+        Decoration(lockGroup, "Shade", Top, new(0, -34), new(190, 190), Palette.Outline.WithAlpha(0.55f), GameArt.Get(ArtNames.Panel)).Slice = UiArt.PanelSlice;
+        Icon(lockGroup, "Padlock", Top, new(0, -64), 130, ArtNames.Lock);
+        // Over the upgrade control, taking its presses: a locked kind is neither chosen nor upgraded.
+        var plate = Image(lockGroup, "Plate", Bottom, new(0, 18), new(280, 136), Color.White, GameArt.Get(ArtNames.Panel));
+        plate.Slice = UiArt.PanelSlice;
+        card.lockText = Label(plate.SceneObject, "Condition", Centre, Vector2.Zero, new(240, 110), "", 34);
+        card.lockText.WordWrap = true;
+        card.lockText.AutoSize = true;
         card.lockGroup = lockGroup;
     }
 }

@@ -17,10 +17,6 @@ namespace Tapkeep.Game.Scenes;
 /// </summary>
 public static class ComfortBuilder
 {
-    /// <summary>Above the HUD and the end panel, below the loading cover.</summary>
-    public const int PauseSortOrder = 50;
-    public const int SettingsSortOrder = 60;
-    public const int CelebrationSortOrder = 40;
     const int ConfettiCount = 40;
 
     public const string PausedTitle = "Paused";
@@ -30,38 +26,32 @@ public static class ComfortBuilder
     public const string DoneWording = "Done";
     public const string PauseWording = "II";
 
-    static readonly Color Ink = new(0.23f, 0.2f, 0.31f);
-    static readonly Color Dim = new(0, 0, 0, 0.6f);
-
     /// <summary>Adds the pause and speed controls to the HUD and builds the pause menu with its settings.</summary>
     public static PauseMenu AddToGame(World world, UIController ui)
     {
         world.CreateObject("PlayClock").AddComponent<PlayClock>();
-        var canvas = Canvas(world, "PauseCanvas");
-        canvas.SortOrder = PauseSortOrder;
-        var click = Click(canvas.SceneObject);
+        var canvas = Canvas(world, "PauseCanvas", PauseSortOrder);
+        var click = Sound(canvas.SceneObject, "ComfortClickSFX", GameSounds.UiClick);
         var settings = CreateSettings(world, click);
         var pause = canvas.SceneObject.AddComponent<PauseMenu>();
         pause.uiController = ui;
         pause.settingsPanel = settings;
         pause.clickSFX = click;
 
-        var cover = Stretch(canvas.SceneObject, "PauseMenu");
         // The cover takes every press while the menu shows: nothing reaches the grid or the HUD.
-        cover.AddComponent<Image>().Color = Dim;
-        var panel = Sprite(Image(cover, "Panel", Centre, new(0, 40), new(800, 900), Color.White), ArtNames.Panel);
-        Label(panel.SceneObject, "Title", Top, new(0, -70), new(700, 140), PausedTitle, 100, color: Ink);
-        AddButton(panel.SceneObject, "ResumeButton", Centre, new(0, 130), new(560, 160), ArtNames.ButtonGreen, ResumeWording, 70, pause.Resume);
-        AddButton(panel.SceneObject, "SettingsButton", Centre, new(0, -70), new(560, 140), ArtNames.ButtonBlue, SettingsWording, 60, pause.OpenSettings);
-        AddButton(panel.SceneObject, "HomeButton", Centre, new(0, -250), new(560, 140), ArtNames.ButtonGrey, HomeWording, 60, pause.GoHome);
+        var cover = Dim(canvas.SceneObject, "PauseMenu");
+        var panel = Panel(cover, "Panel", Centre, new(0, 40), new(800, 900)).SceneObject;
+        Label(panel, "Title", Top, new(0, -70), new(700, 140), PausedTitle, 100, color: Palette.Title);
+        Button(panel, "ResumeButton", Centre, new(0, 110), new(560, 160), ButtonKind.Go, ResumeWording, 70, pause.Resume);
+        Button(panel, "SettingsButton", Centre, new(0, -80), new(560, 140), ButtonKind.Other, SettingsWording, 60, pause.OpenSettings);
+        Button(panel, "HomeButton", Centre, new(0, -250), new(560, 140), ButtonKind.Quiet, HomeWording, 60, pause.GoHome);
         pause.menu = cover;
 
         // Top right of the HUD, clear of the wave counter in the middle and the back control on the left.
-        AddButton(ui.hUD, "PauseButton", TopRight, new(-24, -24), new(120, 100), ArtNames.ButtonGrey, PauseWording, 56,
-            pause.OnPauseButtonClicked);
-        var speed = AddButton(ui.hUD, "SpeedButton", TopRight, new(-160, -24), new(140, 100), ArtNames.ButtonBlue, "", 56, () => { });
+        Button(ui.hUD, "PauseButton", TopRight, new(-24, -30), new(120, 110), ButtonKind.Quiet, PauseWording, 56, pause.OnPauseButtonClicked);
+        var speed = Button(ui.hUD, "SpeedButton", TopRight, new(-160, -30), new(150, 110), ButtonKind.Other, "", 56, null, out var speedCaption);
         var toggle = speed.SceneObject.AddComponent<SpeedToggle>();
-        toggle.caption = speed.SceneObject.GetComponentInChildren<Label>()!;
+        toggle.caption = speedCaption;
         toggle.clickSFX = click;
         speed.OnClick.AddListener(toggle.OnClicked);
         return pause;
@@ -94,7 +84,7 @@ public static class ComfortBuilder
         {
             var text = root.AddComponent<WorldText>();
             text.FontSize = 0.42f;
-            text.Color = new Color(1f, 0.95f, 0.8f);
+            text.Color = Palette.Text;
             // Above the enemies and their bars.
             text.SortingOrder = 30;
             root.AddComponent<FloatingNumber>().text = text;
@@ -108,9 +98,8 @@ public static class ComfortBuilder
             root.AddComponent<Spark>().picture = picture;
         });
 
-        var canvas = Canvas(world, "CelebrationCanvas");
         // Over the end panel, under the pause menu and the loading cover.
-        canvas.SortOrder = CelebrationSortOrder;
+        var canvas = Canvas(world, "CelebrationCanvas", CelebrationSortOrder);
         var celebration = canvas.SceneObject.AddComponent<Celebration>();
         for (var i = 0; i < ConfettiCount; i++)
         {
@@ -129,7 +118,7 @@ public static class ComfortBuilder
     public static SettingsPanel AddToHome(World world, SceneObject homeCanvas, AudioSource? click)
     {
         var settings = CreateSettings(world, click);
-        AddButton(homeCanvas, "SettingsButton", TopRight, new(-30, -30), new(300, 110), ArtNames.ButtonGrey, SettingsWording, 48, () =>
+        Button(homeCanvas, "SettingsButton", TopRight, new(-30, -30), new(300, 110), ButtonKind.Quiet, SettingsWording, 48, () =>
         {
             click?.Play();
             settings.Open();
@@ -137,71 +126,68 @@ public static class ComfortBuilder
         return settings;
     }
 
+    const float RowsLeft = -400, RowsRight = 400;
+
     static SettingsPanel CreateSettings(World world, AudioSource? click)
     {
-        var canvas = Canvas(world, "SettingsCanvas");
-        canvas.SortOrder = SettingsSortOrder;
+        var canvas = Canvas(world, "SettingsCanvas", SettingsSortOrder);
         var settings = canvas.SceneObject.AddComponent<SettingsPanel>();
         settings.clickSFX = click;
 
-        var cover = Stretch(canvas.SceneObject, "SettingsScreen");
-        cover.AddComponent<Image>().Color = Dim;
-        var panel = Sprite(Image(cover, "Panel", Centre, new(0, 20), new(940, 1320), Color.White), ArtNames.Panel).SceneObject;
-        Label(panel, "Title", Top, new(0, -60), new(800, 130), SettingsWording, 90, color: Ink);
+        var cover = Dim(canvas.SceneObject, "SettingsScreen");
+        var panel = Panel(cover, "Panel", Centre, new(0, 20), new(940, 1320)).SceneObject;
+        Label(panel, "Title", Top, new(0, -70), new(800, 130), SettingsWording, 90, color: Palette.Title);
 
-        var y = 400f;
+        // Rows share one left edge for their names and one right edge for their controls, 70 units in from the panel's sides.
+        var y = 380f;
         const float step = 150;
         settings.musicValue = StepRow(panel, "Music", y, settings.MusicDown, settings.MusicUp);
         settings.soundValue = StepRow(panel, "Sound", y -= step, settings.SoundDown, settings.SoundUp);
-        settings.screenShakeValue = SwitchRow(panel, "Screen shake", y -= step, settings.ToggleScreenShake);
-        settings.damageNumbersValue = SwitchRow(panel, "Damage numbers", y -= step, settings.ToggleDamageNumbers);
-        settings.gameSpeedValue = SwitchRow(panel, "Game speed", y -= step, settings.ToggleGameSpeed);
-        settings.idleHintValue = SwitchRow(panel, "Idle hint", y -= step, settings.ToggleIdleHint);
-        AddButton(panel, "DoneButton", Bottom, new(0, 100), new(480, 140), ArtNames.ButtonGreen, DoneWording, 64, settings.OnCloseClicked);
+        settings.screenShakeValue = SwitchRow(panel, "Screen shake", y -= step, settings.ToggleScreenShake, out settings.screenShakeSwitch);
+        settings.damageNumbersValue = SwitchRow(panel, "Damage numbers", y -= step, settings.ToggleDamageNumbers, out settings.damageNumbersSwitch);
+        settings.gameSpeedValue = SwitchRow(panel, "Game speed", y -= step, settings.ToggleGameSpeed, out settings.gameSpeedSwitch);
+        settings.idleHintValue = SwitchRow(panel, "Idle hint", y -= step, settings.ToggleIdleHint, out settings.idleHintSwitch);
+        Button(panel, "DoneButton", Bottom, new(0, 70), new(480, 140), ButtonKind.Go, DoneWording, 64, settings.OnCloseClicked);
 
         settings.panel = cover;
         return settings;
     }
 
-    /// <summary>A name on the left, then − value + on the right; the value label is returned.</summary>
+    static Label RowName(SceneObject panel, string name, float y)
+    {
+        var label = Label(panel, name + "Name", Centre, new(RowsLeft, y), new(420, 100), name, 54, TextAlignment.Left);
+        label.RectTransform.Pivot = new Vector2(0, 0.5f);
+        return label;
+    }
+
+    /// <summary>A name on the left, then − value + ending at the right edge; the value label is returned.</summary>
     static Label StepRow(SceneObject panel, string name, float y, Action down, Action up)
     {
-        Label(panel, name + "Name", Centre, new(-190, y), new(440, 100), name, 54, TextAlignment.Left, Ink);
-        AddButton(panel, name + "Down", Centre, new(80, y), new(110, 100), ArtNames.ButtonBlue, "−", 64, down);
-        var value = Label(panel, name + "Value", Centre, new(215, y), new(170, 100), "", 54, color: Ink);
-        AddButton(panel, name + "Up", Centre, new(350, y), new(110, 100), ArtNames.ButtonBlue, "+", 64, up);
+        RowName(panel, name, y);
+        Button(panel, name + "Down", Centre, new(RowsRight - 320, y), new(110, 100), ButtonKind.Other, "−", 64, down);
+        var value = Label(panel, name + "Value", Centre, new(RowsRight - 185, y), new(160, 100), "", 54);
+        Button(panel, name + "Up", Centre, new(RowsRight - 55, y), new(110, 100), ButtonKind.Other, "+", 64, up);
         return value;
     }
 
-    /// <summary>A name on the left and a control on the right that shows the value and changes it when pressed.</summary>
-    static Label SwitchRow(SceneObject panel, string name, float y, Action toggle)
+    /// <summary>A name on the left and a switch ending at the right edge, lit with its knob right when on.</summary>
+    static Label SwitchRow(SceneObject panel, string name, float y, Action toggle, out SwitchLook? look)
     {
-        Label(panel, name + "Name", Centre, new(-190, y), new(440, 100), name, 54, TextAlignment.Left, Ink);
-        var button = AddButton(panel, name.Replace(" ", "") + "Switch", Centre, new(215, y), new(250, 100), ArtNames.ButtonBlue, "", 54, toggle);
-        return button.SceneObject.GetComponentInChildren<Label>()!;
-    }
-
-    static Button AddButton(SceneObject parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string art, string caption,
-        float fontSize, Action onClick)
-    {
-        var button = Button(parent, name, anchor, position, size, Color.White, caption, fontSize, out _);
-        var image = button.SceneObject.GetComponent<Image>()!;
-        Sprite(image, art);
-        button.TargetGraphic = image;
-        button.OnClick.AddListener(onClick);
-        return button;
-    }
-
-    static Image Sprite(Image image, string art)
-    {
-        image.Sprite = GameArt.Get(art);
-        return image;
-    }
-
-    static AudioSource Click(SceneObject owner)
-    {
-        var source = owner.AddChild("ComfortClickSFX").AddComponent<AudioSource>();
-        source.Clip = GameSounds.UiClick;
-        return source;
+        RowName(panel, name, y);
+        const float width = 250, height = 100;
+        var button = Button(panel, name.Replace(" ", "") + "Switch", Centre, new(RowsRight - width / 2, y), new(width, height), ButtonKind.Go, "", 46,
+            toggle, out var word);
+        word.RectTransform.SizeDelta = new Vector2(width * 0.55f, height);
+        word.AutoSize = false;
+        var knob = Decoration(button.SceneObject, "Knob", Centre, Vector2.Zero, new(78, 78), Color.White, GameArt.Get(ArtNames.Knob));
+        var switchLook = button.SceneObject.AddComponent<SwitchLook>();
+        switchLook.track = button.SceneObject.GetComponent<Image>()!;
+        switchLook.knob = knob.RectTransform;
+        switchLook.word = word;
+        switchLook.onSprite = GameArt.Get(ArtNames.ButtonGreen);
+        switchLook.offSprite = GameArt.Get(ArtNames.ButtonGrey);
+        switchLook.travel = width / 2 - 52;
+        look = switchLook;
+        return word;
     }
 }

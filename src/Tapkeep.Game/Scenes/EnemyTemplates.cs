@@ -4,6 +4,7 @@ using Tapkeep.Engine.Physics2D;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.Audio;
+using Tapkeep.Game.Comfort;
 using Tapkeep.Game.Enemies;
 
 namespace Tapkeep.Game.Scenes;
@@ -17,13 +18,14 @@ public static class EnemyTemplates
 {
     const int ShadowOrder = 10, BodyOrder = 11, BarBackOrder = 12, BarOrder = 13, ProjectileOrder = 20, EffectOrder = 21;
 
-    public static List<Template> Build(EnemyRoster roster)
+    /// <param name="hudLine">The world height above which the HUD covers the field: health bars are not drawn there.</param>
+    public static List<Template> Build(EnemyRoster roster, float hudLine = float.PositiveInfinity)
     {
         var hit = HitBurst();
-        return roster.kinds.Select(kind => EnemyTemplate(kind, hit)).ToList();
+        return roster.kinds.Select(kind => EnemyTemplate(kind, hit, hudLine)).ToList();
     }
 
-    public static Template EnemyTemplate(EnemyKind kind, Template? meleeHit)
+    public static Template EnemyTemplate(EnemyKind kind, Template? meleeHit, float hudLine = float.PositiveInfinity)
     {
         var color = ParseColor(kind.color, Color.White);
         var body = EnemyArt.Body(kind.name, color, kind.horns);
@@ -59,7 +61,7 @@ public static class EnemyTemplates
             var barRenderer = bar.AddComponent<SpriteRenderer>();
             barRenderer.Sprite = GameArt.BarFill;
             barRenderer.DrawSize = new Vector2(0.8f, 0.09f);
-            barRenderer.Color = new Color(0.9f, 0.25f, 0.2f);
+            barRenderer.Color = Palette.EnemyHealth;
             barRenderer.SharedMaterial = new Material(Shaders.HealthBar) { Name = "EnemyHp" };
             barRenderer.SortingOrder = BarOrder;
             var back = bar.AddChild("Back");
@@ -67,6 +69,11 @@ public static class EnemyTemplates
             backRenderer.Sprite = GameArt.BarBack;
             backRenderer.DrawSize = new Vector2(0.86f, 0.14f);
             backRenderer.SortingOrder = BarBackOrder;
+
+            var clearance = root.AddComponent<HudClearance>();
+            clearance.renderers = [barRenderer, backRenderer];
+            clearance.barHeight = bar.Transform.LocalPosition.Y;
+            clearance.line = hudLine;
 
             var enemy = root.AddComponent<Enemy>();
             enemy.maxHealth = kind.maxHealth;
@@ -90,7 +97,7 @@ public static class EnemyTemplates
     public static Template ProjectileTemplate(string name, ProjectileKind kind, Template? impact)
     {
         var size = kind.size > 0 ? kind.size : 0.45f;
-        var sprite = EnemyArt.Rock(name, ParseColor(kind.color, new Color(0.55f, 0.51f, 0.47f)));
+        var sprite = EnemyArt.Rock(name, ParseColor(kind.color, Palette.Rock));
         return new Template(name, root =>
         {
             var renderer = root.AddComponent<SpriteRenderer>();

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Game.Comfort;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
 
@@ -24,7 +26,8 @@ public static class GameScene
         WallBuilder.Create(world, WallPosition, WallBuilder.LoadUpgradeData(world));
 
         var spawner = world.CreateObject("Enemies").AddComponent<EnemyController>();
-        spawner.enemyPrefabs = EnemyTemplates.Build(EnemyRoster.Load(world));
+        var hudLine = camera.Position.Y + camera.OrthographicSize - HudBuilder.TopBandHeight * UnitsPerCanvasUnit(camera);
+        spawner.enemyPrefabs = EnemyTemplates.Build(EnemyRoster.Load(world), hudLine);
         WaveLabels.Create(world, spawner);
 
         AudioCues.Create(world);
@@ -33,11 +36,23 @@ public static class GameScene
         Backdrop.Create(world, WallPosition.Y, camera.Position.Y + camera.OrthographicSize, camera.Position.Y - camera.OrthographicSize);
 
         // After the spawner: the HUD adopts its labels.
-        player.uiController = HudBuilder.Create(world);
+        var wallHealth = world.CreateObject("WallHealth").AddComponent<WallHealthLabel>();
+        wallHealth.canvasPoint = ToCanvas(camera, new Vector2(WallPosition.X, WallPosition.Y) + WallBuilder.BarOffset);
+        player.uiController = HudBuilder.Create(world, wallHealth);
         ComfortBuilder.AddToGame(world, player.uiController);
         GridBuilder.Create(world, player);
         ComfortBuilder.AddHints(world);
         ComfortBuilder.AddFeel(world);
         SaveNoticeBuilder.Create(world);
+    }
+
+    /// <summary>World units per canvas unit: the canvas's 1920 units span the camera's full height.</summary>
+    static float UnitsPerCanvasUnit(Camera camera) => 2 * camera.OrthographicSize / 1920f;
+
+    /// <summary>The canvas point (from the bottom-left) over a world point, for HUD elements that sit beside the world's.</summary>
+    static Vector2 ToCanvas(Camera camera, Vector2 world)
+    {
+        var scale = UnitsPerCanvasUnit(camera);
+        return new Vector2(540, 960) + (world - camera.Position) / scale;
     }
 }

@@ -1,5 +1,6 @@
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
+using Tapkeep.Game.Art;
 using Tapkeep.Game.UI;
 using static Tapkeep.Game.Scenes.UIKit;
 
@@ -11,15 +12,12 @@ public static class SaveNoticeBuilder
     /// <summary>Over the HUD and the menus, under the loading cover, which hides everything while it shows.</summary>
     public const int SortOrder = 90;
 
-    static readonly Color Back = new(0.45f, 0.05f, 0.07f, 0.92f);
-
     public static SaveNotice Create(World world)
     {
-        var canvas = Canvas(world, "SaveNoticeCanvas");
-        canvas.SortOrder = SortOrder;
+        var canvas = Canvas(world, "SaveNoticeCanvas", SortOrder);
         var notice = canvas.SceneObject.AddComponent<SaveNotice>();
         // Presses pass through: the notice informs, it does not stop the game.
-        var strip = Decoration(canvas.SceneObject, "SaveNotice", Top, new(0, -8), new(1060, 150), Back);
+        var strip = Decoration(canvas.SceneObject, "SaveNotice", Top, new(0, -8), new(1060, 150), Palette.Alarm);
         notice.messageText = Label(strip.SceneObject, "Message", Centre, default, new(1000, 140), "", 40);
         notice.messageText.AutoSize = true;
         notice.panel = strip.SceneObject;

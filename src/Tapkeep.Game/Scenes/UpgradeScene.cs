@@ -1,11 +1,11 @@
 using System.Numerics;
-using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.Audio;
 using Tapkeep.Game.Buildings;
+using Tapkeep.Game.Comfort;
 using Tapkeep.Game.UI;
 using static Tapkeep.Game.Scenes.UIKit;
 
@@ -18,70 +18,88 @@ namespace Tapkeep.Game.Scenes;
 public static class UpgradeScene
 {
     public const string Name = "UpgradeScene";
-
-    static readonly Color Background = new(0.08f, 0.1f, 0.15f);
-    static readonly Color Panel = new(0.15f, 0.18f, 0.27f);
-    static readonly Color Caption = new(0.75f, 0.8f, 0.9f);
-    static readonly Color UpgradeGreen = new(0.2f, 0.62f, 0.33f);
+    public const string IncompleteChoiceHint = "Until four are chosen, the last full choice plays";
+    const int BurstCount = 4;
 
     public static void Build(World world)
     {
-        world.Rendering.Camera.BackgroundColor = Background;
+        world.Rendering.Camera.BackgroundColor = Palette.Night;
         var canvas = Canvas(world, "UpgradeCanvas").SceneObject;
         var screen = canvas.AddComponent<UIUpgradeScreen>();
         screen.wallUpgradeData = WallBuilder.LoadUpgradeData(world);
         screen.buildingDefs = BuildingKinds.LoadConfigs(world);
         screen.buildingItemPrefab = BuildingCardTemplate.Create();
 
-        var back = Image(canvas, "Back", TopLeft, new(30, -30), new(140, 120), Color.White, GameArt.Get(ArtNames.BackArrow)).SceneObject.AddComponent<Button>();
-        back.OnClick.AddListener(screen.OnBackClicked);
-        Decoration(canvas, "GemIcon", Top, new(-250, -55), new(80, 80), Color.White, GameArt.Get(ArtNames.Gem));
-        screen.gemsText = Label(canvas, "Gems", Top, new(-100, -50), new(200, 90), "", 60, TextAlignment.Left);
-        Decoration(canvas, "StarIcon", Top, new(130, -55), new(80, 80), Color.White, GameArt.Get(ArtNames.Star));
-        screen.starText = Label(canvas, "Stars", Top, new(280, -50), new(200, 90), "", 60, TextAlignment.Left);
+        IconButton(canvas, "Back", TopLeft, new(30, -30), new(140, 120), ButtonKind.Quiet, ArtNames.BackArrow, screen.OnBackClicked);
+        var balances = Panel(canvas, "Balances", TopRight, new(-30, -35), new(620, 110)).SceneObject;
+        Icon(balances, "GemIcon", Left, new(40, 0), 76, ArtNames.Gem);
+        screen.gemsText = Label(balances, "Gems", Left, new(126, 0), new(180, 80), "", 56, TextAlignment.Left);
+        Icon(balances, "StarIcon", Left, new(330, 0), 76, ArtNames.Star);
+        screen.starText = Label(balances, "Stars", Left, new(416, 0), new(180, 80), "", 56, TextAlignment.Left);
 
-        WallSection(canvas, screen);
+        var wall = WallSection(canvas, screen);
 
-        screen.buildingSelectionTitleText = Label(canvas, "SelectionTitle", Top, new(0, -690), new(1000, 80), "", 60);
-        Label(canvas, "SelectionHint", Top, new(0, -745), new(1000, 50), "Tap a card to choose it for the next level", 34, color: Caption);
+        screen.buildingSelectionTitleText = Outlined(Label(canvas, "SelectionTitle", Top, new(0, -670), new(1000, 80), "", 60));
+        var plain = Label(canvas, "SelectionHint", Top, new(0, -735), new(1000, 50), "Tap a card to choose it for the next level", 34, color: Palette.Caption);
+        var incomplete = Label(canvas, "IncompleteHint", Top, new(0, -735), new(1000, 50), IncompleteChoiceHint, 34, color: Palette.Gain);
         CardList(canvas, screen);
 
-        var info = Decoration(canvas, "InfoPanel", Top, new(0, -1440), new(1000, 330), Panel).SceneObject;
-        screen.infoText = Label(info, "Info", Centre, Vector2.Zero, new(940, 290), "Tap a turret to see what it does.", 42, TextAlignment.TopLeft);
+        var info = Panel(canvas, "InfoPanel", Top, new(0, -1410), new(1000, 380)).SceneObject;
+        screen.infoTitleText = Label(info, "InfoTitle", TopLeft, new(30, -24), new(940, 64), "", 50, TextAlignment.Left, Palette.Title);
+        screen.infoText = Label(info, "Info", TopLeft, new(30, -96), new(940, 260), "Tap a turret to see what it does.", 40, TextAlignment.TopLeft);
+        screen.infoText.WordWrap = true;
 
         screen.toast = Toast(canvas);
-        screen.loadingScreenImage = LoadingImage(canvas, out screen.spinnerImage);
+        screen.loadingScreenImage = Cover(world, standing: true, out var spinner);
+        spinner.SceneObject.SetActive(false);
+        screen.spinnerImage = spinner;
 
-        var upgradeSound = canvas.AddComponent<AudioSource>();
-        upgradeSound.Clip = GameSounds.Heal;
-        screen.upgradeSFX = upgradeSound;
-        var pop = canvas.AddComponent<AudioSource>();
-        pop.Clip = GameSounds.ToastPop;
-        screen.uiPopSFX = pop;
+        screen.upgradeSFX = Sound(canvas, "UpgradeSFX", GameSounds.Heal);
+        screen.uiPopSFX = Sound(canvas, "PopSFX", GameSounds.ToastPop);
+
+        var feedback = canvas.AddComponent<UpgradeFeedback>();
+        feedback.screen = screen;
+        feedback.wallPanel = wall;
+        feedback.selectionHint = incomplete.SceneObject;
+        feedback.plainHint = plain.SceneObject;
+        var layer = Stretch(canvas, "Bursts");
+        for (var i = 0; i < BurstCount; i++)
+        {
+            var burst = Decoration(layer, "Burst", BottomLeft, Vector2.Zero, new(420, 420), Color.White, GameArt.Get(ArtNames.Explosion));
+            burst.RectTransform.Pivot = Centre;
+            feedback.bursts.Add(burst);
+        }
+        var banner = Outlined(Label(layer, "Unlocked", BottomLeft, Vector2.Zero, new(400, 90), UpgradeFeedback.UnlockedWording, 64, color: Palette.Title));
+        banner.RectTransform.Pivot = Centre;
+        feedback.unlockedBanner = banner;
+        feedback.purchaseSFX = Sound(canvas, "PurchaseSFX", ComfortSounds.PurchaseClip);
+        feedback.unlockSFX = Sound(canvas, "UnlockSFX", ComfortSounds.CelebrateClip);
         SaveNoticeBuilder.Create(world);
     }
 
-    static void WallSection(SceneObject canvas, UIUpgradeScreen screen)
+    static RectTransform WallSection(SceneObject canvas, UIUpgradeScreen screen)
     {
-        var panel = Decoration(canvas, "Wall", Top, new(0, -190), new(1000, 460), Panel).SceneObject;
-        Label(panel, "Title", TopLeft, new(40, -30), new(400, 80), "WALL", 60, TextAlignment.Left, Palette.Gold);
-        screen.wallLevelText = Label(panel, "Level", TopRight, new(-40, -30), new(400, 80), "", 60, TextAlignment.Right);
-        Label(panel, "HpCaption", TopLeft, new(40, -130), new(260, 70), "Health", 44, TextAlignment.Left, Caption);
-        screen.hpText = Label(panel, "Hp", TopLeft, new(320, -130), new(600, 70), "", 48, TextAlignment.Left);
-        Label(panel, "RegenCaption", TopLeft, new(40, -210), new(260, 70), "Regen", 44, TextAlignment.Left, Caption);
-        screen.hpRegenText = Label(panel, "Regen", TopLeft, new(320, -210), new(600, 70), "", 48, TextAlignment.Left);
-        screen.wallUpgradeButton = Button(panel, "UpgradeWall", Bottom, new(0, 36), new(560, 120), UpgradeGreen, "", 52, out screen.wallUpgradeCostText);
-        screen.wallUpgradeButton.OnClick.AddListener(screen.OnUpgradeWall);
+        var panel = Panel(canvas, "Wall", Top, new(0, -180), new(1000, 450));
+        var root = panel.SceneObject;
+        Label(root, "Title", TopLeft, new(40, -30), new(400, 80), "WALL", 60, TextAlignment.Left, Palette.Title);
+        screen.wallLevelText = Label(root, "Level", TopRight, new(-40, -30), new(400, 80), "", 60, TextAlignment.Right);
+        Label(root, "HpCaption", TopLeft, new(40, -130), new(260, 70), "Health", 44, TextAlignment.Left, Palette.Caption);
+        screen.hpText = Label(root, "Hp", TopLeft, new(320, -130), new(600, 70), "", 48, TextAlignment.Left);
+        Label(root, "RegenCaption", TopLeft, new(40, -210), new(260, 70), "Regen", 44, TextAlignment.Left, Palette.Caption);
+        screen.hpRegenText = Label(root, "Regen", TopLeft, new(320, -210), new(600, 70), "", 48, TextAlignment.Left);
+        screen.wallUpgradeButton = Button(root, "UpgradeWall", Bottom, new(0, 36), new(560, 130), ButtonKind.Go, "", 52, screen.OnUpgradeWall,
+            out screen.wallUpgradeCostText);
+        return panel.RectTransform;
     }
 
     static void CardList(SceneObject canvas, UIUpgradeScreen screen)
     {
-        var viewport = Image(canvas, "Cards", Top, new(0, -800), new(1080, 600), new Color(0, 0, 0, 0.15f));
+        var viewport = Image(canvas, "Cards", Top, new(0, -790), new(1080, 610), Palette.Well.WithAlpha(0.6f));
         viewport.SceneObject.AddComponent<RectMask>();
         var content = viewport.SceneObject.AddChild("Content");
         var contentRect = content.AddComponent<RectTransform>();
         contentRect.AnchorAt(Left);
-        contentRect.SizeDelta = new Vector2(1080, 600);
+        contentRect.SizeDelta = new Vector2(1080, 610);
         var layout = content.AddComponent<HorizontalLayout>();
         layout.Spacing = 30;
         layout.PaddingLeft = 40;
@@ -96,23 +114,11 @@ public static class UpgradeScene
     /// <summary>The toast never takes presses, even while it shows.</summary>
     static UIToast Toast(SceneObject canvas)
     {
-        var back = Decoration(canvas, "Toast", Bottom, new(0, 18), new(820, 112), new Color(0.05f, 0.05f, 0.08f, 0.92f));
+        var back = Panel(canvas, "Toast", Bottom, new(0, 24), new(840, 120));
         var group = back.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;
         var toast = back.SceneObject.AddComponent<UIToast>();
         toast.messageText = Label(back.SceneObject, "Message", Centre, Vector2.Zero, new(800, 104), "", 46);
         return toast;
-    }
-
-    /// <summary>Transparent and letting presses through until the way home is taken.</summary>
-    static Image LoadingImage(SceneObject canvas, out Image? spinner)
-    {
-        var cover = Stretch(canvas, "LoadingScreen").AddComponent<Image>();
-        cover.Color = Background.WithAlpha(0);
-        cover.RaycastTarget = false;
-        var turning = Decoration(cover.SceneObject, "Spinner", Centre, Vector2.Zero, new(200, 200), Color.White, GameArt.Get(ArtNames.Spinner));
-        turning.SceneObject.SetActive(false);
-        spinner = turning;
-        return cover;
     }
 }

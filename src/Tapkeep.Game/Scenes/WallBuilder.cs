@@ -11,7 +11,11 @@ namespace Tapkeep.Game.Scenes;
 /// <summary>Puts the wall into the game scene: its picture, the "Wall" collider and the health bar.</summary>
 public static class WallBuilder
 {
-    public static readonly Vector2 Size = new(6, 1);
+    /// <summary>Wider than the screen, so no enemy can stand beyond its ends: picture and collider alike.</summary>
+    public static readonly Vector2 Size = new(11, 1);
+
+    /// <summary>Where the health bar hangs below the wall's centre.</summary>
+    public static readonly Vector2 BarOffset = new(0, -0.72f);
 
     /// <summary>The wall's tuning asset, or the built-in defaults when the asset is missing or malformed.</summary>
     public static WallUpgradeData LoadUpgradeData(World world)
@@ -33,10 +37,11 @@ public static class WallBuilder
             obj.AddComponent<BoxCollider2D>().Size = Size;
             var picture = obj.AddComponent<SpriteRenderer>();
             picture.Sprite = GameArt.Wall;
+            picture.DrawSize = Size;
             picture.SortingOrder = 0;
 
             var back = obj.AddChild("HpBack");
-            back.Transform.LocalPosition = new Vector3(0, -0.72f, 0);
+            back.Transform.LocalPosition = new Vector3(BarOffset, 0);
             var backRenderer = back.AddComponent<SpriteRenderer>();
             backRenderer.Sprite = GameArt.BarBack;
             backRenderer.DrawSize = new Vector2(4.6f, 0.22f);
@@ -46,7 +51,7 @@ public static class WallBuilder
             var barRenderer = bar.AddComponent<SpriteRenderer>();
             barRenderer.Sprite = GameArt.BarFill;
             barRenderer.DrawSize = new Vector2(4.5f, 0.14f);
-            barRenderer.Color = new Color(0.35f, 0.85f, 0.4f);
+            barRenderer.Color = Palette.Health;
             barRenderer.SharedMaterial = new Material(Shaders.HealthBar) { Name = "WallHp" };
             barRenderer.SortingOrder = 2;
 

@@ -36,6 +36,8 @@ public sealed class UIUpgradeScreen : Component
     public int maxSelectable = 4;
     public Label buildingSelectionTitleText = null!;
     public Label infoText = null!;
+    /// <summary>Optional: the name of the turret the info panel describes.</summary>
+    public Label? infoTitleText;
     public UIToast? toast;
     public AudioSource? upgradeSFX;
     public AudioSource? uiPopSFX;
@@ -225,13 +227,18 @@ public sealed class UIUpgradeScreen : Component
         buildingSelectionTitleText.Color = _selected.Count == maxSelectable ? Color.White : UIText.Red;
     }
 
-    void UpdateBuildingInfo(UIBuildingItem item) =>
+    void UpdateBuildingInfo(UIBuildingItem item)
+    {
         infoText.Text = BuildingInfoText.Compose(item.upgradeConfig, UpgradeHelper.GetBuildingLevel(item.id));
+        if (infoTitleText is not null) infoTitleText.Text = item.upgradeConfig.displayName;
+    }
 
     IEnumerator LoadSceneAsync(string sceneName) => LoadingCover.LoadBehind(World, CoverScreen(), sceneName);
 
     IEnumerator CoverScreen()
     {
+        // From here on the cover takes every press, even before its fade shows: nothing under it is pressed twice.
+        loadingScreenImage.RaycastTarget = true;
         loadingFadeTween = LoadingCover.FadeIn(World, loadingScreenImage);
         yield return loadingFadeTween;
         if (spinnerImage is null) yield break;

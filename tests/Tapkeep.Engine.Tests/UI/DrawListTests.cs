@@ -139,4 +139,61 @@ public class DrawListTests
         Assert.InRange(label.DrawnFontSize, expected - 0.3f, expected + 0.01f);
         Assert.Equal(label.DrawnFontSize * 0.5f, f.UI.BuildDrawList()[0].FontSize, 3);
     }
+
+    [Fact]
+    public void SlicedImage_KeepsItsCornersAtTheirSize_AndStretchesOnlyTheMiddle()
+    {
+        var f = new UIFixture();
+        var image = f.Image("button", 0, 0, 600, 100);
+        image.Sprite = Sprite.Solid("face", 40, 20, Color.White);
+        image.Slice = 10;
+
+        var pieces = f.UI.BuildDrawList().Items.ToArray().Where(i => i.Source == image).ToList();
+
+        Assert.Equal(9, pieces.Count);
+        // Half a screen pixel per canvas unit: a 10-pixel border is 5 screen pixels; the whole still fills 300 × 50.
+        Assert.Equal(new UIRect(0, 910, 5, 5), pieces[0].Rect);
+        Assert.Equal(new UIRect(0, 0, 0.25f, 0.5f), pieces[0].Uv);
+        Assert.Equal(290, pieces[4].Rect.Width, 3);
+        Assert.Equal(300, pieces.Where(p => p.Rect.Y == 910).Sum(p => p.Rect.Width), 3);
+        Assert.Equal(50, pieces.Where(p => p.Rect.X == 0).Sum(p => p.Rect.Height), 3);
+    }
+
+    [Fact]
+    public void SlicedImage_TooSmallForTwoBorders_ShrinksThemToHalfItsSide()
+    {
+        var f = new UIFixture();
+        var image = f.Image("dot", 0, 0, 20, 20);
+        image.Sprite = Sprite.Solid("face", 40, 40, Color.White);
+        image.Slice = 16;
+
+        var pieces = f.UI.BuildDrawList().Items.ToArray().Where(i => i.Source == image).ToList();
+
+        Assert.All(pieces, p => Assert.Equal(5, p.Rect.Width, 3));
+        Assert.Equal(4, pieces.Count);
+    }
+
+    [Fact]
+    public void OutlinedLabel_RingsEveryGlyphBeforeAnyGlyph_InTheLabelsOpacity()
+    {
+        var f = new UIFixture();
+        var label = f.Element("label", 0, 0, 800, 100).AddComponent<Label>();
+        label.Text = "one <sprite=\"gem\"> two";
+        label.Color = new Color(1, 1, 1, 0.5f);
+        label.OutlineColor = Color.Black;
+        label.OutlineWidth = 4;
+
+        var items = f.UI.BuildDrawList().Items.ToArray().Where(i => i.Source == label).ToList();
+
+        var texts = items.Where(i => i.Kind == UIDrawKind.Text).ToList();
+        var rings = texts.Where(i => i.Color.R == 0).ToList();
+        var glyphs = texts.Where(i => i.Color.R == 1).ToList();
+        Assert.Equal(8 * glyphs.Count, rings.Count);
+        Assert.True(items.IndexOf(rings[^1]) < items.IndexOf(glyphs[0]), "a ring is drawn over a glyph");
+        Assert.All(rings, r => Assert.Equal(0.5f, r.Color.A, 4));
+        // Two screen pixels at half a pixel per unit, to either side of the glyph.
+        var first = glyphs[0].Rect;
+        Assert.Contains(rings, r => r.Rect.X == first.X + 2 && r.Rect.Y == first.Y);
+        Assert.Contains(rings, r => r.Rect.X == first.X - 2 && r.Rect.Y == first.Y);
+    }
 }

@@ -35,6 +35,7 @@ public class EndPanelTests
 
         public void Press(string controlName)
         {
+            if (F.Host.Find<Game.Comfort.InputGrace>() is { IsReady: false }) F.Host.Step(Game.Comfort.InputGrace.Seconds);
             var control = F.World.Objects.First(o => o.Name == controlName && o.ActiveInHierarchy).GetComponent<RectTransform>()!;
             var centre = control.ScreenRect.Center;
             F.Host.PressAtScreen(centre.X, centre.Y);
