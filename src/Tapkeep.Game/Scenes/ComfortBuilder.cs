@@ -70,10 +70,35 @@ public static class ComfortBuilder
         var tutorial = pointer.AddComponent<TutorialPointer>();
         tutorial.hand = hand;
 
+        AddRushTip(world);
+
         var hint = world.CreateObject("IdleHint").AddComponent<IdleHint>();
         hint.glowSprite = GameArt.Get(ArtNames.WhiteSquare);
         hint.tutorial = tutorial;
         return hint;
+    }
+
+    public const string RushTipTitle = "Bullet rush!";
+    public const string RushTipText = "6 or more pieces in one tap: that turret hits harder for the rest of the level.";
+
+    /// <summary>The note that explains the first bullet rush, above the wall, and the ring that marks its badge.</summary>
+    static void AddRushTip(World world)
+    {
+        var canvas = Canvas(world, "TipCanvas", HudSortOrder + 1).SceneObject;
+        var tip = canvas.AddComponent<RushTip>();
+        var note = Panel(canvas, "RushTip", Centre, new(0, 180), new(940, 220)).SceneObject;
+        Label(note, "Title", Top, new(0, -22), new(880, 70), RushTipTitle, 56, color: Palette.Rush);
+        var text = Label(note, "Text", Bottom, new(0, 20), new(880, 110), RushTipText, 38);
+        text.WordWrap = true;
+        tip.note = note;
+
+        var ring = world.CreateObject("RushRing").AddComponent<SpriteRenderer>();
+        ring.Sprite = GameArt.Get(ArtNames.Ring);
+        ring.Color = Palette.Rush;
+        ring.DrawSize = new Vector2(1.35f, 0.7f);
+        // Over the badge it marks.
+        ring.SortingOrder = 12;
+        tip.ring = ring;
     }
 
     /// <summary>The small effects of play: shake, hit chips and numbers, and the win's confetti.</summary>

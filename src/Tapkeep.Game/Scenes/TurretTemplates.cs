@@ -15,6 +15,9 @@ public static class TurretTemplates
 {
     public const string Layer = "Default";
     const int TurretOrder = 5;
+
+    /// <summary>Where a turret's bullet rush badge sits, below the turret and above the grid.</summary>
+    public static readonly Vector3 RushBadgeOffset = new(0, -0.8f, 0);
     const int BulletOrder = 20;
     const int ZoneOrder = 3;
     const float ZoneAlpha = 0.55f;
@@ -41,12 +44,18 @@ public static class TurretTemplates
             picture.SharedMaterial = new Material(Shaders.BuildingFill) { Name = "BuildingFill" };
             picture.SortingOrder = TurretOrder;
 
+            // One badge per turret, in the gap between the turret and the grid: a new rush replaces its text, and
+            // nothing else ever lies there.
             var rush = root.AddChild("BulletRush");
-            rush.Transform.LocalPosition = new Vector3(0, 0.85f, 0);
+            rush.Transform.LocalPosition = RushBadgeOffset;
             var rushText = rush.AddComponent<WorldText>();
-            rushText.FontSize = 0.38f;
-            rushText.Color = new Color(0.996f, 0.863f, 0.184f);
+            rushText.FontSize = 0.34f;
+            rushText.Color = Palette.Rush;
             rushText.SortingOrder = TurretOrder + 2;
+            var badge = rush.AddChild("Badge").AddComponent<SpriteRenderer>();
+            badge.Sprite = GameArt.Get(ArtNames.Toast);
+            badge.DrawSize = new Vector2(1.05f, 0.4f);
+            badge.SortingOrder = TurretOrder + 1;
             rush.SetActive(false);
 
             var sound = root.AddComponent<AudioSource>();
