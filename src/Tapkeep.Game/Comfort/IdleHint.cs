@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
+using Tapkeep.Game.Art;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
 
@@ -17,7 +18,8 @@ public sealed class IdleHint : Component
     public const float IdleSeconds = 5f;
     const float PulsesPerSecond = 1.1f;
     const int GlowOrder = -18;
-    static readonly Color GlowColor = new(1f, 0.86f, 0.35f, 0f);
+    // White, a colour no piece has, so the glow stands out behind every kind of piece.
+    static readonly Color GlowColor = Palette.Highlight.WithAlpha(0);
 
     public Sprite? glowSprite;
     public TutorialPointer? tutorial;

@@ -37,17 +37,11 @@ public sealed class RewardMoment : Component
 
     int shownGems, shownStars;
 
-    protected override void Awake()
-    {
-        GameController.OnGameEnded += Begin;
-        HideFlyers();
-    }
+    protected override void Awake() => HideFlyers();
 
-    protected override void OnDestroy() => GameController.OnGameEnded -= Begin;
-
-    void Begin()
+    // The panel is shown when a level ends, in the middle of the end event: the payout follows in the same event.
+    protected override void OnEnable()
     {
-        StopAllRoutines();
         HideFlyers();
         StartRoutine(PayOut());
     }

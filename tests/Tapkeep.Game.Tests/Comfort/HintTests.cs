@@ -85,3 +85,56 @@ public class HintTests
         Assert.False(game.Find<TutorialPointer>().IsShowing);
     }
 }
+
+/// <summary>The marks that teach the tap point at the piece meant and stand out from every piece.</summary>
+public class TeachingMarkTests
+{
+    [Fact]
+    public void The_highlight_differs_from_every_piece_colour()
+    {
+        foreach (var piece in Game.Art.Palette.Pieces)
+        {
+            var h = Game.Art.Palette.Highlight;
+            var distance = MathF.Abs(h.R - piece.R) + MathF.Abs(h.G - piece.G) + MathF.Abs(h.B - piece.B);
+            Assert.True(distance > 0.6f, $"the highlight is close to the piece colour {piece}");
+        }
+        using var game = new GameHost();
+        game.Host.LoadScene("HomeScene");
+        Assert.All(game.World.Objects.Where(o => o.Name == "Glow"), g => Assert.Equal(Game.Art.Palette.Highlight, g.GetComponent<Engine.UI.Image>()!.Color));
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(19)]
+    [InlineData(35)]
+    public void The_hands_fingertip_stays_on_its_piece_and_its_body_off_the_cluster(int seed)
+    {
+        using var game = new GameHost(seed: seed);
+        game.Host.LoadScene("HomeScene");
+        game.Host.LoadScene("GameScene");
+        game.Host.StepFrames(2);
+        var pointer = game.Find<TutorialPointer>();
+        var player = PlayerController.Instance!;
+        var cluster = player.LargestFeedingCluster();
+        var target = player.RestingPosition(pointer.Target.X, pointer.Target.Y);
+
+        for (var i = 0; i < 60; i++)
+        {
+            game.Host.StepFrames(1);
+            var tip = pointer.hand.Transform.Position;
+            Assert.InRange(tip.X, target.X - 0.4f, target.X + 0.4f);
+            Assert.InRange(tip.Y, target.Y - 0.4f, target.Y + 0.4f);
+            // The hand hangs below its fingertip: its body is the picture's lower part.
+            var size = pointer.hand.Size;
+            var pivot = pointer.hand.Sprite!.Pivot;
+            var left = tip.X - pivot.X * size.X;
+            var bottom = tip.Y - pivot.Y * size.Y;
+            foreach (var cell in cluster.Where(c => c != pointer.Target))
+            {
+                var centre = player.RestingPosition(cell.X, cell.Y);
+                var inside = centre.X > left && centre.X < left + size.X && centre.Y > bottom && centre.Y < tip.Y - 0.3f;
+                Assert.False(inside, $"the hand's body covers cluster piece {cell}");
+            }
+        }
+    }
+}
