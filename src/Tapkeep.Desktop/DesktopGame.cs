@@ -94,6 +94,7 @@ public sealed class DesktopGame : IDisposable
     {
         var pacer = new FramePacer(options.Fps);
         var screenshotDue = options.Screenshot is null ? double.PositiveInfinity : options.After;
+        var captured = 0;
         var started = Stopwatch.GetTimestamp();
         if (options.PressLog is not null)
         {
@@ -116,6 +117,8 @@ public sealed class DesktopGame : IDisposable
             renderer.Draw(world, box);
             if (Stopwatch.GetElapsedTime(started).TotalSeconds >= screenshotDue)
                 return SaveScreenshot(options.Screenshot!);
+            if (options.Capture is { } folder && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.After && Capture(folder, captured++))
+                return 0;
             FrameRenderer.Present();
             if (frame + 1 == options.Frames) return 0;
             latch.Latch(box);
@@ -181,6 +184,18 @@ public sealed class DesktopGame : IDisposable
             var key = keys[i];
             if (key == (int)KeyboardKey.F11 || (alt && key is (int)KeyboardKey.Enter or (int)KeyboardKey.KpEnter)) window.ToggleFullscreen();
         }
+    }
+
+    /// <summary>Saves the frame when its turn comes; true once the last one is written.</summary>
+    static bool Capture(string folder, int tick)
+    {
+        if (tick % DesktopOptions.CaptureStep != 0) return false;
+        var index = tick / DesktopOptions.CaptureStep;
+        Directory.CreateDirectory(folder);
+        var image = Raylib.LoadImageFromScreen();
+        Raylib.ExportImage(image, Path.Combine(Path.GetFullPath(folder), $"frame-{index:000}.png"));
+        Raylib.UnloadImage(image);
+        return index + 1 == DesktopOptions.CaptureFrames;
     }
 
     int SaveScreenshot(string path)

@@ -31,7 +31,7 @@ internal static class PngFile
         Chunk(file, "IEND", []);
     }
 
-    private static void Chunk(Stream s, string type, byte[] data)
+    internal static void Chunk(Stream s, string type, byte[] data)
     {
         Span<byte> buf = stackalloc byte[4];
         BinaryPrimitives.WriteInt32BigEndian(buf, data.Length);

@@ -5,6 +5,15 @@ using Tapkeep.Game.Art;
 // Writes every game picture onto one contact sheet, on a checkerboard so soft edges and shadows show.
 // Usage: dotnet run --project tools/Tapkeep.ArtSheet -- [output.png]
 // Usage: ... -- [output.png] [Name,Name,...]  (names given: only those, drawn at twice the size)
+// Usage: ... -- apng <folder of frame-NNN.png> <output.png> [milliseconds per frame]  (joins the desktop's --capture frames)
+if (args is ["apng", var folder, var animation, ..])
+{
+    var frames = Directory.GetFiles(folder, "frame-*.png").Order(StringComparer.Ordinal).ToList();
+    var delay = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 66;
+    ApngFile.Write(animation, frames, delay);
+    Console.WriteLine($"{animation}: {frames.Count} frames, {new FileInfo(animation).Length / 1024} KB");
+    return;
+}
 var output = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "tapkeep-art.png");
 var only = args.Length > 1 ? args[1].Split(',').ToHashSet() : null;
 

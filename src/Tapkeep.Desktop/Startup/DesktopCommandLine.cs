@@ -27,6 +27,8 @@ public static class DesktopCommandLine
         var after = new Option<float>("--after") { Description = "Seconds before the screenshot.", HelpName = "SECONDS", DefaultValueFactory = _ => 2f };
         var benchFrames = new Option<int?>("--bench-frames") { Description = "Measure this many frames, print frame times, exit.", HelpName = "N" };
         var pressLog = new Option<string?>("--press-log") { Hidden = true };
+        // For the README's moving picture: PNGs of every fourth frame from --after on, then exit.
+        var capture = new Option<string?>("--capture") { Hidden = true };
         var dev = new Option<bool>("--dev") { Description = "Developer keys: Ctrl+W skips a level, Ctrl+R wipes all progress." };
 
         RequireAtLeast(width, DesktopOptions.MinWidth);
@@ -41,7 +43,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("Tapkeep: tap clusters, feed your turrets, hold the wall.")
         {
-            dataDir, width, height, fullscreen, mute, seed, font, fps, scene, frames, screenshot, after, benchFrames, pressLog, dev,
+            dataDir, width, height, fullscreen, mute, seed, font, fps, scene, frames, screenshot, after, benchFrames, pressLog, capture, dev,
         };
         root.Subcommands.Add(SimulateCommand.Create(simulate ?? SimulateCommand.Run, output));
         root.Subcommands.Add(SoakCommand.Create(soak ?? SoakCommand.Run, output));
@@ -62,6 +64,7 @@ public static class DesktopCommandLine
             After = parse.GetValue(after),
             BenchFrames = parse.GetValue(benchFrames),
             PressLog = parse.GetValue(pressLog),
+            Capture = parse.GetValue(capture),
             Dev = parse.GetValue(dev),
         }));
 

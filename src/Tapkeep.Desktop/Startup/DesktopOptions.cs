@@ -26,6 +26,10 @@ public sealed record DesktopOptions
     public int? BenchFrames { get; init; }
     /// <summary>A file that receives one line per pointer press the game was given (for the click test).</summary>
     public string? PressLog { get; init; }
+    /// <summary>A folder that receives <see cref="CaptureFrames"/> PNGs, one every <see cref="CaptureStep"/> frames from <see cref="After"/> on; then the game exits.</summary>
+    public string? Capture { get; init; }
+    public const int CaptureFrames = 36;
+    public const int CaptureStep = 4;
     /// <summary>Turns on the developer keys that change or wipe progress without asking.</summary>
     public bool Dev { get; init; }
 }

@@ -22,6 +22,7 @@ public sealed class RewardMoment : Component
     const float Stagger = 0.07f;
     const float StarPop = 0.16f;
     const int MaxFlyersPerCurrency = 8;
+    const float StarSpacing = 130;
 
     public Label gemTotal = null!;
     public Label starTotal = null!;
@@ -68,9 +69,13 @@ public sealed class RewardMoment : Component
         foreach (var star in winStars) star.SceneObject.SetActive(false);
         if (won)
         {
-            for (var i = 0; i < Math.Min(stars, winStars.Count); i++)
+            var shown = Math.Min(stars, winStars.Count);
+            for (var i = 0; i < shown; i++)
             {
                 var star = winStars[i];
+                // However many there are, the row is centred.
+                var at = star.RectTransform.AnchoredPosition;
+                star.RectTransform.AnchoredPosition = new Vector2((i - (shown - 1) / 2f) * StarSpacing, at.Y);
                 star.SceneObject.SetActive(true);
                 star.Transform.LocalScale = Vector3.Zero;
                 World.Tweens.Scale(star.Transform, Vector3.One, 0.3f).SetEase(Ease.OutBack);

@@ -25,6 +25,9 @@ public sealed class GameManager : Component, ILevelCounter
 
     public static GameManager? Instance => instance.Value;
 
+    /// <summary>Raised after a developer key has acted, so the screen can answer it: true for a wipe, false for a level skip.</summary>
+    public event Action<bool>? DevShortcutUsed;
+
     /// <summary>The game scene finds the counter by what it does, so it can also run without one.</summary>
     public int Level => level;
 
@@ -44,8 +47,10 @@ public sealed class GameManager : Component, ILevelCounter
     {
         if (!devShortcuts) return;
         var input = World.Input;
-        if (input.GetKey(Key.LeftControl) && input.GetKeyDown(Key.W)) level = Next(level);
-        if (input.GetKey(Key.LeftControl) && input.GetKeyDown(Key.R))
+        var skipped = input.GetKey(Key.LeftControl) && input.GetKeyDown(Key.W);
+        if (skipped) level = Next(level);
+        var wiped = input.GetKey(Key.LeftControl) && input.GetKeyDown(Key.R);
+        if (wiped)
         {
             level = 1;
             World.Prefs.SetInt(UpgradeHelper.LevelKey, 1);
@@ -54,6 +59,7 @@ public sealed class GameManager : Component, ILevelCounter
             // The wipe has to outlive a crash as much as any other change of progress.
             World.Prefs.Save();
         }
+        if (skipped || wiped) DevShortcutUsed?.Invoke(wiped);
     }
 
     /// <summary>Written, not saved: the payout that follows a win saves the store.</summary>

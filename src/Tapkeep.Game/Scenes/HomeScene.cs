@@ -29,7 +29,9 @@ public static class HomeScene
     {
         world.Rendering.Camera.BackgroundColor = Palette.Night;
         // Both survive scene changes; when the home scene loads again these copies remove themselves.
-        world.CreateObject("GameManager").AddComponent<GameManager>().devShortcuts = options.DevShortcuts;
+        var manager = world.CreateObject("GameManager").AddComponent<GameManager>();
+        manager.devShortcuts = options.DevShortcuts;
+        if (options.DevShortcuts) DevNotice(manager);
         world.CreateObject("AnalyticsController").AddComponent<AnalyticsController>();
 
         var canvas = Canvas(world, "HomeCanvas").SceneObject;
@@ -55,6 +57,21 @@ public static class HomeScene
         home.loadingScreen = Cover(world, standing: false, out home.spinnerImage).SceneObject;
         QuitControls(world, canvas, settings, home.loadingScreen, click);
         SaveNoticeBuilder.Create(world);
+    }
+
+    /// <summary>The developer keys' toast, on a canvas that travels with the level counter across scenes.</summary>
+    static void DevNotice(GameManager manager)
+    {
+        var canvas = manager.SceneObject.AddChild("DevCanvas").AddComponent<Canvas>();
+        canvas.ReferenceResolution = new Vector2(1080, 1920);
+        canvas.SortOrder = NoticeSortOrder;
+        var back = Panel(canvas.SceneObject, "DevToast", Top, new(0, -170), new(760, 110));
+        back.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
+        var toast = back.SceneObject.AddComponent<UIToast>();
+        toast.messageText = Label(back.SceneObject, "Message", Centre, Vector2.Zero, new(720, 100), "", 46);
+        var notice = manager.SceneObject.AddComponent<DevNotice>();
+        notice.manager = manager;
+        notice.toast = toast;
     }
 
     static void Balances(SceneObject canvas, HomeLineup lineup)

@@ -99,23 +99,23 @@ public static class HudBuilder
         var lose = Stretch(panel, "LoseUI");
         Outlined(Label(lose, "Title", Top, new(0, -60), new(820, 140), LoseTitle, 92, color: Palette.Loss));
 
-        var gemIcon = Icon(panel, "GemIcon", Centre, new(-300, 140), 96, ArtNames.Gem);
-        ui.rewardsText = Label(panel, "RewardsText", Centre, new(60, 140), new(560, 90), "", 64, TextAlignment.Left);
-        var starIcon = Icon(panel, "StarIcon", Centre, new(-300, 20), 96, ArtNames.Star);
-        ui.starsRewardText = Label(panel, "StarsRewardText", Centre, new(60, 20), new(560, 90), "", 64, TextAlignment.Left);
+        var gemIcon = Icon(panel, "GemIcon", Centre, new(-300, 170), 96, ArtNames.Gem);
+        ui.rewardsText = Label(panel, "RewardsText", Centre, new(60, 170), new(560, 90), "", 64, TextAlignment.Left);
+        var starIcon = Icon(panel, "StarIcon", Centre, new(-300, 50), 96, ArtNames.Star);
+        ui.starsRewardText = Label(panel, "StarsRewardText", Centre, new(60, 50), new(560, 90), "", 64, TextAlignment.Left);
         moment.gemFrom = gemIcon.RectTransform;
         moment.starFrom = starIcon.RectTransform;
 
-        ui.WavesDefeatedText = Label(lose, "WavesDefeatedText", Centre, new(0, -200), new(760, 70), "", 50, color: Palette.Caption);
-        ui.wavesSlider = Bar(lose, "WavesSlider", Centre, new(-40, -290), new(620, 52), Palette.Rush);
-        ui.maxWavesText = Label(lose, "MaxWavesText", Centre, new(340, -290), new(100, 70), "", 54);
+        ui.WavesDefeatedText = Label(lose, "WavesDefeatedText", Centre, new(0, -70), new(760, 70), "", 50, color: Palette.Caption);
+        ui.wavesSlider = Bar(lose, "WavesSlider", Centre, new(-40, -150), new(620, 52), Palette.Rush);
+        ui.maxWavesText = Label(lose, "MaxWavesText", Centre, new(340, -150), new(100, 70), "", 54);
 
         // The controls wait a moment before they take a press, so a tap meant for the grid cannot press them.
         var controls = Stretch(panel, "Controls");
         var grace = end.AddComponent<InputGrace>();
         grace.controls = controls.AddComponent<CanvasGroup>();
-        Button(controls, "CollectButton", Bottom, new(0, 230), new(600, 160), ButtonKind.Go, CollectWording, 72, ui.OnCollectButtonClicked);
-        Button(controls, "RetryButton", Bottom, new(0, 60), new(480, 130), ButtonKind.Other, RetryWording, 60, ui.ResetGame);
+        Button(controls, "CollectButton", Bottom, new(0, 220), new(600, 160), ButtonKind.Go, CollectWording, 72, ui.OnCollectButtonClicked);
+        Button(controls, "RetryButton", Bottom, new(0, 55), new(480, 130), ButtonKind.Other, RetryWording, 60, ui.ResetGame);
 
         var flight = Stretch(end, "Flyers");
         for (var i = 0; i < FlyersPerCurrency; i++)
