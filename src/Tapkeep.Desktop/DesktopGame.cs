@@ -19,7 +19,7 @@ using Tapkeep.Game.Scenes;
 namespace Tapkeep.Desktop;
 
 /// <summary>The game in a window: the world with its on-disk services, the window, and the frame loop.</summary>
-public sealed class DesktopGame : IDisposable
+public sealed partial class DesktopGame : IDisposable
 {
     /// <summary>The folder, inside the data folder, of the last few levels' replays.</summary>
     public const string ReplaysFolder = "replays";
@@ -33,11 +33,11 @@ public sealed class DesktopGame : IDisposable
     readonly FrameRenderer renderer;
     readonly InputLatch latch = new();
     readonly InputFeeder feeder = new();
-    readonly ReplayRecorder recorder;
+    readonly ReplayRecorder? recorder;
     StreamWriter? pressLog;
     bool disposed;
 
-    DesktopGame(DesktopOptions options, EngineLog log, World world, GameWindow window, ReplayRecorder recorder)
+    DesktopGame(DesktopOptions options, EngineLog log, World world, GameWindow window, ReplayRecorder? recorder)
     {
         this.options = options;
         this.log = log;
@@ -56,6 +56,7 @@ public sealed class DesktopGame : IDisposable
 
     public static int Run(DesktopOptions options)
     {
+        if (options.Replay is not null) return RunReplay(options, options.Replay);
         var dataFolder = DataFolder.Resolve(options.DataDir);
         using var log = new EngineLog(Path.Combine(dataFolder, EngineLog.FileName), toStderr: true);
         // Held until the process ends, however it ends; a second copy on the folder plays but writes nothing.
@@ -83,7 +84,8 @@ public sealed class DesktopGame : IDisposable
             log.Error("Tapkeep could not open a window: there is no X display (DISPLAY is not set, or the server did not answer).");
             return 1;
         }
-        var recorder = LevelReplays.Record(world, new ReplayShelf(Path.Combine(dataFolder, ReplaysFolder), ReplayShelf.DefaultKeep, dataFolder, log));
+        var shelf = alone ? new ReplayShelf(Path.Combine(dataFolder, ReplaysFolder), ReplayShelf.DefaultKeep, dataFolder, log) : null;
+        var recorder = LevelReplays.Record(world, shelf);
         using var game = new DesktopGame(options, log, world, window, recorder);
         log.Info($"Tapkeep started: data in {dataFolder}, font {game.fonts.Source}, audio {(game.audio.Ready ? "on" : "off")}.");
         if (world.Scenes.Load(scene)) world.RunStarts();
@@ -214,7 +216,7 @@ public sealed class DesktopGame : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        recorder.Finish();
+        recorder?.Finish();
         world.Prefs.Save();
         pressLog?.Dispose();
         renderer.Dispose();

@@ -29,6 +29,7 @@ public static class DesktopCommandLine
         var pressLog = new Option<string?>("--press-log") { Hidden = true };
         // For the README's moving picture: PNGs of every fourth frame from --after on, then exit.
         var capture = new Option<string?>("--capture") { Hidden = true };
+        var replayFile = new Option<string?>("--replay") { Description = "Play a recorded level in the window (Escape or Space pauses, 2 doubles the pace).", HelpName = "FILE" };
         var dev = new Option<bool>("--dev") { Description = "Developer keys: Ctrl+W skips a level, Ctrl+R wipes all progress." };
 
         RequireAtLeast(width, DesktopOptions.MinWidth);
@@ -43,7 +44,7 @@ public static class DesktopCommandLine
 
         var root = new RootCommand("Tapkeep: tap clusters, feed your turrets, hold the wall.")
         {
-            dataDir, width, height, fullscreen, mute, seed, font, fps, scene, frames, screenshot, after, benchFrames, pressLog, capture, dev,
+            dataDir, width, height, fullscreen, mute, seed, font, fps, scene, frames, screenshot, after, benchFrames, pressLog, capture, replayFile, dev,
         };
         root.Subcommands.Add(SimulateCommand.Create(simulate ?? SimulateCommand.Run, output));
         root.Subcommands.Add(SoakCommand.Create(soak ?? SoakCommand.Run, output));
@@ -65,6 +66,7 @@ public static class DesktopCommandLine
             BenchFrames = parse.GetValue(benchFrames),
             PressLog = parse.GetValue(pressLog),
             Capture = parse.GetValue(capture),
+            Replay = parse.GetValue(replayFile),
             Dev = parse.GetValue(dev),
         }));
 

@@ -30,6 +30,9 @@ public sealed record DesktopOptions
     public string? Capture { get; init; }
     public const int CaptureFrames = 36;
     public const int CaptureStep = 4;
+    /// <summary>A replay to play in the window instead of the game.</summary>
+    public string? Replay { get; init; }
+
     /// <summary>Turns on the developer keys that change or wipe progress without asking.</summary>
     public bool Dev { get; init; }
 }
