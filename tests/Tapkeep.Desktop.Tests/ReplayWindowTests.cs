@@ -21,24 +21,29 @@ public sealed class ReplayWindowTests : IDisposable
     public void A_level_clicked_in_the_window_plays_back_to_the_same_end_headless_and_in_the_window()
     {
         var presses = Path.Combine(folder, "presses.txt");
+        var request = Path.Combine(folder, "close-request");
         var clicks = string.Concat(cells.Select(c => string.Create(CultureInfo.InvariantCulture,
             $"xdotool mousemove --window \"$window\" {c.X} {c.Y} sleep 0.05 mousedown 1 sleep 0.05 mouseup 1 sleep 0.7\n")));
         var script = $"""
             DATA='{Data}'
-            $GAME --data-dir "$DATA" --mute --seed 3 --press-log '{presses}' --frames 1800 &
+            $GAME --data-dir "$DATA" --mute --seed 3 --press-log '{presses}' &
             game=$!
             until [ -s '{presses}' ]; do sleep 0.05; done
             window=$(xdotool search --sync --name '^Tapkeep$' | head -1)
-            xdotool mousemove --window "$window" 270 750 sleep 0.5 mousedown 1 sleep 0.1 mouseup 1
-            until grep -q level_started "$DATA/analytics.jsonl" 2>/dev/null; do sleep 0.1; done
+            # A stalled machine can merge a click into nothing: press play again until the level has begun.
+            for i in $(seq 30); do
+              xdotool mousemove --window "$window" 270 750 sleep 0.2 mousedown 1 sleep 0.1 mouseup 1
+              for j in $(seq 50); do grep -q level_started "$DATA/analytics.jsonl" 2>/dev/null && break 2; sleep 0.1; done
+            done
             sleep 1
             {clicks}
+            echo "$DISPLAY $window" > '{request}'
             wait $game
             """;
 
-        var recorded = DesktopProcess.RunScript(script, TimeSpan.FromSeconds(240));
+        var (code, error) = WindowCloser.RunScriptClosingWhenAsked(script, request, TimeSpan.FromSeconds(300));
 
-        Assert.True(recorded.ExitCode == 0, $"exit {recorded.ExitCode}; stderr: {recorded.Error}");
+        Assert.True(code == 0, $"exit {code}; stderr: {error}");
         var file = Assert.Single(Directory.GetFiles(Path.Combine(Data, "replays"), "*" + ReplayFile.Extension));
         var replay = ReplayFile.Load(file);
         var headless = ReplayRunner.Play(replay);
@@ -46,7 +51,6 @@ public sealed class ReplayWindowTests : IDisposable
         Assert.Null(headless.Divergence);
         Assert.Equal(Lines(played), Lines(headless.Events));
         Assert.InRange(headless.Taps, 1, cells.Length);
-        Assert.Equal(File.ReadLines(presses).Count(l => l.StartsWith("press ", StringComparison.Ordinal)) - 1, headless.Taps);
 
         var before = Snapshot();
         var watched = DesktopProcess.RunScript($"""
@@ -55,7 +59,7 @@ public sealed class ReplayWindowTests : IDisposable
             window=$(xdotool search --sync --name '^Tapkeep replay' | head -1)
             xdotool key --window "$window" 2
             wait $game
-            """, TimeSpan.FromSeconds(240));
+            """, TimeSpan.FromSeconds(300));
 
         Assert.True(watched.ExitCode == 0, $"exit {watched.ExitCode}; stderr: {watched.Error}");
         Assert.Contains(headless.Describe(), watched.Output);

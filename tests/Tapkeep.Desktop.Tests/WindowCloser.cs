@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using System.Runtime.InteropServices;
 
 namespace Tapkeep.Desktop.Tests;
@@ -9,6 +11,37 @@ namespace Tapkeep.Desktop.Tests;
 public static class WindowCloser
 {
     const int ClientMessage = 33;
+
+    /// <summary>Runs the script under a virtual X server; when it writes "DISPLAY WINDOW" to the request file, closes that window.</summary>
+    public static (int Code, string Error) RunScriptClosingWhenAsked(string script, string request, TimeSpan timeout)
+    {
+        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        // No access control, so this process can reach the server without its cookie.
+        string[] args = ["-a", "-n", Random.Shared.Next(100, 4000).ToString(CultureInfo.InvariantCulture), "-s", DesktopProcess.Screen + " -ac",
+            "bash", "-c", $"GAME=\"dotnet {DesktopProcess.Program}\"\n{script}"];
+        foreach (var a in args) info.ArgumentList.Add(a);
+        using var process = Process.Start(info)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        var clock = Stopwatch.StartNew();
+        var closed = false;
+        while (!process.HasExited && clock.Elapsed < timeout)
+        {
+            if (!closed && File.Exists(request) && File.ReadAllText(request).Split(' ', StringSplitOptions.TrimEntries) is [var display, var window])
+            {
+                closed = WindowCloser.RequestClose(display, ulong.Parse(window, CultureInfo.InvariantCulture));
+            }
+            process.WaitForExit(50);
+        }
+        if (!process.HasExited)
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"the session ran longer than {timeout.TotalSeconds} s (close sent: {closed}); stderr: {error.Result}");
+        }
+        process.WaitForExit();
+        Assert.True(closed, "the window was never asked to close");
+        return (process.ExitCode, error.Result + output.Result);
+    }
 
     /// <summary>Sends the request to <paramref name="window"/> on <paramref name="display"/>; false when the display does not answer.</summary>
     public static bool RequestClose(string display, ulong window)

@@ -63,7 +63,7 @@ public sealed class WindowLifeTests : IDisposable
             wait $game
             """;
 
-        var (code, error) = RunClosingWhenAsked(script, request, TimeSpan.FromSeconds(180));
+        var (code, error) = WindowCloser.RunScriptClosingWhenAsked(script, request, TimeSpan.FromSeconds(180));
 
         Assert.True(code == 0, $"exit {code}; stderr: {error}");
         Assert.Contains(" 270 750", File.ReadAllText(Path.Combine(folder, "presses.txt")));
@@ -79,37 +79,6 @@ public sealed class WindowLifeTests : IDisposable
         var log = File.ReadAllText(Path.Combine(Data, "tapkeep.log"));
         Assert.DoesNotContain(" ERROR ", log);
         if (when == "end panel") Assert.Contains("level_failed", File.ReadAllText(Path.Combine(Data, "analytics.jsonl")));
-    }
-
-    /// <summary>Runs the script under a virtual X server; when it writes "DISPLAY WINDOW" to the request file, closes that window.</summary>
-    static (int Code, string Error) RunClosingWhenAsked(string script, string request, TimeSpan timeout)
-    {
-        var info = new ProcessStartInfo("xvfb-run") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        // No access control, so this process can reach the server without its cookie.
-        string[] args = ["-a", "-n", Random.Shared.Next(100, 4000).ToString(CultureInfo.InvariantCulture), "-s", DesktopProcess.Screen + " -ac",
-            "bash", "-c", $"GAME=\"dotnet {DesktopProcess.Program}\"\n{script}"];
-        foreach (var a in args) info.ArgumentList.Add(a);
-        using var process = Process.Start(info)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var error = process.StandardError.ReadToEndAsync();
-        var clock = Stopwatch.StartNew();
-        var closed = false;
-        while (!process.HasExited && clock.Elapsed < timeout)
-        {
-            if (!closed && File.Exists(request) && File.ReadAllText(request).Split(' ', StringSplitOptions.TrimEntries) is [var display, var window])
-            {
-                closed = WindowCloser.RequestClose(display, ulong.Parse(window, CultureInfo.InvariantCulture));
-            }
-            process.WaitForExit(50);
-        }
-        if (!process.HasExited)
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"the session ran longer than {timeout.TotalSeconds} s (close sent: {closed}); stderr: {error.Result}");
-        }
-        process.WaitForExit();
-        Assert.True(closed, "the window was never asked to close");
-        return (process.ExitCode, error.Result + output.Result);
     }
 
     public void Dispose() => Directory.Delete(folder, recursive: true);
