@@ -60,7 +60,8 @@ public static class DifficultyCurve
     public static int SkirmishersInWave(int level, int wave, int waves)
     {
         if (level < Skirmishers[0].Level) return 0;
-        var total = Along(Skirmishers, level);
+        // A breather gets fewer, or its short waves would be throwers alone; a spike gets no more, its brutes are its weight.
+        var total = Along(Skirmishers, level) * Math.Min(1, Pressure(level));
         return (int)Math.Floor((wave + 1) * total / waves + 1e-9) - (int)Math.Floor(wave * total / waves + 1e-9);
     }
 

@@ -6,7 +6,9 @@ public static class EnemyKinds
     public static readonly EnemyKindInfo Walker = new(0, "Walker", 1.0, 1, 3, 1, 1.0,
         [Formation.Line, Formation.Wedge, Formation.Staggered, Formation.Column]);
 
-    public static readonly EnemyKindInfo Runner = new(1, "Runner", 1.0, 3, 3, 4, 1.0,
+    // Less health than a walker but as many blows a second, and at the wall in half the time: runner-heavy
+    // mixes priced like walkers were the levels a good player lost three times over.
+    public static readonly EnemyKindInfo Runner = new(1, "Runner", 1.2, 3, 3, 4, 1.0,
         [Formation.Column, Formation.Pincer, Formation.Pincer, Formation.Line]);
 
     public static readonly EnemyKindInfo Thrower = new(3, "Thrower", 1.1, 5, 2, 2, 0.9,
