@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
+using System.Runtime;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Simulation;
 using Tapkeep.Simulation.Bots;
@@ -101,6 +102,21 @@ public static class SimulateCommand
         }
         using var log = new EngineLog();
         options = options with { Log = log };
+        // A batch run wants throughput, not short pauses: background collections only cost it process time.
+        var latency = GCSettings.LatencyMode;
+        GCSettings.LatencyMode = GCLatencyMode.Batch;
+        try
+        {
+            return Play(options, output, error, log);
+        }
+        finally
+        {
+            GCSettings.LatencyMode = latency;
+        }
+    }
+
+    static int Play(SimulationOptions options, TextWriter output, TextWriter error, EngineLog log)
+    {
         var title = Title(options);
         output.WriteLine(title);
         output.WriteLine();
