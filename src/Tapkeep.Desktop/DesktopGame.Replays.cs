@@ -39,7 +39,7 @@ public sealed partial class DesktopGame
             log.Error($"The replay {path} cannot be played: {e.Message}.");
             return 2;
         }
-        var window = GameWindow.Open(options);
+        var window = GameWindow.Open(options, log);
         if (window is null)
         {
             log.Error("Tapkeep could not open a window: there is no X display (DISPLAY is not set, or the server did not answer).");

@@ -30,6 +30,12 @@ public sealed class EnemyKind
 
     static readonly EnemyKind defaults = new();
 
+    // Ten times beyond what the game's own roster spans (speeds 0.45 to 1.8, ranges up to 4.5): wide enough
+    // for any kind a designer means, narrow enough that a level still ends.
+    public const float MinMovementSpeed = 0.045f;
+    public const float MaxMovementSpeed = 18f;
+    public const float MaxRange = 45f;
+
     /// <summary>Values that would break play fall back to the defaults above.</summary>
     public void Check(ContentCheck check)
     {
@@ -37,8 +43,10 @@ public sealed class EnemyKind
         maxHealth = check.Positive(maxHealth, defaults.maxHealth);
         damage = check.NotNegative(damage, defaults.damage);
         range = check.NotNegative(range, defaults.range);
+        range = check.Within(range, 0, MaxRange, defaults.range);
         attackTime = check.Positive(attackTime, defaults.attackTime);
         movementSpeed = check.Positive(movementSpeed, defaults.movementSpeed);
+        movementSpeed = check.Within(movementSpeed, MinMovementSpeed, MaxMovementSpeed, defaults.movementSpeed);
         throwYOffset = check.Finite(throwYOffset, defaults.throwYOffset);
         throwXOffset = check.Finite(throwXOffset, defaults.throwXOffset);
         attackSound = check.Known(attackSound, GameSounds.All.ContainsKey, defaults.attackSound);

@@ -41,6 +41,27 @@ public static class LevelAssets
         }
     }
 
+    // Within the field's width, above the wall, and no further above the field's top (y 10) than a slow
+    // walker covers in a wave: enemies placed anywhere else would never arrive or would start behind the wall.
+    public const float SpawnMaxX = 5f;
+    public const float SpawnMinY = 1f;
+    public const float SpawnMaxY = 30f;
+
+    static void ClampSpawnPositions(ContentCheck check, LevelDataSO level)
+    {
+        for (var w = 0; w < level.Waves.Count; w++)
+        {
+            var enemies = level.Waves[w].Enemies;
+            for (var e = 0; e < enemies.Count; e++)
+            {
+                var entry = enemies[e];
+                var at = check.At($"Waves[{w}].enemies[{e}].startingPosition");
+                var p = entry.startingPosition;
+                entry.startingPosition = new(at.Within(p.X, -SpawnMaxX, SpawnMaxX, 0, "x"), at.Within(p.Y, SpawnMinY, SpawnMaxY, SpawnMaxY, "y"), p.Z);
+            }
+        }
+    }
+
     /// <summary>True when some entry of some wave names one of <paramref name="enemyTypes"/> templates.</summary>
     public static bool HasSpawnableEnemy(LevelDataSO level, int enemyTypes)
     {
@@ -59,7 +80,12 @@ public static class LevelAssets
     {
         var path = PathFor(dataLevel);
         var level = Load(world, path);
-        if (level is not null) ReportUnknownEnemies(new ContentCheck(world.Log, path), level, enemyTypes);
+        if (level is not null)
+        {
+            var check = new ContentCheck(world.Log, path);
+            ReportUnknownEnemies(check, level, enemyTypes);
+            ClampSpawnPositions(check, level);
+        }
         if (level is not null && HasSpawnableEnemy(level, enemyTypes)) return level;
         // Data level 0 has no asset of its own by design: it borrows level 1's.
         if (level is not null) world.Log.Error($"Level asset \"{path}\" spawns no enemy of the {enemyTypes} kinds; playing \"{FallbackPath}\" instead.");
@@ -67,7 +93,11 @@ public static class LevelAssets
         if (path != FallbackPath)
         {
             var fallback = Load(world, FallbackPath);
-            if (fallback is not null && HasSpawnableEnemy(fallback, enemyTypes)) return fallback;
+            if (fallback is not null && HasSpawnableEnemy(fallback, enemyTypes))
+            {
+                ClampSpawnPositions(new ContentCheck(world.Log, FallbackPath), fallback);
+                return fallback;
+            }
         }
         world.Log.Error($"The fallback level asset \"{FallbackPath}\" is missing or spawns no enemy; the level has no waves.");
         return new LevelDataSO();

@@ -43,6 +43,18 @@ public sealed class ContentCheck
     public float Finite(float value, float fallback, [CallerArgumentExpression(nameof(value))] string field = "") =>
         float.IsFinite(value) ? value : Replace(field, Show(value), "not a finite number", Show(fallback), fallback);
 
+    /// <summary>
+    /// A number that checks pass but play cannot survive (a walker at 1e30, a speed of 3e38) is pulled to the
+    /// nearest end of <paramref name="min"/>..<paramref name="max"/>; one that is not a number takes the fallback.
+    /// </summary>
+    public float Within(float value, float min, float max, float fallback, [CallerArgumentExpression(nameof(value))] string field = "")
+    {
+        if (float.IsNaN(value)) return Replace(field, Show(value), "not a number", Show(fallback), fallback);
+        if (value >= min && value <= max) return value;
+        var clamped = Math.Clamp(value, min, max);
+        return Replace(field, Show(value), $"outside {Show(min)} to {Show(max)}", Show(clamped), clamped);
+    }
+
     public int AtLeast(int value, int minimum, int fallback, [CallerArgumentExpression(nameof(value))] string field = "") =>
         value >= minimum ? value : Replace(field, Show(value), $"below {minimum}", Show(fallback), fallback);
 

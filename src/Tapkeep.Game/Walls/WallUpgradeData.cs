@@ -27,12 +27,21 @@ public sealed class WallUpgradeData
 
     static readonly WallUpgradeData defaults = new();
 
+    // Ten times the game's own tuning: a wall of 3e38 health would show "Infinity" and never fall.
+    public const float MaxBaseHealth = 1000;
+    public const float MaxHealthIncreasePerLevel = 50;
+    public const float MaxRegen = 5;
+
     public void Check(ContentCheck check)
     {
         baseHealth = check.Positive(baseHealth, defaults.baseHealth);
+        baseHealth = check.Within(baseHealth, 0, MaxBaseHealth, defaults.baseHealth);
         healthIncreasePerLevel = check.NotNegative(healthIncreasePerLevel, defaults.healthIncreasePerLevel);
+        healthIncreasePerLevel = check.Within(healthIncreasePerLevel, 0, MaxHealthIncreasePerLevel, defaults.healthIncreasePerLevel);
         baseHealthRegen = check.NotNegative(baseHealthRegen, defaults.baseHealthRegen);
+        baseHealthRegen = check.Within(baseHealthRegen, 0, MaxRegen, defaults.baseHealthRegen);
         healthRegenIncrease = check.NotNegative(healthRegenIncrease, defaults.healthRegenIncrease);
+        healthRegenIncrease = check.Within(healthRegenIncrease, 0, MaxRegen, defaults.healthRegenIncrease);
         // A negative price is legal content: the rules make that upgrade free.
         if (costPerUpgrade < 0) check.Report(nameof(costPerUpgrade), $"is {costPerUpgrade}, below 0", "the upgrade costs nothing");
         maxLevel = check.AtLeast(maxLevel, 1, defaults.maxLevel);

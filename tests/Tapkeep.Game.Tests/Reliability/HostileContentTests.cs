@@ -40,6 +40,12 @@ public class HostileContentTests
             """{"Waves": [{"enemies": [{"enemyID": 42, "startingPosition": {"x": 0, "y": 9}}, {"enemyID": 0, "startingPosition": {"x": 1, "y": 9}}]}]}""",
             "Level/Level1.json: Waves[0].enemies[0].enemyID is 42, not one of the 5 enemy kinds; that enemy is left out"
         },
+        { Level1, """{"Waves": [{"enemies": [{"enemyID": 0, "startingPosition": {"x": 1e30, "y": 9}}]}]}""", "Level/Level1.json: Waves[0].enemies[0].startingPosition.x is 1E+30, outside -5 to 5; using 5" },
+        { Level1, """{"Waves": [{"enemies": [{"enemyID": 0, "startingPosition": {"x": 0, "y": -1e6}}]}]}""", "Waves[0].enemies[0].startingPosition.y is -1000000, outside 1 to 30; using 1" },
+        { Roster, """{"kinds": [{"movementSpeed": 3e38}]}""", "kinds[0].movementSpeed is 3E+38, outside 0.045 to 18; using 18" },
+        { Roster, """{"kinds": [{"movementSpeed": 1e-40}]}""", "kinds[0].movementSpeed is 1E-40, outside 0.045 to 18; using 0.045" },
+        { Roster, """{"kinds": [{"range": 3e38}]}""", "kinds[0].range is 3E+38, outside 0 to 45; using 45" },
+        { Wall, """{"baseHealth": 3e38, "healthIncreasePerLevel": 3e38}""", "Wall/WallUpgradeData.json: baseHealth is 3E+38, outside 0 to 1000; using 1000" },
     };
 
     public static TheoryData<string, string, string> Malformed => new()
@@ -140,6 +146,29 @@ public class HostileContentTests
         Assert.Equal(6, configs.Count);
         Assert.Equal("Building", configs[1].displayName);
         Assert.True(host.Log.Contains("Buildings/Config1", LogLevel.Error));
+    }
+
+    /// <summary>Where an enemy starts decides whether it ever reaches the wall: a level must still be able to end.</summary>
+    [Theory]
+    [InlineData(1e30, 9)]
+    [InlineData(0, -1e6)]
+    [InlineData(0, 1e30)]
+    [InlineData(-3e38, -3e38)]
+    public void EnemiesStartingFarOutside_AreBroughtInside_SoTheLevelEnds(float x, float y)
+    {
+        var at = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"\"x\": {x}, \"y\": {y}");
+        var level = "{\"Waves\": [{\"enemies\": [{\"enemyID\": 0, \"startingPosition\": {" + at + "}}]}]}";
+        using var host = TapkeepGame.CreateHeadless(new HostOptions
+        {
+            FrameTime = 1f / 30f,
+            ContentOverrides = new Dictionary<string, string> { [Level1] = level },
+        });
+        host.LoadScene(GameScene.Name);
+        var game = GameController.Instance!;
+
+        for (var second = 0; second < 300 && !game.IsGameEnded(); second++) host.Step(1);
+
+        Assert.True(game.IsGameEnded(), "the level never ended");
     }
 
     /// <summary>The game scene with one asset replaced, played for a while: any exception fails the test.</summary>
