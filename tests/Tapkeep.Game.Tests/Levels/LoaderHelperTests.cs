@@ -17,10 +17,14 @@ public class LoaderHelperTests : IDisposable
     readonly LoaderHelper loader;
     readonly EnemyController spawner;
 
-    /// <summary>Levels 0 to 100 each with one wave whose only enemy stands at x = the level number.</summary>
+    /// <summary>
+    /// Levels 1 to 100 each with one wave whose only enemy stands at x = the level number ÷ 32, which keeps it
+    /// inside the field and exact in binary.
+    /// </summary>
     static readonly Dictionary<string, string> levels = Enumerable.Range(1, 100).ToDictionary(
         n => $"Level/Level{n}",
-        n => $"{{\"Waves\":[{{\"enemies\":[{{\"enemyID\":0,\"startingPosition\":{{\"x\":{n},\"y\":9,\"z\":0}}}}]}}]}}");
+        n => string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"{{\"Waves\":[{{\"enemies\":[{{\"enemyID\":0,\"startingPosition\":{{\"x\":{n / 32.0},\"y\":9,\"z\":0}}}}]}}]}}"));
 
     public LoaderHelperTests()
     {
@@ -46,7 +50,7 @@ public class LoaderHelperTests : IDisposable
     float LoadedLevelMarker(int level)
     {
         loader.LoadLevel(level);
-        return spawner.waves[0].Enemies[0].StartingPosition.X;
+        return spawner.waves[0].Enemies[0].StartingPosition.X * 32;
     }
 
     [Theory]
