@@ -57,7 +57,16 @@ public sealed partial class DesktopGame : IDisposable
     public static int Run(DesktopOptions options)
     {
         if (options.Replay is not null) return RunReplay(options, options.Replay);
-        var dataFolder = DataFolder.Resolve(options.DataDir);
+        string dataFolder;
+        try
+        {
+            dataFolder = DataFolder.Resolve(options.DataDir);
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"Tapkeep cannot start: {e.Message}.");
+            return 1;
+        }
         using var log = new EngineLog(Path.Combine(dataFolder, EngineLog.FileName), toStderr: true);
         // Held until the process ends, however it ends; a second copy on the folder plays but writes nothing.
         var alone = DataFolderLock.TryTake(dataFolder, out var folderLock);
@@ -78,7 +87,7 @@ public sealed partial class DesktopGame : IDisposable
             return 2;
         }
 
-        var window = GameWindow.Open(options);
+        var window = GameWindow.Open(options, log);
         if (window is null)
         {
             log.Error("Tapkeep could not open a window: there is no X display (DISPLAY is not set, or the server did not answer).");

@@ -18,8 +18,10 @@ public static class Simulator
         using var shop = new HeadlessHost(new HostOptions { Prefs = prefs, Log = options.Log }, contentRoot: options.ContentRoot ?? TapkeepGame.ContentRoot);
         var upgrader = new AutoUpgrader(shop.World);
         var results = new List<LevelResult>();
-        for (var level = options.FirstLevel; level <= options.LastLevel; level++)
+        // Counted in 64 bits: a range ending at the counter's top would wrap round and never end.
+        for (long next = options.FirstLevel; next <= options.LastLevel; next++)
         {
+            var level = (int)next;
             for (var attempt = 1; attempt <= Math.Max(1, options.Tries); attempt++)
             {
                 if (options.AutoUpgrades)

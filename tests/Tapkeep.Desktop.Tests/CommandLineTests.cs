@@ -57,11 +57,19 @@ public sealed class CommandLineTests
     [InlineData("--frames", "0")]
     [InlineData("--after", "-1")]
     [InlineData("stray")]
+    [InlineData("--width", "16385")]
+    [InlineData("--height", "99999999999")]
+    [InlineData("--bench-frames", "2147483647")]
+    [InlineData("--bench-frames", "1.5")]
+    [InlineData("--data-dir", "")]
+    [InlineData("--data-dir", "   ")]
+    [InlineData("--screenshot", "")]
+    [InlineData("--after", "Infinity")]
     public void A_wrong_option_prints_the_usage_and_fails_without_starting(params string[] args)
     {
         var (code, options, output, error) = Parse(args);
 
-        Assert.NotEqual(0, code);
+        Assert.Equal(1, code);
         Assert.Null(options);
         Assert.Contains("--screenshot", output + error);
         Assert.NotEmpty(error);

@@ -66,11 +66,16 @@ public sealed class SimulateCommandTests
     [InlineData("--fps", "5")]
     [InlineData("--seed", "5-3")]
     [InlineData("--seed", "x")]
+    [InlineData("--tries", "abc")]
+    [InlineData("--fps", "1.5")]
+    [InlineData("--levels", "1-99999999999")]
+    [InlineData("--content", "")]
+    [InlineData("--plot", " ")]
     public void A_wrong_simulate_option_fails_without_running(params string[] args)
     {
         var (code, options, started, error) = Parse(["simulate", .. args]);
 
-        Assert.NotEqual(0, code);
+        Assert.Equal(1, code);
         Assert.Null(options);
         Assert.False(started);
         Assert.NotEmpty(error);

@@ -30,11 +30,15 @@ public sealed class SoakCommandTests
     [InlineData("--levels", "0")]
     [InlineData("--fps", "5")]
     [InlineData("--bot", "lazy")]
+    [InlineData("--levels", "abc")]
+    [InlineData("--levels", "99999999999")]
+    [InlineData("--fps", "1.5")]
+    [InlineData("--seed", "x")]
     public void A_wrong_soak_option_fails_without_running(params string[] args)
     {
         var (code, options, started) = Parse(["soak", .. args]);
 
-        Assert.NotEqual(0, code);
+        Assert.Equal(1, code);
         Assert.Null(options);
         Assert.False(started);
     }

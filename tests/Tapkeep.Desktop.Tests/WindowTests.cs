@@ -116,6 +116,16 @@ public sealed class WindowTests : IDisposable
         Assert.Contains("no X display", result.Error);
     }
 
+    /// <summary>The virtual screen is 1280 × 1024: a window asked for far larger shrinks to it, shape kept.</summary>
+    [WindowFact]
+    public void A_window_larger_than_the_screen_opens_fitted_to_it_and_says_so()
+    {
+        var result = DesktopProcess.RunGame(TimeSpan.FromSeconds(60), "--width", "5000", "--height", "9000", "--frames", "5", "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(result.ExitCode == 0, result.Error);
+        Assert.Contains("A 5000 x 9000 window does not fit the 1280 x 1024 screen; it opens at 568 x 1024.", result.Error);
+    }
+
     [WindowFact]
     public void Bench_mode_prints_update_draw_and_the_bare_raylib_ratio_then_exits()
     {

@@ -1,5 +1,4 @@
 using System.CommandLine;
-using System.CommandLine.Parsing;
 
 namespace Tapkeep.Desktop.Startup;
 
@@ -32,15 +31,14 @@ public static class DesktopCommandLine
         var replayFile = new Option<string?>("--replay") { Description = "Play a recorded level in the window (Escape or Space pauses, 2 doubles the pace).", HelpName = "FILE" };
         var dev = new Option<bool>("--dev") { Description = "Developer keys: Ctrl+W skips a level, Ctrl+R wipes all progress." };
 
-        RequireAtLeast(width, DesktopOptions.MinWidth);
-        RequireAtLeast(height, DesktopOptions.MinHeight);
-        RequireBetween(fps, 1, 1000);
-        RequireAtLeast(frames, 1);
-        RequireAtLeast(benchFrames, 1);
-        after.Validators.Add(r =>
-        {
-            if (Parsed(r, out float v) && v is < 0 or float.NaN) r.AddError("--after must be zero or more seconds.");
-        });
+        OptionRules.Between(width, DesktopOptions.MinWidth, DesktopOptions.MaxSide);
+        OptionRules.Between(height, DesktopOptions.MinHeight, DesktopOptions.MaxSide);
+        OptionRules.Between(fps, 1, 1000);
+        OptionRules.Between(frames, 1, int.MaxValue);
+        OptionRules.Between(benchFrames, 1, DesktopOptions.MaxBenchFrames);
+        OptionRules.NotBlank(dataDir);
+        OptionRules.NotBlank(screenshot);
+        OptionRules.Check(after, v => v is >= 0 and < float.PositiveInfinity, "--after must be zero or more seconds.");
 
         var root = new RootCommand("Tapkeep: tap clusters, feed your turrets, hold the wall.")
         {
@@ -74,35 +72,5 @@ public static class DesktopCommandLine
         if (output is not null) configuration.Output = output;
         if (error is not null) configuration.Error = error;
         return root.Parse(args).Invoke(configuration);
-    }
-
-    static void RequireAtLeast(Option<int> option, int min) => option.Validators.Add(r =>
-    {
-        if (Parsed(r, out int v) && v < min) r.AddError($"{option.Name} must be at least {min}.");
-    });
-
-    static void RequireAtLeast(Option<int?> option, int min) => option.Validators.Add(r =>
-    {
-        if (Parsed(r, out int? v) && v < min) r.AddError($"{option.Name} must be at least {min}.");
-    });
-
-    static void RequireBetween(Option<int> option, int min, int max) => option.Validators.Add(r =>
-    {
-        if (Parsed(r, out int v) && (v < min || v > max)) r.AddError($"{option.Name} must be from {min} to {max}.");
-    });
-
-    /// <summary>The option's value; false when it did not parse (that error is reported already).</summary>
-    static bool Parsed<T>(OptionResult result, out T? value)
-    {
-        try
-        {
-            value = result.GetValueOrDefault<T>();
-            return true;
-        }
-        catch (InvalidOperationException)
-        {
-            value = default;
-            return false;
-        }
     }
 }

@@ -7,6 +7,10 @@ public sealed record DesktopOptions
     public const int DefaultHeight = 960;
     public const int MinWidth = 270;
     public const int MinHeight = 480;
+    /// <summary>The largest texture side graphics drivers commonly allow; the window's render target must fit it.</summary>
+    public const int MaxSide = 16384;
+    /// <summary>A bench keeps every frame's times: a bound keeps a typing slip from asking for gigabytes.</summary>
+    public const int MaxBenchFrames = 1_000_000;
 
     public string? DataDir { get; init; }
     public int Width { get; init; } = DefaultWidth;

@@ -31,20 +31,16 @@ public static class SimulateCommand
 
         levels.Validators.Add(r =>
         {
-            if (!TryParseLevels(r.GetValueOrDefault<string>(), out _, out _)) r.AddError("--levels must be a level or FIRST-LAST, from 1 up.");
+            if (!TryParseLevels(r.GetValueOrDefault<string>(), out _, out _)) r.AddError("--levels must be a level or FIRST-LAST, from 1 to 2147483647.");
         });
         seed.Validators.Add(r =>
         {
             if (!TryParseRange(r.GetValueOrDefault<string>(), 0, out _, out _)) r.AddError("--seed must be a number or FIRST-LAST.");
         });
-        tries.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 1) r.AddError("--tries must be at least 1.");
-        });
-        fps.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() is < 10 or > 240) r.AddError("--fps must be from 10 to 240.");
-        });
+        OptionRules.Between(tries, 1, int.MaxValue);
+        OptionRules.Between(fps, 10, 240);
+        OptionRules.NotBlank(content);
+        OptionRules.NotBlank(plot);
 
         var command = new Command(Name, "Let the balance bot play levels headless and print how each went.")
         {

@@ -22,14 +22,8 @@ public static class SoakCommand
         bot.AcceptOnlyFromAmong("greedy", "needy");
         var fps = new Option<int>("--fps") { Description = "Frames per second of the simulated game.", HelpName = "N", DefaultValueFactory = _ => SimulationOptions.DefaultFps };
         var verbose = new Option<bool>("--verbose") { Description = "Print every return home as it happens." };
-        levels.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() < 1) r.AddError("--levels must be at least 1.");
-        });
-        fps.Validators.Add(r =>
-        {
-            if (r.GetValueOrDefault<int>() is < 10 or > 240) r.AddError("--fps must be from 10 to 240.");
-        });
+        OptionRules.Between(levels, 1, int.MaxValue);
+        OptionRules.Between(fps, 10, 240);
 
         var command = new Command(Name, "Play a long headless session through every scene and check nothing piles up.")
         {

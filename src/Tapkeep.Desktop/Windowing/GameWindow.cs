@@ -1,6 +1,7 @@
 using System.Numerics;
 using Raylib_cs;
 using Tapkeep.Desktop.Startup;
+using Tapkeep.Engine.Diagnostics;
 
 namespace Tapkeep.Desktop.Windowing;
 
@@ -21,7 +22,7 @@ public sealed class GameWindow : IDisposable
     GameWindow() { }
 
     /// <summary>Opens the window; null when there is no display to open it on.</summary>
-    public static GameWindow? Open(DesktopOptions options)
+    public static GameWindow? Open(DesktopOptions options, EngineLog log)
     {
         // raylib's Linux build speaks X11 only, and crashes rather than fails when there is no X display.
         using var probe = OperatingSystem.IsLinux() ? X11Display.Connect() : null;
@@ -31,6 +32,7 @@ public sealed class GameWindow : IDisposable
         Raylib.InitWindow(options.Width, options.Height, "Tapkeep");
         if (!Raylib.IsWindowReady()) return null;
         Raylib.SetWindowMinSize(DesktopOptions.MinWidth, DesktopOptions.MinHeight);
+        FitToScreen(options, log);
         // Escape belongs to the game; closing is the window's close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         // Frames are paced by our own loop, which polls input between them.
@@ -38,6 +40,18 @@ public sealed class GameWindow : IDisposable
         var window = new GameWindow();
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
+    }
+
+    /// <summary>A window larger than the screen would hide its own controls: it shrinks to the screen, shape kept.</summary>
+    static void FitToScreen(DesktopOptions options, EngineLog log)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (screenWidth <= 0 || screenHeight <= 0 || (options.Width <= screenWidth && options.Height <= screenHeight)) return;
+        var scale = Math.Min((float)screenWidth / options.Width, (float)screenHeight / options.Height);
+        var (width, height) = (Math.Max(DesktopOptions.MinWidth, (int)(options.Width * scale)), Math.Max(DesktopOptions.MinHeight, (int)(options.Height * scale)));
+        Raylib.SetWindowSize(width, height);
+        log.Warn($"A {options.Width} x {options.Height} window does not fit the {screenWidth} x {screenHeight} screen; it opens at {width} x {height}.");
     }
 
     /// <summary>Where the logical area sits in the window, in window coordinates (those of the mouse).</summary>
