@@ -1,10 +1,12 @@
 using System.Globalization;
 using Tapkeep.Engine.Hosting;
+using Tapkeep.Engine.Replays;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Game;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
+using Tapkeep.Game.Replays;
 using Tapkeep.Game.Scenes;
 using Tapkeep.Game.Walls;
 using Tapkeep.Simulation.Bots;
@@ -22,6 +24,8 @@ public static class LevelRunner
             world => TapkeepGame.Configure(world),
             options.ContentRoot ?? TapkeepGame.ContentRoot);
         var world = host.World;
+        // Plays run side by side on one log, so no play can claim the log's lines: replays are kept, not reports.
+        var recorder = options.ReplayFolder is { } folder ? LevelReplays.Record(world, new ReplayShelf(folder, int.MaxValue, null, host.Log)) : null;
         world.MakeCurrent();
         world.CreateObject("LevelCounter").AddComponent<SimulatedLevelCounter>().level = level;
         var gemsBefore = UpgradeHelper.GetGems();
@@ -51,6 +55,7 @@ public static class LevelRunner
             bot.Tick();
         }
 
+        recorder?.Finish();
         world.MakeCurrent();
         GameController.OnGameEnded -= OnEnded;
         var wall = Wall.Instance;

@@ -37,6 +37,9 @@ public sealed record SimulationOptions
 
     public BotPace Pace { get; init; } = BotPace.Human;
 
+    /// <summary>Where every play's replay is kept, or null for none.</summary>
+    public string? ReplayFolder { get; init; }
+
     /// <summary>Where a picture of the run goes (PNG), or null for none.</summary>
     public string? PlotFile { get; init; }
 }

@@ -31,6 +31,12 @@ public sealed record SoakOptions
 
     public BotPace Pace { get; init; } = BotPace.Human;
 
+    /// <summary>
+    /// Where the last few plays' replays are kept, and beside them the replay of any play in which an error was
+    /// logged (the fault names it); null for none.
+    /// </summary>
+    public string? ReplayFolder { get; init; }
+
     /// <summary>For the command's output: report every return home, not a sample.</summary>
     public bool Verbose { get; init; }
 }

@@ -3,9 +3,11 @@ using Tapkeep.Engine.Analytics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Hosting;
+using Tapkeep.Engine.Replays;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Game;
 using Tapkeep.Game.Flow;
+using Tapkeep.Game.Replays;
 using Tapkeep.Game.Scenes;
 using Tapkeep.Game.UI;
 using Tapkeep.Simulation.Bots;
@@ -36,6 +38,7 @@ public sealed class SoakRunner
     readonly ScreenShopper shopper;
     readonly TapBot bot;
     readonly SoakReport report = new();
+    readonly ReplayRecorder recorder;
     int errorsSeen;
 
     public SoakRunner(SoakOptions options)
@@ -45,6 +48,8 @@ public sealed class SoakRunner
             new HostOptions { Seed = options.Seed, Prefs = new MemoryPrefsStore(), Analytics = new DiscardedAnalytics(), FrameTime = options.FrameTime },
             world => TapkeepGame.Configure(world),
             options.ContentRoot ?? TapkeepGame.ContentRoot);
+        var shelf = options.ReplayFolder is { } folder ? new ReplayShelf(folder, ReplayShelf.DefaultKeep, folder, host.Log) : null;
+        recorder = LevelReplays.Record(host.World, shelf);
         presser = new ScreenPresser(host);
         shopper = new ScreenShopper(host.World, presser);
         bot = new TapBot(host, options.Strategy, options.Pace);
@@ -63,6 +68,8 @@ public sealed class SoakRunner
         }
         finally
         {
+            // A play that threw is kept too: the newest replay on the shelf is the one that failed.
+            runner.recorder.Finish();
             runner.host.Dispose();
         }
         runner.report.Elapsed = clock.Elapsed;

@@ -10,7 +10,7 @@ public static class DesktopCommandLine
     public static int Invoke(string[] args, Func<DesktopOptions, int> run, TextWriter? output = null, TextWriter? error = null,
         Func<Tapkeep.Simulation.SimulationOptions, TextWriter, int>? simulate = null,
         Func<Tapkeep.Simulation.SoakOptions, TextWriter, int>? soak = null,
-        Func<string, TextWriter, int>? replay = null)
+        Func<string, string?, TextWriter, int>? replay = null)
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Folder for saved progress, the log and analytics.", HelpName = "PATH" };
         var width = new Option<int>("--width") { Description = "Window width in pixels.", HelpName = "PIXELS", DefaultValueFactory = _ => DesktopOptions.DefaultWidth };
@@ -37,6 +37,7 @@ public static class DesktopCommandLine
         OptionRules.Between(frames, 1, int.MaxValue);
         OptionRules.Between(benchFrames, 1, DesktopOptions.MaxBenchFrames);
         OptionRules.NotBlank(dataDir);
+        OptionRules.NotBlank(replayFile);
         OptionRules.NotBlank(screenshot);
         OptionRules.Check(after, v => v is >= 0 and < float.PositiveInfinity, "--after must be zero or more seconds.");
 

@@ -14,15 +14,17 @@ public static class ReplayCommand
 {
     public const string Name = "replay";
 
-    public static Command Create(Func<string, TextWriter, int> run, TextWriter? output)
+    public static Command Create(Func<string, string?, TextWriter, int> run, TextWriter? output)
     {
         var file = new Argument<string>("FILE") { Description = "A replay, from the replays folder of the game's data folder." };
-        var command = new Command(Name, "Play a recorded level headless and print how it ended.") { file };
-        command.SetAction(parse => run(parse.GetValue(file)!, output ?? Console.Out));
+        var content = new Option<string?>("--content") { Description = "Read the data assets from this folder, as the recording did (simulate --content).", HelpName = "PATH" };
+        OptionRules.NotBlank(content);
+        var command = new Command(Name, "Play a recorded level headless and print how it ended.") { file, content };
+        command.SetAction(parse => run(parse.GetValue(file)!, parse.GetValue(content), output ?? Console.Out));
         return command;
     }
 
-    public static int Run(string path, TextWriter output)
+    public static int Run(string path, string? contentRoot, TextWriter output)
     {
         Replay replay;
         ReplayOutcome outcome;
@@ -30,7 +32,7 @@ public static class ReplayCommand
         {
             replay = ReplayFile.Load(path);
             output.WriteLine(Heading(replay));
-            outcome = ReplayRunner.Play(replay);
+            outcome = ReplayRunner.Play(replay, contentRoot);
         }
         catch (ReplayRefusedException e)
         {

@@ -27,6 +27,7 @@ public static class SimulateCommand
         var tries = new Option<int>("--tries") { Description = "Plays of a lost level, in all, before going on.", HelpName = "N", DefaultValueFactory = _ => 1 };
         var fps = new Option<int>("--fps") { Description = "Frames per second of the simulated game.", HelpName = "N", DefaultValueFactory = _ => SimulationOptions.DefaultFps };
         var content = new Option<string?>("--content") { Description = "Read the data assets from this folder instead of the game's own.", HelpName = "PATH" };
+        var replays = new Option<string?>("--replays") { Description = "Keep every play's replay in this folder.", HelpName = "PATH" };
         var plot = new Option<string?>("--plot") { Description = "Draw the run's win rates, wall left and upgrade levels per level into this PNG file.", HelpName = "FILE" };
 
         levels.Validators.Add(r =>
@@ -40,11 +41,12 @@ public static class SimulateCommand
         OptionRules.Between(tries, 1, int.MaxValue);
         OptionRules.Between(fps, 10, 240);
         OptionRules.NotBlank(content);
+        OptionRules.NotBlank(replays);
         OptionRules.NotBlank(plot);
 
         var command = new Command(Name, "Let the balance bot play levels headless and print how each went.")
         {
-            levels, bot, upgrades, seed, tries, fps, content, plot,
+            levels, bot, upgrades, seed, tries, fps, content, replays, plot,
         };
         command.SetAction(parse =>
         {
@@ -62,6 +64,7 @@ public static class SimulateCommand
                 FrameTime = 1f / parse.GetValue(fps),
                 ContentRoot = parse.GetValue(content),
                 PlotFile = parse.GetValue(plot),
+                ReplayFolder = parse.GetValue(replays),
             }, output ?? Console.Out);
         });
         return command;

@@ -22,12 +22,14 @@ public static class SoakCommand
         bot.AcceptOnlyFromAmong("greedy", "needy");
         var fps = new Option<int>("--fps") { Description = "Frames per second of the simulated game.", HelpName = "N", DefaultValueFactory = _ => SimulationOptions.DefaultFps };
         var verbose = new Option<bool>("--verbose") { Description = "Print every return home as it happens." };
+        var replays = new Option<string?>("--replays") { Description = "Keep the last plays' replays, and those of plays that logged an error, in this folder.", HelpName = "PATH" };
         OptionRules.Between(levels, 1, int.MaxValue);
         OptionRules.Between(fps, 10, 240);
+        OptionRules.NotBlank(replays);
 
         var command = new Command(Name, "Play a long headless session through every scene and check nothing piles up.")
         {
-            levels, seed, bot, fps, verbose,
+            levels, seed, bot, fps, verbose, replays,
         };
         command.SetAction(parse =>
         {
@@ -38,6 +40,7 @@ public static class SoakCommand
                 Strategy = parse.GetValue(bot) == "needy" ? BotStrategy.Needy : BotStrategy.Greedy,
                 FrameTime = 1f / parse.GetValue(fps),
                 Verbose = parse.GetValue(verbose),
+                ReplayFolder = parse.GetValue(replays),
             }, output ?? Console.Out);
         });
         return command;
