@@ -60,9 +60,8 @@ public sealed class EnemyController : Component
     {
         currentWaveIndex = 0;
         liveEnemies = 0;
-        // A level without waves has nothing left to fight; winning at once keeps the game able to end.
-        if (waves.Count == 0) PlayerWon();
-        else StartRoutine(SpawnWave(waves[0]));
+        // A level without waves has nothing to play: it is not won (the player controller takes the player home).
+        if (waves.Count > 0) StartRoutine(SpawnWave(waves[0]));
     }
 
     /// <summary>

@@ -23,6 +23,9 @@ public sealed class GameManager : Component, ILevelCounter
     /// </summary>
     public bool devShortcuts;
 
+    /// <summary>Why the player was brought home without asking, for the home screen to say once when it opens.</summary>
+    public string? homeNotice;
+
     public static GameManager? Instance => instance.Value;
 
     /// <summary>Raised after a developer key has acted, so the screen can answer it: true for a wipe, false for a level skip.</summary>

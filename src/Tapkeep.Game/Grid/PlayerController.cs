@@ -27,6 +27,7 @@ public sealed class PlayerController : Component, ILevelPlayer
     public const float NewPieceStagger = 0.06f;
     public const int TweenCapacity = 1000;
     public const int SequenceCapacity = 50;
+    public const string NothingToPlayNotice = "Level {0} could not be loaded.";
 
     static readonly SingleInstance<PlayerController> instance = new();
     static readonly Vector3 TapPunch = new(0.15f);
@@ -73,6 +74,17 @@ public sealed class PlayerController : Component, ILevelPlayer
         GameController.OnGameEnded += EndGame;
         Initialize();
         GameController.Instance!.StartGame();
+        if (EnemyController.Instance!.GetTotalWaves() == 0) LeaveLevelWithNothingToPlay();
+    }
+
+    /// <summary>
+    /// Only unusable level content leaves a level without waves, and the loader has logged why. Nothing was
+    /// played, so nothing is won or paid and the level stays; the home screen says what happened.
+    /// </summary>
+    void LeaveLevelWithNothingToPlay()
+    {
+        if (GameManager.Instance is { } manager) manager.homeNotice = UIText.Format(NothingToPlayNotice, Level);
+        uiController.ReturnHome();
     }
 
     protected override void OnDestroy()

@@ -74,7 +74,7 @@ public static class LevelAssets
     /// <summary>
     /// The asset of a data level; a missing one plays the fallback, and so does one without any enemy the
     /// spawner can create (both cases are logged, being authoring faults). If the fallback itself is
-    /// unusable the result has no waves, which the spawner treats as won at once rather than never ending.
+    /// unusable the result has no waves: nothing to play, so the player is taken home, unpaid.
     /// </summary>
     public static LevelDataSO LoadPlayable(World world, int dataLevel, int enemyTypes)
     {

@@ -53,6 +53,8 @@ public static class HomeScene
         var upgrade = Button(canvas, "UpgradeButton", Bottom, new(0, 200), new(640, 150), ButtonKind.Other, "UPGRADE", 64, home.OpenUpgradeScreen);
         home.upgradeAlert = Icon(upgrade.SceneObject, "Alert", TopRight, new(30, 30), 90, ArtNames.Alert).SceneObject;
 
+        home.toast = Toast(canvas);
+        home.toast.showDuration = UIHomescreenController.NoticeSeconds;
         var settings = ComfortBuilder.AddToHome(world, canvas, click);
         home.loadingScreen = Cover(world, standing: false, out home.spinnerImage).SceneObject;
         QuitControls(world, canvas, settings, home.loadingScreen, click);

@@ -5,6 +5,7 @@ using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.Comfort;
+using Tapkeep.Game.UI;
 
 namespace Tapkeep.Game.Scenes;
 
@@ -119,6 +120,17 @@ public static class UIKit
         var panel = Decoration(parent, name, anchor, position, size, Color.White, GameArt.Get(ArtNames.Panel));
         panel.Slice = UiArt.PanelSlice;
         return panel;
+    }
+
+    /// <summary>A toast along the bottom of the screen; it never takes presses, even while it shows.</summary>
+    public static UIToast Toast(SceneObject canvas)
+    {
+        var back = Panel(canvas, "Toast", Bottom, new(0, 24), new(840, 120));
+        var group = back.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var toast = back.SceneObject.AddComponent<UIToast>();
+        toast.messageText = Label(back.SceneObject, "Message", Centre, Vector2.Zero, new(800, 104), "", 46);
+        return toast;
     }
 
     /// <summary>A full-screen shade that takes every press, for what shows over the play.</summary>

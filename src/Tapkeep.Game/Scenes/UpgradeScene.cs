@@ -110,15 +110,4 @@ public static class UpgradeScene
         screen.scroll = scroll;
         screen.buildingListContainer = content.Transform;
     }
-
-    /// <summary>The toast never takes presses, even while it shows.</summary>
-    static UIToast Toast(SceneObject canvas)
-    {
-        var back = Panel(canvas, "Toast", Bottom, new(0, 24), new(840, 120));
-        var group = back.SceneObject.AddComponent<CanvasGroup>();
-        group.BlocksRaycasts = false;
-        var toast = back.SceneObject.AddComponent<UIToast>();
-        toast.messageText = Label(back.SceneObject, "Message", Centre, Vector2.Zero, new(800, 104), "", 46);
-        return toast;
-    }
 }

@@ -68,6 +68,12 @@ public sealed class UIController : Component
     public void GotoHomeScreen()
     {
         clickSFX.Play();
+        ReturnHome();
+    }
+
+    /// <summary>The way home without a press behind it: for a level that cannot be played.</summary>
+    public void ReturnHome()
+    {
         loadingScreen.SetActive(true);
         GameController.Instance?.ExitGame();
         StartRoutine(LoadSceneAsync(HomeScene.Name));

@@ -31,6 +31,11 @@ public sealed class UIHomescreenController : Component
     public SceneObject? upgradeAlert;
     /// <summary>Optional: the level written out over the bar, where one step of a hundred is hard to see.</summary>
     public Label? levelText;
+    /// <summary>Optional: says why the player was brought home, when something other than a press did it.</summary>
+    public UIToast? toast;
+
+    /// <summary>A reason to read, not a refusal to glance at: it stays longer than the upgrade screen's toasts.</summary>
+    public const float NoticeSeconds = 4f;
 
     public static UIHomescreenController? Instance => instance.Value;
 
@@ -44,6 +49,11 @@ public sealed class UIHomescreenController : Component
         tutorialImage?.SetActive(manager is not null && manager.level == 1);
         upgradeAlert?.SetActive(UpgradeHelper.GetGems() > AlertAbove || UpgradeHelper.GetStars() > AlertAbove);
         if (manager is null) return;
+        if (manager.homeNotice is { } notice)
+        {
+            manager.homeNotice = null;
+            toast?.Show(notice);
+        }
         if (manager.level > LevelBarTop)
         {
             levelSlider.SceneObject.SetActive(false);

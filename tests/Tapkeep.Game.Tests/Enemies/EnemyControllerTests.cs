@@ -220,7 +220,7 @@ public class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void EmptyWave_ClearsAtOnce_AndALevelWithoutWavesIsWonAtOnce()
+    public void EmptyWave_ClearsAtOnce_AndALevelWithoutWavesIsNeverWon()
     {
         Play(new Wave(), WaveOf(0));
         Assert.Equal(1, Spawner.GetCurrentWaveIndex());
@@ -229,8 +229,9 @@ public class EnemyControllerTests : IDisposable
         using var empty = new Battle(spawnerPlays: true);
         empty.Spawner.LoadWaves([]);
         empty.Game.StartGame();
-        Assert.True(empty.Game.win);
-        Assert.Equal(1, empty.Endings);
+        empty.Seconds(1);
+        Assert.False(empty.Game.win);
+        Assert.Equal(0, empty.Endings);
     }
 
     [Fact]

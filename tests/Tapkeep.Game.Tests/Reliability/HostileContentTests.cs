@@ -171,7 +171,31 @@ public class HostileContentTests
         Assert.True(game.IsGameEnded(), "the level never ended");
     }
 
-    /// <summary>The game scene with one asset replaced, played for a while: any exception fails the test.</summary>
+    [Fact]
+    public void A_level_with_nothing_to_play_pays_nothing_and_takes_the_player_home_saying_so()
+    {
+        using var game = new GameHost(content: new Dictionary<string, string> { [Level1] = """{"Waves": []}""" });
+        game.Host.LoadScene(HomeScene.Name);
+        var progress = Progress(game);
+        game.Press(game.Named("PlayButton").GetComponent<Engine.UI.Button>()!);
+        game.Host.Step(3);
+
+        Assert.Equal(HomeScene.Name, game.Scene);
+        Assert.Equal(progress, Progress(game));
+        Assert.DoesNotContain(game.Analytics.Events, e => e.Name is "level_completed" or "level_failed");
+        Assert.True(game.Host.Log.Contains("\"Level/Level1\" is missing or spawns no enemy", LogLevel.Error));
+        var toast = game.Find<Game.UI.UIToast>();
+        Assert.Equal("Level 1 could not be loaded.", toast.messageText!.Text);
+        Assert.Equal(1, toast.canvasGroup!.Alpha);
+    }
+
+    static (int Level, int Gems, int Stars) Progress(GameHost game) =>
+        (game.Prefs.GetInt(UpgradeHelper.LevelKey, UpgradeHelper.DefaultLevel), UpgradeHelper.GetGems(), UpgradeHelper.GetStars());
+
+    /// <summary>
+    /// The game scene with one asset replaced, played for a while: any exception fails the test. Content that
+    /// leaves nothing to play sends the player home instead.
+    /// </summary>
     static HeadlessHost Play(string asset, string json)
     {
         var host = TapkeepGame.CreateHeadless(new HostOptions
@@ -180,8 +204,9 @@ public class HostileContentTests
             ContentOverrides = new Dictionary<string, string> { [asset] = json },
         });
         host.LoadScene(GameScene.Name);
-        Assert.True(GameController.Instance!.IsGameStarted());
+        var playing = GameController.Instance!.IsGameStarted();
         host.Step(40);
+        Assert.True(playing || host.ActiveSceneName == HomeScene.Name);
         return host;
     }
 }
