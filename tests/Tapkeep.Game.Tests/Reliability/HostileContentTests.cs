@@ -184,7 +184,7 @@ public class HostileContentTests
         Assert.Equal(progress, Progress(game));
         Assert.DoesNotContain(game.Analytics.Events, e => e.Name is "level_completed" or "level_failed");
         Assert.True(game.Host.Log.Contains("\"Level/Level1\" is missing or spawns no enemy", LogLevel.Error));
-        var toast = game.Find<Game.UI.UIToast>();
+        var toast = game.Find<Game.UI.UIHomescreenController>().toast!;
         Assert.Equal("Level 1 could not be loaded.", toast.messageText!.Text);
         Assert.Equal(1, toast.canvasGroup!.Alpha);
     }
