@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Start-up figures, JIT and native side by side: each build of the game against the empty raylib window built
-# the same way (whole processes, alternated), and the first whole level of a fresh process.
+# the same way (whole processes, alternated), and the first whole level of a fresh process, without the
+# per-machine cache of pictures and sounds and with it (filled by a run before).
 # Usage: bench/startup.sh [pairs]   (needs xvfb-run when there is no X display)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -27,6 +28,9 @@ for build in jit native; do
   run "$dir/Tapkeep.Startup/Tapkeep.Startup" race "$pairs" \
     -- "$dir/Tapkeep.Desktop/Tapkeep.Desktop" --frames 1 --data-dir "$out/data" \
     -- "$dir/Tapkeep.EmptyWindow/Tapkeep.EmptyWindow"
-  echo "== $build: whole levels in a fresh process"
+  echo "== $build: whole levels in a fresh process, nothing cached"
   "$dir/Tapkeep.Startup/Tapkeep.Startup" level 3
+  echo "== $build: whole levels in a fresh process, pictures and sounds cached by an earlier run"
+  "$dir/Tapkeep.Startup/Tapkeep.Startup" level 1 "$out/level-data" >/dev/null
+  "$dir/Tapkeep.Startup/Tapkeep.Startup" level 3 "$out/level-data"
 done

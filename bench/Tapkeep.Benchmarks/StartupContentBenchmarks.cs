@@ -5,7 +5,7 @@ using Tapkeep.Game.Audio;
 namespace Tapkeep.Benchmarks;
 
 /// <summary>
-/// Everything the game draws and synthesises at start-up. The goal is well under 200 ms for all the art; these
+/// Everything the game draws and synthesises, made afresh. The goal is well under 200 ms for all the art; these
 /// are warm figures, a first build in a fresh process also pays for compiling the drawing code
 /// (tools/Tapkeep.ArtSheet prints that cold figure).
 /// </summary>

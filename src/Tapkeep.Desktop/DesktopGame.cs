@@ -24,6 +24,9 @@ public sealed partial class DesktopGame : IDisposable
     /// <summary>The folder, inside the data folder, of the last few levels' replays.</summary>
     public const string ReplaysFolder = "replays";
 
+    /// <summary>Half a second in: the warm-up then competes with neither the start nor a quick exit, and ends long before a player's first level.</summary>
+    const int WarmUpFrame = 30;
+
     readonly DesktopOptions options;
     readonly EngineLog log;
     readonly World world;
@@ -37,14 +40,14 @@ public sealed partial class DesktopGame : IDisposable
     StreamWriter? pressLog;
     bool disposed;
 
-    DesktopGame(DesktopOptions options, EngineLog log, World world, GameWindow window, ReplayRecorder? recorder)
+    DesktopGame(DesktopOptions options, EngineLog log, World world, GameWindow window, ReplayRecorder? recorder, FontLibrary.PendingFont font)
     {
         this.options = options;
         this.log = log;
         this.world = world;
         this.window = window;
         this.recorder = recorder;
-        fonts = FontLibrary.Load(options.FontPath, log);
+        fonts = font.Finish();
         audio = AudioOutput.Open(options.Mute, log);
         world.Audio.Device = audio.Device;
         renderer = new FrameRenderer(window, fonts);
@@ -71,6 +74,8 @@ public sealed partial class DesktopGame : IDisposable
         // Held until the process ends, however it ends; a second copy on the folder plays but writes nothing.
         var alone = DataFolderLock.TryTake(dataFolder, out var folderLock);
         using var _ = folderLock;
+        var font = FontLibrary.StartLoading(options.FontPath, log);
+        if (alone) TapkeepGame.UseCache(dataFolder, log);
         var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -95,7 +100,7 @@ public sealed partial class DesktopGame : IDisposable
         }
         var shelf = alone ? new ReplayShelf(Path.Combine(dataFolder, ReplaysFolder), ReplayShelf.DefaultKeep, dataFolder, log) : null;
         var recorder = LevelReplays.Record(world, shelf);
-        using var game = new DesktopGame(options, log, world, window, recorder);
+        using var game = new DesktopGame(options, log, world, window, recorder, font);
         log.Info($"Tapkeep started: data in {dataFolder}, font {game.fonts.Source}, audio {(game.audio.Ready ? "on" : "off")}.");
         if (world.Scenes.Load(scene)) world.RunStarts();
         return options.BenchFrames is { } frames ? game.Bench(frames, Console.Out) : game.Loop();
@@ -131,6 +136,7 @@ public sealed partial class DesktopGame : IDisposable
             if (options.Capture is { } folder && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.After && Capture(folder, captured++))
                 return 0;
             FrameRenderer.Present();
+            if (frame == WarmUpFrame) TapkeepGame.WarmUp();
             if (frame + 1 == options.Frames) return 0;
             latch.Latch(box);
             pacer.WaitForNextFrame(latch, box);

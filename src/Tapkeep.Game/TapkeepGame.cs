@@ -1,6 +1,9 @@
 using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Hosting;
+using Tapkeep.Engine.Storage;
 using Tapkeep.Game.Art;
+using Tapkeep.Game.Audio;
 using Tapkeep.Game.Comfort;
 using Tapkeep.Game.Scenes;
 
@@ -24,6 +27,35 @@ public static class TapkeepGame
         // The player's volumes hold from the first sound on.
         GameSettings.Of(world);
     }
+
+    /// <summary>
+    /// Names this build of the game's code for the per-machine cache: its version and the identities of the
+    /// compiled game and engine, which change whenever their code does, so no build reads another's pictures.
+    /// </summary>
+    public static string BuildId { get; } =
+        $"{typeof(TapkeepGame).Assembly.GetName().Version}-{Identity(typeof(TapkeepGame))}-{Identity(typeof(World))}";
+
+    static string Identity(Type type) => type.Assembly.ManifestModule.ModuleVersionId.ToString("N")[..12];
+
+    /// <summary>Pictures and sounds are read from, and kept in, this machine's cache in <paramref name="dataFolder"/>.</summary>
+    public static void UseCache(string dataFolder, EngineLog log)
+    {
+        var cache = new AssetCache(dataFolder, BuildId, log);
+        GameArt.Cache = cache;
+        GameSounds.Cache = cache;
+    }
+
+    /// <summary>
+    /// Draws the pictures and makes the sounds nobody has asked for yet, on a background thread, so that the
+    /// first level finds them ready; for a window that has shown its first frame.
+    /// </summary>
+    public static void WarmUp() =>
+        new Thread(static () =>
+        {
+            GameArt.DrawTheRest();
+            GameSounds.MakeTheRest();
+        })
+        { IsBackground = true, Name = "Warm-up", Priority = ThreadPriority.BelowNormal }.Start();
 
     public static HeadlessHost CreateHeadless(HostOptions? options = null, GameOptions? game = null) =>
         new(options, world => Configure(world, game), ContentRoot);

@@ -44,19 +44,33 @@ public sealed class MaterialShaders : IDisposable
         }
         """;
 
-    readonly Program[] programs;
+    readonly Program[] programs = [new(Shaders.BuildingFill, FillAmount, Fill), new(Shaders.HealthBar, HpPercent, HealthBar)];
 
-    readonly record struct Program(string Name, string Parameter, Shader Shader, int AmountLocation);
-
-    public MaterialShaders()
+    /// <summary>A material's shader, compiled when first drawn: a screen without such materials, like the first one, never waits for it.</summary>
+    sealed class Program(string name, string parameter, string source)
     {
-        programs = [Load(Shaders.BuildingFill, FillAmount, Fill), Load(Shaders.HealthBar, HpPercent, HealthBar)];
-    }
+        public readonly string Name = name;
+        public readonly string Parameter = parameter;
+        Shader shader;
+        int amountLocation;
+        bool loaded;
 
-    static Program Load(string name, string parameter, string source)
-    {
-        var shader = Raylib.LoadShaderFromMemory(null, source);
-        return new Program(name, parameter, shader, Raylib.GetShaderLocation(shader, "amount"));
+        public bool Loaded => loaded;
+        public Shader Shader => shader;
+
+        public bool Begin(float amount)
+        {
+            if (!loaded)
+            {
+                loaded = true;
+                shader = Raylib.LoadShaderFromMemory(null, source);
+                amountLocation = Raylib.GetShaderLocation(shader, "amount");
+            }
+            if (!Raylib.IsShaderValid(shader)) return false;
+            Raylib.BeginShaderMode(shader);
+            Raylib.SetShaderValue(shader, amountLocation, amount, ShaderUniformDataType.Float);
+            return true;
+        }
     }
 
     /// <summary>Begins the material's shader with its value set; false (nothing begun) for a plain sprite.</summary>
@@ -64,19 +78,13 @@ public sealed class MaterialShaders : IDisposable
     {
         if (material is null) return false;
         foreach (var p in programs)
-        {
-            if (!string.Equals(p.Name, material.Shader, StringComparison.Ordinal)) continue;
-            if (!Raylib.IsShaderValid(p.Shader)) return false;
-            Raylib.BeginShaderMode(p.Shader);
-            Raylib.SetShaderValue(p.Shader, p.AmountLocation, material.GetFloat(p.Parameter), ShaderUniformDataType.Float);
-            return true;
-        }
+            if (string.Equals(p.Name, material.Shader, StringComparison.Ordinal)) return p.Begin(material.GetFloat(p.Parameter));
         return false;
     }
 
     public void Dispose()
     {
         foreach (var p in programs)
-            if (Raylib.IsShaderValid(p.Shader)) Raylib.UnloadShader(p.Shader);
+            if (p.Loaded && Raylib.IsShaderValid(p.Shader)) Raylib.UnloadShader(p.Shader);
     }
 }

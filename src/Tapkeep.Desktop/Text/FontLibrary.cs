@@ -44,26 +44,98 @@ public sealed class FontLibrary : IDisposable
 
     public bool IsBuiltIn => !owned;
 
-    /// <summary>Loads the requested font, else the first system font found, else the built-in one.</summary>
-    public static FontLibrary Load(string? requested, EngineLog log)
+    /// <summary>
+    /// Starts loading the requested font, else the first system font found, else the built-in one: the glyphs,
+    /// their atlas and its mipmaps are made on another thread while the window opens, which is most of the
+    /// work (mipmaps made by the GPU driver cost a software renderer over 100 ms). <see cref="PendingFont.Finish"/>
+    /// uploads the atlas once the window is there.
+    /// </summary>
+    public static PendingFont StartLoading(string? requested, EngineLog log)
     {
         if (requested is not null && !File.Exists(requested)) log.Warn($"The font {requested} does not exist; looking for a system font.");
-        var candidates = requested is not null ? SystemFonts.Prepend(requested) : SystemFonts;
-        var codepoints = Codepoints();
-        foreach (var path in candidates)
+        var candidates = (requested is not null ? SystemFonts.Prepend(requested) : SystemFonts).Where(File.Exists).ToList();
+        return new PendingFont(candidates, log);
+    }
+
+    /// <summary>A font being rasterised; finished on the thread that owns the window.</summary>
+    public sealed class PendingFont
+    {
+        readonly List<string> candidates;
+        readonly EngineLog log;
+        readonly Task<FontAtlas?>? first;
+
+        internal PendingFont(List<string> candidates, EngineLog log)
         {
-            if (!File.Exists(path)) continue;
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (Raylib.IsFontValid(font) && font.Texture.Id != Raylib.GetFontDefault().Texture.Id)
-            {
-                Raylib.GenTextureMipmaps(ref font.Texture);
-                Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-                return new FontLibrary(font, true, path);
-            }
-            log.Warn($"The font {path} could not be loaded.");
+            this.candidates = candidates;
+            this.log = log;
+            if (candidates.Count > 0) first = Task.Run(() => FontAtlas.Rasterise(candidates[0]));
         }
-        log.Info("No TrueType font found; text uses the built-in font.");
-        return new FontLibrary(Raylib.GetFontDefault(), false, "built-in");
+
+        public FontLibrary Finish()
+        {
+            for (var i = 0; i < candidates.Count; i++)
+            {
+                var atlas = i == 0 ? first!.Result : FontAtlas.Rasterise(candidates[i]);
+                if (atlas is not null) return new FontLibrary(atlas.Upload(), true, candidates[i]);
+                log.Warn($"The font {candidates[i]} could not be loaded.");
+            }
+            log.Info("No TrueType font found; text uses the built-in font.");
+            return new FontLibrary(Raylib.GetFontDefault(), false, "built-in");
+        }
+    }
+
+    /// <summary>A font's glyphs and atlas image with its mipmaps, in raylib's memory, made without the GPU.</summary>
+    internal sealed unsafe class FontAtlas
+    {
+        const int Padding = 4;
+
+        GlyphInfo* glyphs;
+        Rectangle* recs;
+        Image image;
+        int count;
+
+        public static FontAtlas? Rasterise(string path)
+        {
+            byte[] data;
+            try
+            {
+                data = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                return null;
+            }
+            var codepoints = Codepoints();
+            var atlas = new FontAtlas { count = codepoints.Length };
+            fixed (byte* bytes = data)
+            fixed (int* points = codepoints)
+                atlas.glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
+            if (atlas.glyphs is null) return null;
+            Rectangle* recs;
+            atlas.image = Raylib.GenImageFontAtlas(atlas.glyphs, &recs, atlas.count, BaseSize, Padding, 0);
+            atlas.recs = recs;
+            var image = atlas.image;
+            Raylib.ImageMipmaps(&image);
+            atlas.image = image;
+            return atlas;
+        }
+
+        /// <summary>The font with its atlas on the GPU; the font owns the glyphs from now on.</summary>
+        public Font Upload()
+        {
+            var font = new Font
+            {
+                BaseSize = BaseSize,
+                GlyphCount = count,
+                GlyphPadding = Padding,
+                Texture = Raylib.LoadTextureFromImage(image),
+                Recs = recs,
+                Glyphs = glyphs,
+            };
+            Raylib.UnloadImage(image);
+            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return font;
+        }
     }
 
     /// <summary>Printable ASCII and Latin-1, and the few symbols the game's texts use.</summary>

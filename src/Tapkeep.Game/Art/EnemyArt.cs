@@ -14,21 +14,16 @@ public static class EnemyArt
 
     /// <summary>A body in the colour given: the matching kind's design when the name is one of
     /// <see cref="ArtNames.Enemies"/>, else the walker's. <paramref name="horns"/> puts horns on a walker.</summary>
+    /// <remarks>Drawn once per process for each name, colour and horns: every game scene asks again.</remarks>
     public static Sprite Body(string name, Color color, bool horns)
     {
         var side = Side(name);
-        var canvas = new PixelCanvas(side, side);
-        Draw(canvas, name, color, horns);
-        return canvas.ToSprite(name, GameArt.PixelsPerUnit);
+        return GameArt.Once($"{name} body {color} {horns}", name, side, side, canvas => Draw(canvas, name, color, horns));
     }
 
     /// <summary>The thrower's projectile in the colour given.</summary>
-    public static Sprite Rock(string name, Color color)
-    {
-        var canvas = new PixelCanvas(RockSize, RockSize);
-        DrawRock(canvas, color);
-        return canvas.ToSprite(name, GameArt.PixelsPerUnit);
-    }
+    public static Sprite Rock(string name, Color color) =>
+        GameArt.Once($"{name} rock {color}", name, RockSize, RockSize, canvas => DrawRock(canvas, color));
 
     public static Color DefaultColor(string name) => name switch
     {

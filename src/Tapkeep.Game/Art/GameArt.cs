@@ -1,26 +1,74 @@
 using System.Numerics;
+using Tapkeep.Engine.Content;
 using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.Storage;
 
 namespace Tapkeep.Game.Art;
 
 /// <summary>
-/// Every picture in the game, drawn by code the first time any is asked for and then shared: sprites never
-/// change after creation, so every world may use the same ones. One world unit is <see cref="PixelsPerUnit"/>
-/// pixels, the size of one grid piece. Every pivot is the picture's centre except the tutorial hand's, which
-/// is its fingertip; enemies stand on the bottom edge of a square picture.
+/// Every picture in the game, each drawn by code the first time it is asked for and then shared: sprites never
+/// change after creation, so every world may use the same ones, and start-up draws only what its first frame
+/// shows. One world unit is <see cref="PixelsPerUnit"/> pixels, the size of one grid piece. Every pivot is the
+/// picture's centre except the tutorial hand's, which is its fingertip; enemies stand on the bottom edge of a
+/// square picture.
 /// </summary>
 public static class GameArt
 {
     public const float PixelsPerUnit = PieceArt.Size;
 
-    static readonly Lazy<IReadOnlyDictionary<string, Sprite>> all = new(Build);
+    /// <summary>How to draw one picture: its size in pixels, its pivot and the drawing code.</summary>
+    sealed record Recipe(string Name, int Width, int Height, Vector2 Pivot, Action<PixelCanvas> Draw)
+    {
+        public Sprite Make()
+        {
+            var canvas = new PixelCanvas(Width, Height);
+            Draw(canvas);
+            return canvas.ToSprite(Name, PixelsPerUnit, Pivot);
+        }
 
-    /// <summary>Every picture by its name in <see cref="ArtNames"/>.</summary>
-    public static IReadOnlyDictionary<string, Sprite> All => all.Value;
+        /// <summary>The picture as a cache kept it, else drawn (and kept).</summary>
+        public Sprite Make(string key, AssetCache? cache)
+        {
+            if (cache?.Read(key) is { } pixels && pixels.Length == Width * Height * 4) return new Sprite(Name, Width, Height, pixels, PixelsPerUnit, Pivot);
+            var sprite = Make();
+            cache?.Write(key, sprite.Pixels);
+            return sprite;
+        }
+    }
+
+    static readonly Dictionary<string, Recipe> recipes = Recipes();
+    static readonly MadeOnce<Sprite> drawn = new();
+
+    /// <summary>Where pictures drawn from now on are kept for later runs, and looked for first; null keeps none.</summary>
+    public static AssetCache? Cache { get; set; }
+
+    static Dictionary<string, Recipe> Recipes()
+    {
+        var all = new Dictionary<string, Recipe>(StringComparer.Ordinal);
+        Describe((name, width, height, pivot, draw) => all.Add(name, new Recipe(name, width, height, pivot, draw)));
+        return all;
+    }
+
+    /// <summary>The name of every picture, as <see cref="ArtNames"/> gives them.</summary>
+    public static IEnumerable<string> Names => recipes.Keys;
 
     /// <summary>The picture named <paramref name="name"/> (one of <see cref="ArtNames"/>).</summary>
     public static Sprite Get(string name) =>
-        All.TryGetValue(name, out var sprite) ? sprite : throw new KeyNotFoundException($"No picture is named '{name}'.");
+        Find(name) ?? throw new KeyNotFoundException($"No picture is named '{name}'.");
+
+    /// <summary>The picture named <paramref name="name"/>, or null when no picture has that name (content may name one).</summary>
+    public static Sprite? Find(string name) =>
+        recipes.TryGetValue(name, out var recipe) ? drawn.Get(name, () => recipe.Make(name, Cache)) : null;
+
+    /// <summary>
+    /// A picture outside the named set, such as an enemy in its roster's colour: drawn the first time
+    /// <paramref name="key"/> is asked for, then shared. The key must tell apart every picture that differs.
+    /// </summary>
+    internal static Sprite Once(string key, string name, int width, int height, Action<PixelCanvas> draw) =>
+        drawn.Get(key, () => new Recipe(name, width, height, new Vector2(0.5f, 0.5f), draw).Make(key, Cache));
+
+    /// <summary>The named picture made through <paramref name="cache"/> without sharing it: how a cached picture reads back.</summary>
+    internal static Sprite Make(string name, AssetCache cache) => recipes[name].Make(name, cache);
 
     public static Sprite Piece(int type) => Get(ArtNames.Pieces[type]);
     public static Sprite Turret(int kind) => Get(ArtNames.Turrets[kind]);
@@ -41,37 +89,33 @@ public static class GameArt
     /// <summary>The burst where a blow or a projectile lands.</summary>
     public static Sprite HitBurst => Get(ArtNames.HitBurst);
 
-    /// <summary>Draws every picture afresh, spread over the machine's cores.</summary>
+    /// <summary>Draws, one after another, every named picture not drawn yet: for a background thread.</summary>
+    public static void DrawTheRest()
+    {
+        foreach (var name in recipes.Keys) Get(name);
+    }
+
+    /// <summary>Draws every picture afresh, spread over the machine's cores, sharing none with <see cref="Get"/>.</summary>
     public static IReadOnlyDictionary<string, Sprite> Build()
     {
-        var jobs = new List<(string Name, int Width, int Height, Vector2 Pivot, Action<PixelCanvas> Draw)>();
-        Describe((name, width, height, pivot, draw) => jobs.Add((name, width, height, pivot, draw)));
-
-        var built = new Sprite[jobs.Count];
-        Parallel.For(0, jobs.Count, i =>
-        {
-            var (name, width, height, pivot, draw) = jobs[i];
-            var canvas = new PixelCanvas(width, height);
-            draw(canvas);
-            built[i] = canvas.ToSprite(name, PixelsPerUnit, pivot);
-        });
-        var sprites = new Dictionary<string, Sprite>(built.Length);
-        foreach (var sprite in built) sprites.Add(sprite.Name, sprite);
-        return sprites;
+        var jobs = recipes.Values.ToArray();
+        var built = new Sprite[jobs.Length];
+        Parallel.For(0, jobs.Length, i => built[i] = jobs[i].Make());
+        return built.ToDictionary(sprite => sprite.Name);
     }
 
     /// <summary>Milliseconds each picture takes to draw on one core, for finding slow drawing code.</summary>
     public static IReadOnlyList<(string Name, double Milliseconds)> TimeEach()
     {
         var times = new List<(string, double)>();
-        Describe((name, width, height, _, draw) =>
+        foreach (var recipe in recipes.Values)
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
-            var canvas = new PixelCanvas(width, height);
-            draw(canvas);
+            var canvas = new PixelCanvas(recipe.Width, recipe.Height);
+            recipe.Draw(canvas);
             canvas.ToRgba8();
-            times.Add((name, watch.Elapsed.TotalMilliseconds));
-        });
+            times.Add((recipe.Name, watch.Elapsed.TotalMilliseconds));
+        }
         return times;
     }
 

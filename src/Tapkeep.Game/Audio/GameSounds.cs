@@ -1,9 +1,13 @@
+using System.Runtime.InteropServices;
 using Tapkeep.Engine.Audio;
+using Tapkeep.Engine.Content;
+using Tapkeep.Engine.Storage;
 
 namespace Tapkeep.Game.Audio;
 
 /// <summary>
-/// Every sound in the game, synthesised the first time any is asked for and then shared (clips never change).
+/// Every sound in the game, each synthesised the first time it is asked for and then shared (clips never change),
+/// so start-up makes only the sounds its first frame can play.
 /// Mono at <see cref="Synth.SampleRate"/>. Cues are short and soft, each normalised to its own loudness and
 /// always below <see cref="MaxPeak"/>; <see cref="Music"/> loops without a seam.
 /// </summary>
@@ -12,14 +16,31 @@ public static class GameSounds
     /// <summary>No sound's loudest sample reaches this.</summary>
     public const float MaxPeak = 0.9f;
 
-    static readonly Lazy<IReadOnlyDictionary<string, AudioClip>> all = new(Build);
+    static readonly Dictionary<string, Func<float[]>> recipes = Recipes();
+    static readonly MadeOnce<AudioClip> made = new();
 
-    /// <summary>Every sound by its name in <see cref="SoundNames"/>.</summary>
-    public static IReadOnlyDictionary<string, AudioClip> All => all.Value;
+    /// <summary>Where sounds made from now on are kept for later runs, and looked for first; null keeps none.</summary>
+    public static AssetCache? Cache { get; set; }
+
+    /// <summary>The name of every sound, as <see cref="SoundNames"/> gives them.</summary>
+    public static IEnumerable<string> Names => recipes.Keys;
+
+    /// <summary>Whether a sound has that name (content names them).</summary>
+    public static bool Has(string name) => recipes.ContainsKey(name);
 
     /// <summary>The sound named <paramref name="name"/> (one of <see cref="SoundNames"/>).</summary>
     public static AudioClip Get(string name) =>
-        All.TryGetValue(name, out var clip) ? clip : throw new KeyNotFoundException($"No sound is named '{name}'.");
+        recipes.ContainsKey(name) ? made.Get(name, () => Make(name, Cache)) : throw new KeyNotFoundException($"No sound is named '{name}'.");
+
+    /// <summary>The sound as <paramref name="cache"/> kept it, else synthesised (and kept).</summary>
+    internal static AudioClip Make(string name, AssetCache? cache)
+    {
+        if (cache?.Read(name) is { Length: > 0 } bytes && bytes.Length % sizeof(float) == 0)
+            return new AudioClip(name, MemoryMarshal.Cast<byte, float>(bytes), Synth.SampleRate);
+        var clip = new AudioClip(name, recipes[name](), Synth.SampleRate);
+        cache?.Write(name, MemoryMarshal.AsBytes(clip.Samples));
+        return clip;
+    }
 
     /// <summary>A collected piece arriving at its turret.</summary>
     public static AudioClip Collect => Get(SoundNames.Collect);
@@ -53,34 +74,44 @@ public static class GameSounds
     /// <summary>The background loop, 15 seconds; play it looping.</summary>
     public static AudioClip Music => Get(SoundNames.Music);
 
-    /// <summary>Synthesises every sound afresh, spread over the machine's cores.</summary>
+    /// <summary>Makes, one after another, every sound not made yet: for a background thread.</summary>
+    public static void MakeTheRest()
+    {
+        foreach (var name in recipes.Keys) Get(name);
+    }
+
+    /// <summary>Synthesises every sound afresh, spread over the machine's cores, sharing none with <see cref="Get"/>.</summary>
     public static IReadOnlyDictionary<string, AudioClip> Build()
     {
-        var jobs = new List<(string Name, Func<float[]> Make)>
+        var jobs = recipes.ToArray();
+        var built = new AudioClip[jobs.Length];
+        Parallel.For(0, jobs.Length, i => built[i] = new AudioClip(jobs[i].Key, jobs[i].Value(), Synth.SampleRate));
+        return built.ToDictionary(clip => clip.Name);
+    }
+
+    static Dictionary<string, Func<float[]>> Recipes()
+    {
+        var all = new Dictionary<string, Func<float[]>>(StringComparer.Ordinal)
         {
-            (SoundNames.Collect, Cues.Collect),
-            (SoundNames.BulletRush, Cues.BulletRush),
-            (SoundNames.EnemyHit, Cues.EnemyHit),
-            (SoundNames.EnemyDeath, Cues.EnemyDeath),
-            (SoundNames.EnemyThrow, Cues.EnemyThrow),
-            (SoundNames.WallHit, Cues.WallHit),
-            (SoundNames.Explosion, Cues.Explosion),
-            (SoundNames.Heal, Cues.Heal),
-            (SoundNames.Win, Cues.Win),
-            (SoundNames.Lose, Cues.Lose),
-            (SoundNames.UiClick, Cues.UiClick),
-            (SoundNames.ToastPop, Cues.ToastPop),
-            (SoundNames.Music, MusicLoop.Render),
+            [SoundNames.Collect] = Cues.Collect,
+            [SoundNames.BulletRush] = Cues.BulletRush,
+            [SoundNames.EnemyHit] = Cues.EnemyHit,
+            [SoundNames.EnemyDeath] = Cues.EnemyDeath,
+            [SoundNames.EnemyThrow] = Cues.EnemyThrow,
+            [SoundNames.WallHit] = Cues.WallHit,
+            [SoundNames.Explosion] = Cues.Explosion,
+            [SoundNames.Heal] = Cues.Heal,
+            [SoundNames.Win] = Cues.Win,
+            [SoundNames.Lose] = Cues.Lose,
+            [SoundNames.UiClick] = Cues.UiClick,
+            [SoundNames.ToastPop] = Cues.ToastPop,
+            [SoundNames.Music] = MusicLoop.Render,
         };
         for (var kind = 0; kind < SoundNames.Fire.Count; kind++)
         {
             var k = kind;
-            jobs.Add((SoundNames.Fire[k], () => Cues.Fire(k)));
+            all.Add(SoundNames.Fire[k], () => Cues.Fire(k));
         }
-        var built = new AudioClip[jobs.Count];
-        Parallel.For(0, jobs.Count, i => built[i] = new AudioClip(jobs[i].Name, jobs[i].Make(), Synth.SampleRate));
-        var clips = new Dictionary<string, AudioClip>(jobs.Count);
-        foreach (var clip in built) clips.Add(clip.Name, clip);
-        return clips;
+        return all;
     }
 }

@@ -70,6 +70,6 @@ public class GameSoundsTests
         Assert.Equal(Samples(SoundNames.Explosion), again[SoundNames.Explosion].Samples.ToArray());
         Assert.Equal(Samples(SoundNames.Music), again[SoundNames.Music].Samples.ToArray());
         Assert.All(again.Values, clip => Assert.Equal((Synth.SampleRate, 1), (clip.SampleRate, clip.Channels)));
-        Assert.Equal(GameSounds.All.Keys.Order(), again.Keys.Order());
+        Assert.Equal(GameSounds.Names.Order(), again.Keys.Order());
     }
 }

@@ -1,0 +1,139 @@
+using System.Buffers.Binary;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using System.Text;
+using Tapkeep.Engine.Diagnostics;
+
+namespace Tapkeep.Engine.Storage;
+
+/// <summary>
+/// Things the game makes by code (pictures, sounds), kept on this machine between runs, so a start reads them
+/// instead of making them again. They live in the data folder under <c>cache/BUILD</c>, BUILD naming the build
+/// of the code that made them: a new build never reads what an older one made, and the folders of builds not
+/// run for a month are removed. Every entry is checked when read (its key, length and checksum); a missing,
+/// torn or damaged one reads as missing and is made again, so the whole folder is safe to delete at any time.
+/// Faults never reach the game: a cache that cannot be written only makes the next start slower.
+/// </summary>
+public sealed class AssetCache
+{
+    public const string FolderName = "cache";
+    const uint Magic = 0x3141_4B54; // "TKA1"
+    const int HeaderBytes = 16;
+    const int MaxEntryBytes = 64 * 1024 * 1024;
+    static readonly TimeSpan Unused = TimeSpan.FromDays(30);
+
+    readonly EngineLog log;
+    int writeFaults;
+
+    public AssetCache(string dataFolder, string build, EngineLog log)
+    {
+        this.log = log;
+        var root = Path.Combine(Path.GetFullPath(dataFolder), FolderName);
+        Folder = Path.Combine(root, string.Concat(build.Select(static c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' ? c : '_')));
+        try
+        {
+            Directory.CreateDirectory(Folder);
+            Directory.SetLastWriteTimeUtc(Folder, DateTime.UtcNow);
+            foreach (var other in Directory.EnumerateDirectories(root))
+                if (other != Folder && DateTime.UtcNow - Directory.GetLastWriteTimeUtc(other) > Unused) Directory.Delete(other, recursive: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log.Info($"The cache folder {Folder} is not usable ({e.Message}); pictures and sounds are made at every start.");
+        }
+    }
+
+    /// <summary>The folder of this build's entries.</summary>
+    public string Folder { get; }
+
+    /// <summary>The bytes written for <paramref name="key"/>, or null when there are none or they are damaged.</summary>
+    public byte[]? Read(string key)
+    {
+        var path = PathOf(key);
+        byte[] file;
+        try
+        {
+            // Anything but a regular file (a pipe, say) could block the read.
+            if (FileKinds.Of(path) != FileKind.Regular || new FileInfo(path).Length > MaxEntryBytes) return null;
+            file = File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+        var payload = Payload(file, key);
+        if (payload is null) log.Info($"The cache entry {path} for \"{key}\" is damaged; it is made again.");
+        return payload;
+    }
+
+    /// <summary>
+    /// Keeps <paramref name="bytes"/> for <paramref name="key"/>: written to a temporary file and renamed into
+    /// place, so a reader never sees half an entry. Not flushed to disk: an entry lost in a crash is made again.
+    /// </summary>
+    public void Write(string key, ReadOnlySpan<byte> bytes)
+    {
+        var path = PathOf(key);
+        var temp = $"{path}.{Environment.ProcessId}.{Random.Shared.NextInt64():x16}.tmp";
+        try
+        {
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(Entry(key, bytes));
+            }
+            File.Move(temp, path, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            TryDelete(temp);
+            if (Interlocked.Increment(ref writeFaults) == 1)
+                log.Info($"The cache folder {Folder} could not be written ({e.Message}); what is not kept is made again at the next start.");
+        }
+    }
+
+    static void TryDelete(string path)
+    {
+        try { File.Delete(path); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
+    string PathOf(string key)
+    {
+        var text = Encoding.UTF8.GetBytes(key);
+        return Path.Combine(Folder, $"{Checksum(0, text):x8}{Checksum(uint.MaxValue, text):x8}.bin");
+    }
+
+    static byte[] Entry(string key, ReadOnlySpan<byte> payload)
+    {
+        var keyBytes = Encoding.UTF8.GetBytes(key);
+        var entry = new byte[HeaderBytes + keyBytes.Length + payload.Length];
+        BinaryPrimitives.WriteUInt32LittleEndian(entry, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(entry.AsSpan(8), keyBytes.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(entry.AsSpan(12), payload.Length);
+        keyBytes.CopyTo(entry, HeaderBytes);
+        payload.CopyTo(entry.AsSpan(HeaderBytes + keyBytes.Length));
+        BinaryPrimitives.WriteUInt32LittleEndian(entry.AsSpan(4), Checksum(0, entry.AsSpan(8)));
+        return entry;
+    }
+
+    /// <summary>The payload of an entry that is whole and written for <paramref name="key"/>; otherwise null.</summary>
+    static byte[]? Payload(byte[] entry, string key)
+    {
+        if (entry.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(entry) != Magic) return null;
+        var keyLength = BinaryPrimitives.ReadInt32LittleEndian(entry.AsSpan(8));
+        var payloadLength = BinaryPrimitives.ReadInt32LittleEndian(entry.AsSpan(12));
+        if (keyLength < 0 || payloadLength < 0 || (long)HeaderBytes + keyLength + payloadLength != entry.Length) return null;
+        if (BinaryPrimitives.ReadUInt32LittleEndian(entry.AsSpan(4)) != Checksum(0, entry.AsSpan(8))) return null;
+        if (!entry.AsSpan(HeaderBytes, keyLength).SequenceEqual(Encoding.UTF8.GetBytes(key))) return null;
+        return entry[(HeaderBytes + keyLength)..];
+    }
+
+    /// <summary>CRC-32C, which the processor computes eight bytes at a time.</summary>
+    static uint Checksum(uint seed, ReadOnlySpan<byte> bytes)
+    {
+        var crc = seed;
+        var words = MemoryMarshal.Cast<byte, ulong>(bytes);
+        foreach (var word in words) crc = BitOperations.Crc32C(crc, word);
+        foreach (var b in bytes[(words.Length * 8)..]) crc = BitOperations.Crc32C(crc, b);
+        return crc;
+    }
+}

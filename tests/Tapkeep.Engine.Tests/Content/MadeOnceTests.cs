@@ -1,0 +1,32 @@
+using Tapkeep.Engine.Content;
+
+namespace Tapkeep.Engine.Tests.Content;
+
+public class MadeOnceTests
+{
+    [Fact]
+    public async Task ThreadsAskingForAKeyAtOnce_ShareOneThing_MadeOnce()
+    {
+        var made = new MadeOnce<object>();
+        var makes = 0;
+        using var go = new ManualResetEventSlim();
+        object Make()
+        {
+            Interlocked.Increment(ref makes);
+            Thread.Sleep(20);
+            return new object();
+        }
+
+        var askers = Enumerable.Range(0, 8).Select(_ => Task.Run(() =>
+        {
+            go.Wait();
+            return made.Get("Gem", Make);
+        })).ToArray();
+        go.Set();
+        var things = await Task.WhenAll(askers);
+
+        Assert.Equal(1, makes);
+        Assert.All(things, thing => Assert.Same(things[0], thing));
+        Assert.NotSame(things[0], made.Get("Star", Make));
+    }
+}

@@ -1,0 +1,91 @@
+using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Storage;
+
+namespace Tapkeep.Engine.Tests.Storage;
+
+public class AssetCacheTests
+{
+    static readonly byte[] Pixels = [.. Enumerable.Range(0, 1000).Select(i => (byte)(i * 7))];
+
+    [Fact]
+    public void AnEntry_ReadsBackInALaterRun_ForItsOwnKeyAndBuildOnly()
+    {
+        using var dir = new TempFolder();
+        new AssetCache(dir.Path, "1.0-abc", new EngineLog()).Write("Walker body red", Pixels);
+
+        var later = new AssetCache(dir.Path, "1.0-abc", new EngineLog());
+        Assert.Equal(Pixels, later.Read("Walker body red"));
+        Assert.Null(later.Read("Walker body blue"));
+        Assert.Null(new AssetCache(dir.Path, "1.0-def", new EngineLog()).Read("Walker body red"));
+    }
+
+    [Theory]
+    [InlineData("cut short")]
+    [InlineData("a byte changed")]
+    [InlineData("empty")]
+    [InlineData("another key's entry")]
+    [InlineData("a pipe")]
+    public void ADamagedEntry_ReadsAsMissing_AndIsMadeAgain(string damage)
+    {
+        using var dir = new TempFolder();
+        var log = new EngineLog();
+        var cache = new AssetCache(dir.Path, "build", log);
+        cache.Write("Gem", Pixels);
+        var file = Assert.Single(Directory.GetFiles(cache.Folder));
+        var bytes = File.ReadAllBytes(file);
+        switch (damage)
+        {
+            case "cut short": File.WriteAllBytes(file, bytes[..^10]); break;
+            case "a byte changed": bytes[^100] ^= 0x40; File.WriteAllBytes(file, bytes); break;
+            case "empty": File.WriteAllBytes(file, []); break;
+            case "another key's entry":
+                cache.Write("Star", Pixels);
+                File.Copy(Directory.GetFiles(cache.Folder).Single(f => f != file), file, overwrite: true);
+                break;
+            case "a pipe":
+                if (!OperatingSystem.IsLinux()) return;
+                File.Delete(file);
+                SystemFixtures.MakeFifo(file);
+                break;
+        }
+
+        Assert.Null(cache.Read("Gem"));
+        if (damage != "a pipe") Assert.Contains("is damaged", Assert.Single(log.Recent).Message);
+
+        cache.Write("Gem", Pixels);
+        Assert.Equal(Pixels, cache.Read("Gem"));
+    }
+
+    [Fact]
+    public void FoldersOfBuildsNotRunForAMonth_AreRemoved()
+    {
+        using var dir = new TempFolder();
+        var old = Directory.CreateDirectory(dir.File("cache/0.9-old")).FullName;
+        File.WriteAllBytes(Path.Combine(old, "entry.bin"), Pixels);
+        Directory.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddDays(-40));
+        var recent = Directory.CreateDirectory(dir.File("cache/0.9-recent")).FullName;
+        Directory.SetLastWriteTimeUtc(recent, DateTime.UtcNow.AddDays(-2));
+
+        var cache = new AssetCache(dir.Path, "1.0-new", new EngineLog());
+
+        Assert.False(Directory.Exists(old));
+        Assert.True(Directory.Exists(recent));
+        Assert.True(Directory.Exists(cache.Folder));
+    }
+
+    [Fact]
+    public void ACacheDeletedWhileTheGameRuns_OnlyMakesItSlower()
+    {
+        using var dir = new TempFolder();
+        var log = new EngineLog();
+        var cache = new AssetCache(dir.Path, "build", log);
+        cache.Write("Gem", Pixels);
+        Directory.Delete(dir.File("cache"), recursive: true);
+
+        Assert.Null(cache.Read("Gem"));
+        cache.Write("Gem", Pixels);
+        cache.Write("Star", Pixels);
+
+        Assert.Contains("could not be written", Assert.Single(log.Recent).Message);
+    }
+}
