@@ -58,7 +58,7 @@ public static class GameArt
 
     /// <summary>The picture named <paramref name="name"/>, or null when no picture has that name (content may name one).</summary>
     public static Sprite? Find(string name) =>
-        recipes.TryGetValue(name, out var recipe) ? drawn.Get(name, () => recipe.Make(name, Cache)) : null;
+        recipes.TryGetValue(name, out var recipe) ? drawn.Get(name, static r => r.Make(r.Name, Cache), recipe) : null;
 
     /// <summary>
     /// A picture outside the named set, such as an enemy in its roster's colour: drawn the first time

@@ -30,7 +30,7 @@ public static class GameSounds
 
     /// <summary>The sound named <paramref name="name"/> (one of <see cref="SoundNames"/>).</summary>
     public static AudioClip Get(string name) =>
-        recipes.ContainsKey(name) ? made.Get(name, () => Make(name, Cache)) : throw new KeyNotFoundException($"No sound is named '{name}'.");
+        recipes.ContainsKey(name) ? made.Get(name, static n => Make(n, Cache), name) : throw new KeyNotFoundException($"No sound is named '{name}'.");
 
     /// <summary>The sound as <paramref name="cache"/> kept it, else synthesised (and kept).</summary>
     internal static AudioClip Make(string name, AssetCache? cache)
