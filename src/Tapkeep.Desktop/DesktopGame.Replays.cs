@@ -3,6 +3,7 @@ using Raylib_cs;
 using Tapkeep.Desktop.Drawing;
 using Tapkeep.Desktop.Frames;
 using Tapkeep.Desktop.Startup;
+using Tapkeep.Desktop.Text;
 using Tapkeep.Desktop.Windowing;
 using Tapkeep.Engine.Analytics;
 using Tapkeep.Engine.Diagnostics;
@@ -26,6 +27,7 @@ public sealed partial class DesktopGame
     static int RunReplay(DesktopOptions options, string path)
     {
         using var log = new EngineLog(filePath: null, toStderr: true);
+        var font = FontLibrary.StartLoading(options.FontPath, log);
         var analytics = new RecordingAnalytics();
         Replay replay;
         Engine.Core.World world;
@@ -45,7 +47,7 @@ public sealed partial class DesktopGame
             log.Error("Tapkeep could not open a window: there is no X display (DISPLAY is not set, or the server did not answer).");
             return 1;
         }
-        using var game = new DesktopGame(options, log, world, window, recorder: null);
+        using var game = new DesktopGame(options, log, world, window, recorder: null, font);
         log.Info($"Playing {ReplayCommand.Heading(replay)}. Escape or Space pauses, 2 switches to double pace and back.");
         var player = new ReplayPlayer(world, replay);
         var watch = OutcomeWatch.Begin(world, player, analytics, log);
