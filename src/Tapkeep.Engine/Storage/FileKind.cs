@@ -1,5 +1,3 @@
-using System.Runtime.InteropServices;
-
 namespace Tapkeep.Engine.Storage;
 
 /// <summary>
@@ -16,46 +14,4 @@ public enum FileKind
     Special,
     /// <summary>A link whose target is missing.</summary>
     Link,
-}
-
-public static class FileKinds
-{
-    const int TypeMask = 0xF000;
-    const int RegularType = 0x8000;
-    const int FolderType = 0x4000;
-    const int LinkType = 0xA000;
-
-    static bool unavailable = OperatingSystem.IsWindows();
-
-    /// <summary>The kind of <paramref name="path"/>, following links.</summary>
-    public static FileKind Of(string path)
-    {
-        if (Directory.Exists(path)) return FileKind.Folder;
-        if (!File.Exists(path)) return FileKind.Missing;
-        if (unavailable) return FileKind.Regular;
-        try
-        {
-            // The runtime's own stat wrapper reports the type in portable bits on every Unix it runs on.
-            var status = new byte[256];
-            if (SystemNative_Stat(path, status) != 0)
-                return SystemNative_LStat(path, status) == 0 && (BitConverter.ToInt32(status, 4) & TypeMask) == LinkType ? FileKind.Link : FileKind.Missing;
-            return (BitConverter.ToInt32(status, 4) & TypeMask) switch
-            {
-                RegularType => FileKind.Regular,
-                FolderType => FileKind.Folder,
-                _ => FileKind.Special,
-            };
-        }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            unavailable = true;
-            return FileKind.Regular;
-        }
-    }
-
-    [DllImport("libSystem.Native", SetLastError = true)]
-    static extern int SystemNative_Stat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
-
-    [DllImport("libSystem.Native", SetLastError = true)]
-    static extern int SystemNative_LStat([MarshalAs(UnmanagedType.LPUTF8Str)] string path, byte[] status);
 }

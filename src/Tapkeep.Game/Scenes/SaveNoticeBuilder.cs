@@ -9,12 +9,9 @@ namespace Tapkeep.Game.Scenes;
 /// <summary>The strip at the top of every screen that says progress cannot be saved, and why.</summary>
 public static class SaveNoticeBuilder
 {
-    /// <summary>Over the HUD and the menus, under the loading cover, which hides everything while it shows.</summary>
-    public const int SortOrder = 90;
-
     public static SaveNotice Create(World world)
     {
-        var canvas = Canvas(world, "SaveNoticeCanvas", SortOrder);
+        var canvas = Canvas(world, "SaveNoticeCanvas", SaveNoticeSortOrder);
         var notice = canvas.SceneObject.AddComponent<SaveNotice>();
         // Presses pass through: the notice informs, it does not stop the game.
         var strip = Decoration(canvas.SceneObject, "SaveNotice", Top, new(0, -8), new(1060, 150), Palette.Alarm);

@@ -46,6 +46,8 @@ public static class UIKit
     public const int PauseSortOrder = 50;
     public const int SettingsSortOrder = 60;
     public const int NoticeSortOrder = 80;
+    /// <summary>Over every screen's own layers: unsaved progress is told whatever is open.</summary>
+    public const int SaveNoticeSortOrder = 90;
     /// <summary>The loading cover lies over everything, so nothing can be pressed while a scene is left.</summary>
     public const int LoadingSortOrder = 100;
 

@@ -50,4 +50,34 @@ public class FilePrefsStorePropertyTests
                 else Assert.Equal(text, again.GetString(key, text + "?"));
             }
         });
+
+    /// <summary>JSON values that are neither a 32-bit integer nor a string.</summary>
+    static readonly Gen<string> badValue = Gen.OneOf(
+        Gen.Elements("true", "false", "null", "[]", "{}", "[1, \"2\"]", "{\"a\": {\"b\": 1}}", "1e400", "-0.5", "1E2"),
+        Gen.Choose(1, int.MaxValue).Select(n => ((long)int.MaxValue + n).ToString(System.Globalization.CultureInfo.InvariantCulture)),
+        Gen.Choose(1, 999).Select(n => $"{n}.5"));
+
+    /// <summary>However many bad values a file holds, and wherever, they cost only their own keys.</summary>
+    [Property(MaxTest = 200)]
+    public Property BadValuesAmongGoodOnes_CostOnlyTheirOwnKeys() =>
+        Prop.ForAll(Gen.OneOf(Gen.Choose(-1000, 1000).Select(i => (int?)i), Gen.Constant((int?)null)).ListOf().ToArbitrary(), badValue.ListOf().ToArbitrary(), (goods, bads) =>
+        {
+            using var dir = new TempFolder();
+            var members = goods.Select((g, i) => $"\"good{i}\": {(g is { } n ? n.ToString(System.Globalization.CultureInfo.InvariantCulture) : $"\"text{i}\"")}")
+                .Concat(bads.Select((b, i) => $"\"bad{i}\": {b}"))
+                .OrderBy(m => m.Length);
+            File.WriteAllText(dir.File(FilePrefsStore.FileName), "{" + string.Join(", ", members) + "}");
+            var log = new EngineLog();
+
+            var store = FilePrefsStore.InFolder(dir.Path, log);
+
+            for (var i = 0; i < goods.Count; i++)
+            {
+                if (goods[i] is { } n) Assert.Equal(n, store.GetInt($"good{i}", n + 1));
+                else Assert.Equal($"text{i}", store.GetString($"good{i}"));
+            }
+            for (var i = 0; i < bads.Count; i++) Assert.False(store.HasKey($"bad{i}"));
+            Assert.Equal(bads.Count, log.Recent.Count(e => e.Message.Contains("was skipped", StringComparison.Ordinal)));
+            Assert.Equal(bads.Count > 0, store.MovedAsidePath is not null);
+        });
 }
