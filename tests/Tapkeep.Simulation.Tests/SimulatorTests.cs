@@ -28,6 +28,17 @@ public class SimulatorTests
         Assert.All(first, r => Assert.True(r.Taps > 0 && r.GameSeconds > 0));
     }
 
+    [Theory]
+    [InlineData(30)]
+    [InlineData(60)]
+    public void Every_level_of_a_run_ends_at_the_frame_rates_it_is_played_at(int fps)
+    {
+        var results = Simulator.Run(Short with { LastLevel = 6, FrameTime = 1f / fps, MaxGameSeconds = 900 });
+
+        Assert.Equal(6, results.Count);
+        Assert.All(results, r => Assert.False(r.TimedOut, $"level {r.Level} never ended"));
+    }
+
     [Fact]
     public void A_range_ending_at_the_top_of_the_level_counter_ends()
     {

@@ -37,4 +37,26 @@ public sealed class SoakTests(ITestOutputHelper output)
         // The survivors' own listeners only: every game scene let go of what it added.
         Assert.Equal(report.Baseline, report.Visits[^1].Census);
     }
+
+    /// <summary>
+    /// A shot that steps past its aim point hovers for ever: its resources are spent, no damage lands, and a
+    /// level waiting on its kill may never end (at 10 frames a second that once stopped seed 3 at its seventh
+    /// play). Every pace the window allows must end every level, and play it as well as the others do.
+    /// </summary>
+    [Theory]
+    [InlineData(10, 1, 8)]
+    [InlineData(10, 3, 8)]
+    [InlineData(30, 2, 4)]
+    [InlineData(60, 4, 3)]
+    [InlineData(240, 5, 3)]
+    public void Every_level_ends_at_every_frame_rate(int fps, int seed, int levels)
+    {
+        var report = SoakRunner.Run(new SoakOptions { Levels = levels, Seed = seed, FrameTime = 1f / fps, MemoryTolerance = long.MaxValue });
+        output.WriteLine(report.Summary());
+
+        Assert.True(report.Passed, report.Summary());
+        Assert.Equal(levels, report.Plays);
+        // Shots lost to a long frame show first as lost levels: the bot wins most of the first levels at any pace.
+        Assert.True(report.Wins * 2 > report.Plays, report.Summary());
+    }
 }
