@@ -39,6 +39,12 @@ public static class ReplayCommand
             output.WriteLine($"The replay {path} cannot be played: {e.Message}.");
             return 2;
         }
+        catch (Exception e)
+        {
+            // A replay of a headless run that stopped at an exception stops at the same one.
+            output.WriteLine($"The playback stopped where game code threw: {e}");
+            return 1;
+        }
         output.Write(outcome.Describe());
         return outcome.Divergence is null ? 0 : 1;
     }

@@ -61,14 +61,6 @@ public sealed class ReplayRecorder : IReplayHooks
         reportPath = null;
     }
 
-    /// <summary>Stops recording this world; a level in progress is finished first.</summary>
-    public void Detach()
-    {
-        Finish();
-        world.ReplayHooks = null;
-        world.Content.Read = null;
-    }
-
     void IReplayHooks.SceneLeaving()
     {
         if (header is null) return;

@@ -13,6 +13,9 @@ public sealed class ReplayShelf(string folder, int keep, string? reportFolder, E
 {
     public const int DefaultKeep = 5;
 
+    /// <summary>Names of kept reports begin so; a report folder may be the shelf's own, and the shelf leaves them alone.</summary>
+    public const string ReportPrefix = "error-";
+
     public string Folder { get; } = Path.GetFullPath(folder);
 
     public int KeepCount { get; } = keep > 0 ? keep : throw new ArgumentOutOfRangeException(nameof(keep), keep, "A shelf keeps at least one replay.");
@@ -23,7 +26,8 @@ public sealed class ReplayShelf(string folder, int keep, string? reportFolder, E
         try
         {
             if (!Directory.Exists(Folder)) return [];
-            return Directory.GetFiles(Folder, "*" + ReplayFile.Extension).Order(StringComparer.Ordinal).ToArray();
+            return Directory.GetFiles(Folder, "*" + ReplayFile.Extension)
+                .Where(f => !Path.GetFileName(f).StartsWith(ReportPrefix, StringComparison.Ordinal)).Order(StringComparer.Ordinal).ToArray();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -50,7 +54,7 @@ public sealed class ReplayShelf(string folder, int keep, string? reportFolder, E
 
     /// <summary>Where the replay of a level that began then would be kept if an error were logged in it; null without a report folder.</summary>
     public string? ReportPath(DateTime recordedAt, string label) =>
-        reportFolder is null ? null : Path.Combine(Path.GetFullPath(reportFolder), "error-" + FileName(recordedAt, label));
+        reportFolder is null ? null : Path.Combine(Path.GetFullPath(reportFolder), ReportPrefix + FileName(recordedAt, label));
 
     /// <summary>Writes the replay at a path of the caller's; false (and logged) when it could not be written.</summary>
     public bool Keep(Replay replay, string path)

@@ -76,7 +76,8 @@ public class ReplayFileTests
     {
         using var temp = new TempFolder();
         var rig = new InputRig();
-        var shelf = new ReplayShelf(temp.File("replays"), keep: 3, reportFolder: temp.Path, rig.World.Log);
+        // Reports in the shelf's own folder (as the soak keeps them) are no part of its count.
+        var shelf = new ReplayShelf(temp.Path, keep: 3, reportFolder: temp.Path, rig.World.Log);
         var recorder = rig.Record(shelf);
         var kept = new List<string>();
         for (var level = 0; level < 5; level++)
@@ -92,10 +93,10 @@ public class ReplayFileTests
 
         Assert.Equal(kept[2..], shelf.Files());
         var line = rig.World.Log.Recent.Single(e => e.Message.StartsWith("Something broke", StringComparison.Ordinal)).Message;
-        var report = Assert.Single(Directory.GetFiles(temp.Path, "*" + ReplayFile.Extension));
+        var report = Assert.Single(Directory.GetFiles(temp.Path, ReplayShelf.ReportPrefix + "*"));
         Assert.Contains(report, line);
         Assert.Equal(1, ReplayFile.Load(report).FrameCount);
         Assert.Equal("Outside a level", rig.World.Log.Recent.Last().Message);
-        Assert.Empty(Directory.GetFiles(temp.File("replays"), "*.tmp"));
+        Assert.Equal(4, Directory.GetFiles(temp.Path).Length);
     }
 }
