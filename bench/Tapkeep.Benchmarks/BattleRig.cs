@@ -5,6 +5,7 @@ using Tapkeep.Game;
 using Tapkeep.Game.Buildings;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Grid;
+using Tapkeep.Game.Replays;
 using Tapkeep.Game.Scenes;
 using Tapkeep.Game.Walls;
 
@@ -22,9 +23,11 @@ public sealed class BattleRig : IDisposable
     /// <summary>Walker, runner, brute and thrower: the kinds that stay on the field when they attack.</summary>
     static readonly int[] steadyKinds = [0, 1, 2, 3];
 
-    public BattleRig(int enemies, int warmFrames = 600)
+    /// <param name="recorded">Record the level as the window does, to weigh the recording.</param>
+    public BattleRig(int enemies, int warmFrames = 600, bool recorded = false)
     {
         Host = TapkeepGame.CreateHeadless(new HostOptions { FrameTime = Frame, Seed = 11 });
+        if (recorded) LevelReplays.Record(Host.World, shelf: null);
         Host.LoadScene(GameScene.Name);
         Spawner = EnemyController.Instance!;
         Spawner.StopAllRoutines();
