@@ -101,6 +101,34 @@ public class HostileFolderTests
         }
     }
 
+    [MountFact]
+    public void ReadOnlyDisk_SaysSoInSaveProblem_AndLeavesTheFileAsItWas()
+    {
+        using var dir = new TempFolder();
+        SystemFixtures.MountSmallDisk(dir.Path, 64);
+        try
+        {
+            var store = FilePrefsStore.InFolder(dir.Path, new EngineLog());
+            store.SetInt("Gems", 1);
+            store.Save();
+            SystemFixtures.Remount(dir.Path, "ro");
+            store.SetInt("Gems", 2);
+
+            store.Save();
+
+            Assert.Equal("the disk is read-only", store.SaveProblem);
+            Assert.Equal(1, FilePrefsStore.InFolder(dir.Path, new EngineLog(), heldBack: "reading only").GetInt("Gems"));
+            SystemFixtures.Remount(dir.Path, "rw");
+            store.Save();
+            Assert.Null(store.SaveProblem);
+            Assert.Equal(2, FilePrefsStore.InFolder(dir.Path, new EngineLog()).GetInt("Gems"));
+        }
+        finally
+        {
+            SystemFixtures.Unmount(dir.Path);
+        }
+    }
+
     /// <summary>The file cannot be renamed while something is mounted over it: the only copy must stay as it is.</summary>
     [MountFact]
     public void UnreadableFileThatCannotBeMovedAside_IsNeverOverwritten_AndSavesWaitForTheMove()

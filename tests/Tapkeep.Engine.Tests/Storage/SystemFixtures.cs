@@ -22,6 +22,9 @@ internal static class SystemFixtures
     /// <summary>Another file mounted over <paramref name="path"/>: it reads, but cannot be renamed or replaced.</summary>
     public static void BindOver(string path, string source) => Assert.Null(Run("mount", "--bind", source, path));
 
+    /// <summary>Makes a mounted file system read-only ("ro") or writable again ("rw").</summary>
+    public static void Remount(string folder, string mode) => Assert.Null(Run("mount", "-o", $"remount,{mode}", folder));
+
     public static void Unmount(string path) => Run("umount", path);
 
     static string? ProbeMount()
