@@ -5,11 +5,12 @@ using Tapkeep.Engine.Input;
 namespace Tapkeep.Engine.Replays;
 
 /// <summary>
-/// Plays a replay in a world made for it: the world holds the replay's saved progress (<see cref="Replay.CreatePrefs"/>)
-/// and whatever the game sets up around a level, and nothing else has been loaded. <see cref="Start"/> builds the
-/// level's scene from the recorded state; each <see cref="Step"/> runs one recorded frame. The world takes no
-/// input of its own meanwhile. A playback that strays from the recording (the level left at another frame, another number of
-/// random draws or another game time at the end) says so in <see cref="Divergence"/>.
+/// Plays a replay in a world made for it: the world holds the replay's saved progress
+/// (<see cref="Replay.CreatePrefs"/>) and whatever the game sets up around a level, and nothing else has been
+/// loaded. <see cref="Start"/> builds the level's scene from the recorded state; each <see cref="Step"/> runs one
+/// recorded frame. The world takes no input of its own meanwhile. A playback that strays from the recording (the
+/// level left at another frame, another number of random draws or another game time at the end) says so in
+/// <see cref="Divergence"/>.
 /// </summary>
 public sealed class ReplayPlayer : IReplayHooks
 {
