@@ -56,11 +56,14 @@ public sealed class GameManager : Component, ILevelCounter
         if (wiped)
         {
             level = 1;
-            World.Prefs.SetInt(UpgradeHelper.LevelKey, 1);
-            UpgradeHelper.ResetAllData();
-            World.Prefs.DeleteAll();
-            // The wipe has to outlive a crash as much as any other change of progress.
-            World.Prefs.Save();
+            // The wipe has to outlive a crash as much as any other change of progress, and whole: one save.
+            using (UpgradeHelper.OneSave())
+            {
+                World.Prefs.SetInt(UpgradeHelper.LevelKey, 1);
+                UpgradeHelper.ResetAllData();
+                World.Prefs.DeleteAll();
+                World.Prefs.Save();
+            }
         }
         if (skipped || wiped) DevShortcutUsed?.Invoke(wiped);
     }

@@ -131,15 +131,18 @@ public static class UpgradeHelper
     /// </summary>
     public static IDisposable OneSave() => Prefs.DeferSaves();
 
-    /// <summary>Back to a fresh start, except for stars and the level counter.</summary>
+    /// <summary>Back to a fresh start, except for stars and the level counter, in one save.</summary>
     public static void ResetAllData()
     {
         var prefs = Prefs;
-        prefs.SetInt(GemsKey, DefaultGems);
-        prefs.SetInt(WallLevelKey, MinLevel);
-        ResetAllBuildingLevels();
-        SetAllowedBuildings([0, 1, 2, 3]);
-        prefs.Save();
+        using (prefs.DeferSaves())
+        {
+            prefs.SetInt(GemsKey, DefaultGems);
+            prefs.SetInt(WallLevelKey, MinLevel);
+            ResetAllBuildingLevels();
+            SetAllowedBuildings([0, 1, 2, 3]);
+            prefs.Save();
+        }
     }
 
     /// <summary>Balances stop at the ends of the stored range rather than wrap round to the other sign.</summary>

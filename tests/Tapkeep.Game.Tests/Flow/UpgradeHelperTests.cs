@@ -161,7 +161,7 @@ public class UpgradeHelperTests : IDisposable
     }
 
     [Fact]
-    public void ResetAllData_KeepsStarsAndLevel()
+    public void ResetAllData_KeepsStarsAndLevel_InOneSave()
     {
         prefs.SetInt("Gems", 3);
         prefs.SetInt("Stars", 44);
@@ -169,9 +169,11 @@ public class UpgradeHelperTests : IDisposable
         prefs.SetInt("WallLevel", 12);
         prefs.SetInt("Building_0_Level", 8);
         prefs.SetString("AllowedBuildings", "5");
+        var saves = prefs.SaveCount;
 
         UpgradeHelper.ResetAllData();
 
+        Assert.Equal(saves + 1, prefs.SaveCount);
         Assert.Equal(20, UpgradeHelper.GetGems());
         Assert.Equal(44, UpgradeHelper.GetStars());
         Assert.Equal(9, prefs.GetInt("Level"));
