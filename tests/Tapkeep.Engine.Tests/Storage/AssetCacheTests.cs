@@ -74,6 +74,23 @@ public class AssetCacheTests
     }
 
     [Fact]
+    public void TemporaryFilesOfWritesThatNeverEnded_AreRemoved_OnesInProgressKept()
+    {
+        using var dir = new TempFolder();
+        var folder = new AssetCache(dir.Path, "build", new EngineLog()).Folder;
+        var stale = Path.Combine(folder, "0123.bin.999.ab.tmp");
+        var fresh = Path.Combine(folder, "4567.bin.999.cd.tmp");
+        File.WriteAllBytes(stale, Pixels);
+        File.WriteAllBytes(fresh, Pixels);
+        File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-2));
+
+        _ = new AssetCache(dir.Path, "build", new EngineLog());
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(fresh));
+    }
+
+    [Fact]
     public void ACacheDeletedWhileTheGameRuns_OnlyMakesItSlower()
     {
         using var dir = new TempFolder();
