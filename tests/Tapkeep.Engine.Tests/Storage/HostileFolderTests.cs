@@ -68,41 +68,45 @@ public class HostileFolderTests
     }
 
     [MountFact]
-    public void FullDisk_SaysSoInSaveProblem_KeepsTheChanges_AndTheNextSaveAfterSpaceIsFreedWritesEverything()
+    public void FullDisk_SaysSoInSaveProblem_KeepsTheChanges_AndTheNextSaveAfterSpaceIsFreedWritesEverything() => OnSmallDisk((dir, store) =>
     {
-        using var dir = new TempFolder();
-        SystemFixtures.MountSmallDisk(dir.Path, 64);
-        try
-        {
-            var store = FilePrefsStore.InFolder(dir.Path, new EngineLog());
-            store.SetInt("Gems", 1);
-            store.Save();
-            var filler = dir.File("filler");
-            FillUp(filler);
-            store.SetInt("Stars", 9);
-            store.SetString("AllowedBuildings", new string('7', 8000));
+        var filler = dir.File("filler");
+        FillUp(filler);
+        store.SetInt("Stars", 9);
+        store.SetString("AllowedBuildings", new string('7', 8000));
 
-            store.Save();
+        store.Save();
 
-            Assert.Equal("the disk is full", store.SaveProblem);
-            Assert.Equal(1, FilePrefsStore.InFolder(dir.Path, new EngineLog(), heldBack: "reading only").GetInt("Gems"));
-            Assert.DoesNotContain(Directory.GetFiles(dir.Path), f => f.EndsWith(".tmp", StringComparison.Ordinal));
+        Assert.Equal("the disk is full", store.SaveProblem);
+        Assert.Equal(1, FilePrefsStore.InFolder(dir.Path, new EngineLog(), heldBack: "reading only").GetInt("Gems"));
+        Assert.DoesNotContain(Directory.GetFiles(dir.Path), f => f.EndsWith(".tmp", StringComparison.Ordinal));
 
-            File.Delete(filler);
-            store.Save();
+        File.Delete(filler);
+        store.Save();
 
-            Assert.Null(store.SaveProblem);
-            var again = FilePrefsStore.InFolder(dir.Path, new EngineLog());
-            Assert.Equal((1, 9, 8000), (again.GetInt("Gems"), again.GetInt("Stars"), again.GetString("AllowedBuildings").Length));
-        }
-        finally
-        {
-            SystemFixtures.Unmount(dir.Path);
-        }
-    }
+        Assert.Null(store.SaveProblem);
+        var again = FilePrefsStore.InFolder(dir.Path, new EngineLog());
+        Assert.Equal((1, 9, 8000), (again.GetInt("Gems"), again.GetInt("Stars"), again.GetString("AllowedBuildings").Length));
+    });
 
     [MountFact]
-    public void ReadOnlyDisk_SaysSoInSaveProblem_AndLeavesTheFileAsItWas()
+    public void ReadOnlyDisk_SaysSoInSaveProblem_AndLeavesTheFileAsItWas() => OnSmallDisk((dir, store) =>
+    {
+        SystemFixtures.Remount(dir.Path, "ro");
+        store.SetInt("Gems", 2);
+
+        store.Save();
+
+        Assert.Equal("the disk is read-only", store.SaveProblem);
+        Assert.Equal(1, FilePrefsStore.InFolder(dir.Path, new EngineLog(), heldBack: "reading only").GetInt("Gems"));
+        SystemFixtures.Remount(dir.Path, "rw");
+        store.Save();
+        Assert.Null(store.SaveProblem);
+        Assert.Equal(2, FilePrefsStore.InFolder(dir.Path, new EngineLog()).GetInt("Gems"));
+    });
+
+    /// <summary>A store on a 64 KiB disk of its own, holding one save of "Gems" = 1.</summary>
+    static void OnSmallDisk(Action<TempFolder, FilePrefsStore> test)
     {
         using var dir = new TempFolder();
         SystemFixtures.MountSmallDisk(dir.Path, 64);
@@ -111,17 +115,7 @@ public class HostileFolderTests
             var store = FilePrefsStore.InFolder(dir.Path, new EngineLog());
             store.SetInt("Gems", 1);
             store.Save();
-            SystemFixtures.Remount(dir.Path, "ro");
-            store.SetInt("Gems", 2);
-
-            store.Save();
-
-            Assert.Equal("the disk is read-only", store.SaveProblem);
-            Assert.Equal(1, FilePrefsStore.InFolder(dir.Path, new EngineLog(), heldBack: "reading only").GetInt("Gems"));
-            SystemFixtures.Remount(dir.Path, "rw");
-            store.Save();
-            Assert.Null(store.SaveProblem);
-            Assert.Equal(2, FilePrefsStore.InFolder(dir.Path, new EngineLog()).GetInt("Gems"));
+            test(dir, store);
         }
         finally
         {
