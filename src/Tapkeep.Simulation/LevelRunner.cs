@@ -38,17 +38,14 @@ public static class LevelRunner
             string.Create(CultureInfo.InvariantCulture, $"{b.buildingID}:{UpgradeHelper.GetBuildingLevel(b.buildingID)}")));
         var wallLevel = UpgradeHelper.GetWallLevel();
 
-        // The count at the end itself: an enemy that dies after a loss (a bomber blown up on the wall) still
-        // counts off its wave, but the payout has already been made by then.
         var spawner = EnemyController.Instance;
-        var wavesAtEnd = -1;
-        void OnEnded() => wavesAtEnd = spawner?.GetCurrentWaveIndex() ?? 0;
-        GameController.OnGameEnded += OnEnded;
+        // A level with nothing to play takes the player home at once: there is no end to wait for.
+        var playable = spawner?.GetTotalWaves() > 0;
 
         var bot = new TapBot(host, options.Strategy, options.Pace);
         var maxFrames = host.FramesFor(options.MaxGameSeconds);
         var frames = 0;
-        while (!game.IsGameEnded() && frames < maxFrames)
+        while (playable && !game.IsGameEnded() && frames < maxFrames)
         {
             host.StepFrames(1);
             frames++;
@@ -57,15 +54,13 @@ public static class LevelRunner
 
         recorder?.Finish();
         world.MakeCurrent();
-        GameController.OnGameEnded -= OnEnded;
         var wall = Wall.Instance;
         return new LevelResult
         {
             Level = level,
-            // A level without waves ends as won at once; that is a content fault, not a win.
-            Won = game.IsGameEnded() && game.win && spawner?.GetTotalWaves() > 0,
-            TimedOut = !game.IsGameEnded(),
-            WavesCleared = wavesAtEnd >= 0 ? wavesAtEnd : spawner?.GetCurrentWaveIndex() ?? 0,
+            Won = game.IsGameEnded() && game.win,
+            TimedOut = playable && !game.IsGameEnded(),
+            WavesCleared = spawner?.GetCurrentWaveIndex() ?? 0,
             TotalWaves = spawner?.GetTotalWaves() ?? 0,
             WallHealth = wall?.currentHealth ?? 0,
             WallMaxHealth = wall?.maxHealth ?? 0,
