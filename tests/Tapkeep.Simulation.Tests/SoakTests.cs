@@ -40,8 +40,8 @@ public sealed class SoakTests(ITestOutputHelper output)
 
     /// <summary>
     /// A shot that steps past its aim point hovers for ever: its resources are spent, no damage lands, and a
-    /// level waiting on its kill may never end (at 10 frames a second that once stopped seed 3 at its seventh
-    /// play). Every pace the window allows must end every level, and play it as well as the others do.
+    /// level waiting on its kill may never end (at 10 frames a second that once stopped seed 3 at level 7).
+    /// Every pace the window allows must end every level, and play it as well as the others do.
     /// </summary>
     [Theory]
     [InlineData(10, 1, 8)]
