@@ -9,6 +9,12 @@ internal static class PngFile
     public static void Write(string path, int width, int height, byte[] rgba)
     {
         using var file = File.Create(path);
+        Write(file, width, height, rgba, small: false);
+    }
+
+    /// <summary>With <paramref name="small"/>, each row is stored against the one above (the Paeth filter) and packed hard: several times smaller for screenshots.</summary>
+    public static void Write(Stream file, int width, int height, byte[] rgba, bool small)
+    {
         file.Write([0x89, 0x50, 0x4E, 0x47, 0x0D, 0x0A, 0x1A, 0x0A]);
         var header = new byte[13];
         BinaryPrimitives.WriteInt32BigEndian(header, width);
@@ -18,12 +24,27 @@ internal static class PngFile
         Chunk(file, "IHDR", header);
         using (var raw = new MemoryStream())
         {
-            using (var z = new ZLibStream(raw, CompressionLevel.Fastest, leaveOpen: true))
+            using (var z = new ZLibStream(raw, small ? CompressionLevel.SmallestSize : CompressionLevel.Fastest, leaveOpen: true))
             {
+                var stride = width * 4;
+                var filtered = new byte[stride];
                 for (var y = 0; y < height; y++)
                 {
-                    z.WriteByte(0);
-                    z.Write(rgba, y * width * 4, width * 4);
+                    if (!small)
+                    {
+                        z.WriteByte(0);
+                        z.Write(rgba, y * stride, stride);
+                        continue;
+                    }
+                    for (var i = 0; i < stride; i++)
+                    {
+                        int a = i >= 4 ? rgba[y * stride + i - 4] : 0;
+                        int b = y > 0 ? rgba[(y - 1) * stride + i] : 0;
+                        int c = i >= 4 && y > 0 ? rgba[(y - 1) * stride + i - 4] : 0;
+                        filtered[i] = (byte)(rgba[y * stride + i] - PngImage.Paeth(a, b, c));
+                    }
+                    z.WriteByte(4);
+                    z.Write(filtered);
                 }
             }
             Chunk(file, "IDAT", raw.ToArray());

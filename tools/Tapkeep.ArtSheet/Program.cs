@@ -5,13 +5,27 @@ using Tapkeep.Game.Art;
 // Writes every game picture onto one contact sheet, on a checkerboard so soft edges and shadows show.
 // Usage: dotnet run --project tools/Tapkeep.ArtSheet -- [output.png]
 // Usage: ... -- [output.png] [Name,Name,...]  (names given: only those, drawn at twice the size)
-// Usage: ... -- apng <folder of frame-NNN.png> <output.png> [milliseconds per frame]  (joins the desktop's --capture frames)
+// Usage: ... -- apng <folder of frame-NNN.png> <output.png> [milliseconds per frame] [first row kept, 0..1]
+//   joins the desktop's --capture frames into an animated PNG, optionally keeping only the lower part of each
+// Usage: ... -- small <input.png> <output.png>  (packs a screenshot hard, for the docs)
 if (args is ["apng", var folder, var animation, ..])
 {
-    var frames = Directory.GetFiles(folder, "frame-*.png").Order(StringComparer.Ordinal).ToList();
+    var paths = Directory.GetFiles(folder, "frame-*.png").Order(StringComparer.Ordinal).ToList();
     var delay = args.Length > 3 ? int.Parse(args[3], System.Globalization.CultureInfo.InvariantCulture) : 66;
-    ApngFile.Write(animation, frames, delay);
-    Console.WriteLine($"{animation}: {frames.Count} frames, {new FileInfo(animation).Length / 1024} KB");
+    var keepFrom = args.Length > 4 ? float.Parse(args[4], System.Globalization.CultureInfo.InvariantCulture) : 0f;
+    var frames = paths.Select(PngImage.Read).ToList();
+    var (w, h, _) = frames[0];
+    var top = (int)(h * keepFrom);
+    var kept = frames.Select(f => f.Rgba.AsSpan(top * w * 4).ToArray()).ToList();
+    ApngFile.Write(animation, w, h - top, kept, delay);
+    Console.WriteLine($"{animation}: {kept.Count} frames of {w} × {h - top}, {new FileInfo(animation).Length / 1024} KB");
+    return;
+}
+if (args is ["small", var input, var smaller])
+{
+    var (w, h, rgba) = PngImage.Read(input);
+    using (var file = File.Create(smaller)) PngFile.Write(file, w, h, rgba, small: true);
+    Console.WriteLine($"{smaller}: {new FileInfo(input).Length / 1024} KB -> {new FileInfo(smaller).Length / 1024} KB");
     return;
 }
 var output = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "tapkeep-art.png");

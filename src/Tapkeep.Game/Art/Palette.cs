@@ -63,6 +63,10 @@ public static class Palette
     public static readonly Color ButtonBlue = Tint.Hex("#3E9BEA");
     public static readonly Color ButtonGrey = Tint.Hex("#8B91A3");
     public static readonly Color ButtonRed = Tint.Hex("#E5534B");
+    /// <summary>Multiplied into a control while it is held down.</summary>
+    public static readonly Color PressedTint = new(0.86f, 0.86f, 0.86f);
+    /// <summary>Multiplied into a control that cannot be used: greyer and half seen through.</summary>
+    public static readonly Color DisabledTint = new(0.62f, 0.62f, 0.66f, 0.7f);
     /// <summary>A button that can still be pressed but whose price the player cannot meet.</summary>
     public static readonly Color ButtonUnavailable = Tint.Hex("#596074");
 }

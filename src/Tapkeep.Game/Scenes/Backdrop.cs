@@ -14,7 +14,7 @@ public static class Backdrop
     const int Order = -100;
     const float Width = 12f;
 
-    static readonly Lazy<Sprite> yard = new(() => Gradient("Yard", new Color(0.38f, 0.44f, 0.62f), new Color(0.27f, 0.31f, 0.46f)));
+    static readonly Lazy<Sprite> yard = new(() => Gradient("Yard", Palette.YardTop, Palette.YardBottom));
 
     /// <summary>The field spans from <paramref name="wallY"/> up to <paramref name="top"/>, the yard from the wall down to <paramref name="bottom"/>.</summary>
     public static void Create(World world, float wallY, float top, float bottom)

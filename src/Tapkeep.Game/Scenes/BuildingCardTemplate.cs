@@ -29,7 +29,7 @@ public static class BuildingCardTemplate
         face.Slice = UiArt.PanelSlice;
         var card = root.AddComponent<UIBuildingItem>();
         card.clickArea = root.AddComponent<Button>();
-        card.clickArea.PressedColor = new Color(0.85f, 0.85f, 0.9f);
+        card.clickArea.PressedColor = Palette.PressedTint;
 
         var highlight = Stretch(root, "Highlight");
         var glow = highlight.AddComponent<Image>();

@@ -102,13 +102,13 @@ public static class HomeScene
     /// <summary>A small grid with one joined group ringed in white, a colour no piece has, and a hand tapping it: what the first level asks.</summary>
     static SceneObject Tutorial(SceneObject canvas)
     {
-        var root = Panel(canvas, "Tutorial", Centre, new(0, -80), new(800, 530)).SceneObject;
-        Label(root, "Caption", Top, new(0, -34), new(740, 70), "Tap a group of matching pieces", 44);
-        Label(root, "Hint", Bottom, new(0, 30), new(740, 60), "They fly to their turret, which fires at the enemies.", 32, color: Palette.Caption);
+        var root = Panel(canvas, "Tutorial", Centre, new(0, -80), new(800, 560)).SceneObject;
+        Label(root, "Caption", Top, new(0, -30), new(740, 70), "Tap a group of matching pieces", 44);
+        Label(root, "Hint", Bottom, new(0, 16), new(740, 60), "They fly to their turret, which fires at the enemies.", 32, color: Palette.Caption);
         // Column by row from the bottom left; 3 marks the group the hand taps.
         int[,] cells = { { 0, 3, 1, 2 }, { 1, 3, 3, 0 }, { 2, 0, 3, 1 } };
-        const float tile = 104, gap = 14;
-        var origin = new Vector2(-1.5f * (tile + gap), -1f * (tile + gap) + 12);
+        const float tile = 96, gap = 12;
+        var origin = new Vector2(-1.5f * (tile + gap), -1f * (tile + gap));
         for (var row = 0; row < 3; row++)
             for (var col = 0; col < 4; col++)
             {
@@ -120,7 +120,7 @@ public static class HomeScene
         // The fingertip on the group's lowest piece; the hand hangs below it, off the group.
         var tapped = origin + new Vector2(1 * (tile + gap), 0);
         var hand = Icon(root, "Hand", Centre, tapped, 100, ArtNames.TutorialHand);
-        hand.RectTransform.SizeDelta = new Vector2(84, 105);
+        hand.RectTransform.SizeDelta = new Vector2(76, 95);
         hand.RectTransform.Pivot = new Vector2(0.4f, 0.9f);
         return root;
     }

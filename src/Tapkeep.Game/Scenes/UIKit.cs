@@ -179,8 +179,8 @@ public static class UIKit
         face.Slice = UiArt.ButtonSlice;
         var button = face.SceneObject.AddComponent<Button>();
         button.TargetGraphic = face;
-        button.PressedColor = new Color(0.86f, 0.86f, 0.86f);
-        button.DisabledColor = new Color(0.62f, 0.62f, 0.66f, 0.7f);
+        button.PressedColor = Palette.PressedTint;
+        button.DisabledColor = Palette.DisabledTint;
         if (onClick is not null) button.OnClick.AddListener(onClick);
         var look = face.SceneObject.AddComponent<ButtonLook>();
         look.button = button;
