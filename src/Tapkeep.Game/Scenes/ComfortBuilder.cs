@@ -44,7 +44,7 @@ public static class ComfortBuilder
         Label(panel, "Title", Top, new(0, -70), new(700, 140), PausedTitle, 100, color: Palette.Title);
         Button(panel, "ResumeButton", Centre, new(0, 110), new(560, 160), ButtonKind.Go, ResumeWording, 70, pause.Resume);
         Button(panel, "SettingsButton", Centre, new(0, -80), new(560, 140), ButtonKind.Other, SettingsWording, 60, pause.OpenSettings);
-        Button(panel, "HomeButton", Centre, new(0, -250), new(560, 140), ButtonKind.Quiet, HomeWording, 60, pause.GoHome);
+        Button(panel, "HomeButton", Centre, new(0, -260), new(560, 140), ButtonKind.Quiet, HomeWording, 60, pause.GoHome);
         pause.menu = cover;
 
         // Top right of the HUD, clear of the wave counter in the middle and the back control on the left.

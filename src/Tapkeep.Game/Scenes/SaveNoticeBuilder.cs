@@ -15,8 +15,9 @@ public static class SaveNoticeBuilder
         var notice = canvas.SceneObject.AddComponent<SaveNotice>();
         // Presses pass through: the notice informs, it does not stop the game.
         var strip = Decoration(canvas.SceneObject, "SaveNotice", Top, new(0, -8), new(1060, 150), Palette.Alarm);
-        notice.messageText = Label(strip.SceneObject, "Message", Centre, default, new(1000, 140), "", 40);
+        notice.messageText = Outlined(Label(strip.SceneObject, "Message", Centre, default, new(1000, 140), "", 40));
         notice.messageText.AutoSize = true;
+        notice.messageText.WordWrap = true;
         notice.panel = strip.SceneObject;
         strip.SceneObject.SetActive(false);
         return notice;

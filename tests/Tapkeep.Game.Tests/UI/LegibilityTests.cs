@@ -13,7 +13,7 @@ public class LegibilityTests
 {
     public static TheoryData<string> States() =>
         new("home, first level", "home, later level", "home settings", "home quit question", "battle with a rush", "pause menu",
-            "win panel", "lose panel", "upgrade screen, nothing affordable", "upgrade screen, incomplete choice");
+            "win panel", "lose panel", "upgrade screen, nothing affordable", "upgrade screen, incomplete choice", "home, progress cannot be saved");
 
     [Theory]
     [MemberData(nameof(States))]
@@ -78,6 +78,12 @@ public class LegibilityTests
         {
             case "home settings":
                 game.Press(game.Named("SettingsButton").GetComponent<Button>()!);
+                break;
+            case "home, progress cannot be saved":
+                var notice = game.Find<SaveNotice>();
+                notice.panel!.SetActive(true);
+                // Shown as a failing save shows it; no frame runs after, so the notice cannot take itself down.
+                notice.messageText!.Text = UIText.Format(SaveNotice.Wording, "the disk is full");
                 break;
             case "home quit question":
                 game.Press(game.Named("QuitButton").GetComponent<Button>()!);
