@@ -67,10 +67,12 @@ public static class HomeScene
         var canvas = manager.SceneObject.AddChild("DevCanvas").AddComponent<Canvas>();
         canvas.ReferenceResolution = new Vector2(1080, 1920);
         canvas.SortOrder = NoticeSortOrder;
-        var back = Panel(canvas.SceneObject, "DevToast", Top, new(0, -170), new(760, 110));
-        back.SceneObject.AddComponent<CanvasGroup>().BlocksRaycasts = false;
-        var toast = back.SceneObject.AddComponent<UIToast>();
-        toast.messageText = Label(back.SceneObject, "Message", Centre, Vector2.Zero, new(720, 100), "", 46);
+        // At the top, clear of the home screen's own toast along the bottom.
+        var toast = Toast(canvas.SceneObject);
+        toast.SceneObject.Name = "DevToast";
+        var rect = toast.GetComponent<RectTransform>()!;
+        rect.AnchorAt(Top);
+        rect.AnchoredPosition = new Vector2(0, -170);
         var notice = manager.SceneObject.AddComponent<DevNotice>();
         notice.manager = manager;
         notice.toast = toast;
