@@ -117,7 +117,7 @@ public sealed class SoakRunner
     /// </summary>
     Outcome PlayLevel(bool quit)
     {
-        WaitFor(() => GameController.Instance is { } g && g.IsGameStarted() && !g.IsGameEnded(), GameScene.Name);
+        WaitFor(() => GamePlay.IsRunning(GameController.Instance), GameScene.Name);
         var game = GameController.Instance!;
         var maxFrames = host.FramesFor(options.MaxGameSeconds);
         var pauseAt = host.FramesFor(PauseAfterSeconds);

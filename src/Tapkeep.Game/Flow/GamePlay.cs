@@ -9,5 +9,5 @@ public static class GamePlay
     /// Started and neither ended nor left. Leaving clears every flag, so a test of the end alone would take a
     /// level the player has left for one still running, and end it again.
     /// </summary>
-    public static bool IsRunning([NotNullWhen(true)] GameController? game) => game is not null && game.IsGameStarted() && !game.IsGameEnded();
+    public static bool IsRunning([NotNullWhen(true)] GameController? game) => game is { Phase: GamePhase.Playing };
 }
