@@ -16,7 +16,7 @@ namespace Tapkeep.Game.Comfort;
 /// </summary>
 public sealed class UpgradeFeedback : Component
 {
-    public const string UnlockedWording = "Unlocked!";
+    public const string UnlockedFormat = "{0} unlocked!";
 
     public UIUpgradeScreen screen = null!;
     public RectTransform wallPanel = null!;
@@ -65,16 +65,16 @@ public sealed class UpgradeFeedback : Component
             var card = items[i];
             var level = UpgradeHelper.GetBuildingLevel(card.id);
             UIKit.SetAvailable(card.upgradeButton, level >= UpgradeHelper.MaxLevel || gems >= card.upgradeConfig.GetUpgradeCost(level));
-            if (level > cardLevels[i]) Celebrate(card.GetComponent<RectTransform>()!, unlocked: false);
+            if (level > cardLevels[i]) Bought(card.GetComponent<RectTransform>()!);
             cardLevels[i] = level;
             var locked = card.lockGroup.ActiveSelf;
-            if (cardLocked[i] && !locked) Celebrate(card.GetComponent<RectTransform>()!, unlocked: true);
+            if (cardLocked[i] && !locked) Unlocked(i);
             cardLocked[i] = locked;
         }
 
         var wall = UpgradeHelper.GetWallLevel();
         UIKit.SetAvailable(screen.wallUpgradeButton, wall >= UpgradeHelper.MaxLevel || UpgradeHelper.GetStars() >= screen.wallUpgradeData.GetUpgradeCost(wall));
-        if (wall > wallLevel) Celebrate(wallPanel, unlocked: false);
+        if (wall > wallLevel) Bought(wallPanel);
         wallLevel = wall;
 
         var incomplete = screen.Selected.Count != screen.maxSelectable;
@@ -82,26 +82,39 @@ public sealed class UpgradeFeedback : Component
         plainHint?.SetActive(!incomplete);
     }
 
-    void Celebrate(RectTransform target, bool unlocked)
+    /// <summary>The list turns to the card that unlocked, and a banner over the list names it with a big burst.</summary>
+    void Unlocked(int index)
     {
-        World.Tweens.KillByTarget(target.Transform);
-        target.Transform.LocalScale = Vector3.One;
-        World.Tweens.PunchScale(target.Transform, new Vector3(0.08f, 0.08f, 0), 0.35f, vibrato: 5);
-        Burst(target.CanvasCentre, unlocked ? 1.8f : 1f);
-        if (!unlocked)
-        {
-            purchaseSFX?.Play();
-            return;
-        }
+        var items = screen.Items;
+        if (screen.scroll is { } scroll && items.Count > 1) scroll.HorizontalNormalizedPosition = index / (items.Count - 1f);
+        var card = items[index];
+        Pop(card.GetComponent<RectTransform>()!);
         unlockSFX?.Play();
         if (unlockedBanner is not { } banner) return;
+        var at = screen.buildingListContainer.Parent!.SceneObject.GetComponent<RectTransform>()!.CanvasCentre;
+        Burst(at, 1.8f);
+        banner.Text = UIText.Format(UnlockedFormat, card.upgradeConfig.displayName);
         banner.SceneObject.SetActive(true);
-        banner.RectTransform.AnchoredPosition = target.CanvasCentre + new Vector2(0, 120);
+        banner.RectTransform.AnchoredPosition = at;
         banner.Transform.LocalScale = Vector3.Zero;
         banner.Color = banner.Color.WithAlpha(1);
         World.Tweens.KillByTarget(banner);
         World.Tweens.Scale(banner.Transform, Vector3.One, 0.3f).SetEase(Ease.OutBack);
         World.Tweens.Fade(banner, 0, 0.4f).SetDelay(1.2f).OnComplete(() => banner.SceneObject.SetActive(false));
+    }
+
+    void Bought(RectTransform target)
+    {
+        Pop(target);
+        Burst(target.CanvasCentre, 1f);
+        purchaseSFX?.Play();
+    }
+
+    void Pop(RectTransform target)
+    {
+        World.Tweens.KillByTarget(target.Transform);
+        target.Transform.LocalScale = Vector3.One;
+        World.Tweens.PunchScale(target.Transform, new Vector3(0.08f, 0.08f, 0), 0.35f, vibrato: 5);
     }
 
     void Burst(Vector2 at, float size)

@@ -156,7 +156,7 @@ public static class HomeScene
         var dialog = Dim(layer, "QuitDialog");
         var panel = Panel(dialog, "Panel", Centre, Vector2.Zero, new(800, 520)).SceneObject;
         Label(panel, "Question", Top, new(0, -80), new(720, 120), QuitQuestion, 80, color: Palette.Title);
-        Label(panel, "Hint", Top, new(0, -190), new(720, 60), "Your progress is saved.", 40, color: Palette.Caption);
+        Label(panel, "Hint", Top, new(0, -190), new(720, 60), "The wall will wait for you.", 40, color: Palette.Caption);
         Button(panel, "StayButton", Bottom, new(-180, 70), new(320, 140), ButtonKind.Go, StayWording, 60, quit.Stay);
         Button(panel, "ConfirmQuitButton", Bottom, new(180, 70), new(320, 140), ButtonKind.Danger, QuitWording, 60, quit.QuitGame);
         quit.dialog = dialog;

@@ -65,11 +65,11 @@ public static class UpgradeScene
         var layer = Stretch(canvas, "Bursts");
         for (var i = 0; i < BurstCount; i++)
         {
-            var burst = Decoration(layer, "Burst", BottomLeft, Vector2.Zero, new(420, 420), Color.White, GameArt.Get(ArtNames.Explosion));
+            var burst = Decoration(layer, "Burst", BottomLeft, Vector2.Zero, new(380, 380), Palette.Gain, GameArt.Get(ArtNames.Spark));
             burst.RectTransform.Pivot = Centre;
             feedback.bursts.Add(burst);
         }
-        var banner = Outlined(Label(layer, "Unlocked", BottomLeft, Vector2.Zero, new(400, 90), UpgradeFeedback.UnlockedWording, 64, color: Palette.Title));
+        var banner = Outlined(Label(layer, "Unlocked", BottomLeft, Vector2.Zero, new(900, 100), "", 72, color: Palette.Title));
         banner.RectTransform.Pivot = Centre;
         feedback.unlockedBanner = banner;
         feedback.purchaseSFX = Sound(canvas, "PurchaseSFX", ComfortSounds.PurchaseClip);
