@@ -82,12 +82,13 @@ public sealed class UpgradeFeedback : Component
         plainHint?.SetActive(!incomplete);
     }
 
-    /// <summary>The list turns to the card that unlocked, and a banner over the list names it with a big burst.</summary>
+    /// <summary>
+    /// A banner over the list names the turret with a big burst, wherever its card lies: the list stays where the
+    /// player left it, so the next press lands where it is aimed.
+    /// </summary>
     void Unlocked(int index)
     {
-        var items = screen.Items;
-        if (screen.scroll is { } scroll && items.Count > 1) scroll.HorizontalNormalizedPosition = index / (items.Count - 1f);
-        var card = items[index];
+        var card = screen.Items[index];
         Pop(card.GetComponent<RectTransform>()!);
         unlockSFX?.Play();
         if (unlockedBanner is not { } banner) return;

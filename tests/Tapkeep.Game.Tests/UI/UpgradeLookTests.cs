@@ -68,8 +68,6 @@ public class UpgradeLookTests
         f.UpgradeWall();
         Assert.True(feedback.unlockedBanner.SceneObject.ActiveSelf);
         Assert.Equal("Toxin unlocked!", feedback.unlockedBanner.Text);
-        f.Game.World.UI.BuildDrawList();
-        Assert.True(f.Screen.scroll!.HorizontalNormalizedPosition > 0.5f, "the list did not turn to the unlocked card");
         Assert.Equal(1, audio.PlayCount(ComfortSounds.CelebrateName));
         f.Game.Host.Step(2f);
         Assert.False(feedback.unlockedBanner.SceneObject.ActiveSelf);
