@@ -100,4 +100,29 @@ public class SettingsTests
         PauseTests.Tap(game, Engine.Input.Key.Escape);
         Assert.False(game.Find<PauseMenu>().IsShown);
     }
+
+    [Theory]
+    [InlineData("ScreenshakeSwitch")]
+    [InlineData("DamagenumbersSwitch")]
+    [InlineData("GamespeedSwitch")]
+    [InlineData("IdlehintSwitch")]
+    public void A_switch_shows_on_and_off_apart_by_its_colour_and_its_knob_not_only_its_word(string name)
+    {
+        using var game = new GameHost();
+        game.Host.LoadScene("HomeScene");
+        game.Press(Control(game, "SettingsButton"));
+        var look = game.Named(name).GetComponent<SwitchLook>()!;
+        (Engine.Rendering.Sprite?, float) Seen() => (look.track.Sprite, look.knob.AnchoredPosition.X);
+
+        var before = Seen();
+        game.Press(Control(game, name));
+        game.Host.Step(0.3f);
+        var after = Seen();
+        game.Press(Control(game, name));
+        game.Host.Step(0.3f);
+
+        Assert.NotEqual(before.Item1, after.Item1);
+        Assert.True(MathF.Abs(before.Item2 - after.Item2) > 50, "the knob stays where it was");
+        Assert.Equal(before, Seen());
+    }
 }
