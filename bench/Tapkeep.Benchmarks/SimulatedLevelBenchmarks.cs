@@ -14,7 +14,7 @@ namespace Tapkeep.Benchmarks;
 public class SimulatedLevelBenchmarks
 {
     const int Level = 100;
-    static readonly SimulationOptions Options = new() { FirstLevel = Level, LastLevel = Level };
+    static readonly SimulationOptions options = new() { FirstLevel = Level, LastLevel = Level };
 
     [Benchmark]
     public float TenWaveLevel()
@@ -22,6 +22,6 @@ public class SimulatedLevelBenchmarks
         var prefs = new MemoryPrefsStore();
         prefs.SetInt(UpgradeHelper.WallLevelKey, 60);
         for (var id = 0; id < 6; id++) prefs.SetInt(UpgradeHelper.BuildingLevelKey(id), 38);
-        return LevelRunner.Play(Level, prefs, Options, seed: 1).GameSeconds;
+        return LevelRunner.Play(Level, prefs, options, seed: 1).GameSeconds;
     }
 }

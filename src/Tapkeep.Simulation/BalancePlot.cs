@@ -11,8 +11,8 @@ public static class BalancePlot
 {
     public const int Width = 1400, Height = 1200;
 
-    static readonly Color SpikeColor = Colors.FireBrick;
-    static readonly Color TargetColor = Colors.SeaGreen.WithAlpha(0.12);
+    static readonly Color spikeColor = Colors.FireBrick;
+    static readonly Color targetColor = Colors.SeaGreen.WithAlpha(0.12);
 
     public static void Save(BalanceFigures figures, string title, string path)
     {
@@ -23,7 +23,7 @@ public static class BalancePlot
 
         var wins = plots.GetPlot(0);
         wins.Title(title);
-        wins.Add.VerticalSpan(60, 85, TargetColor);
+        wins.Add.VerticalSpan(60, 85, targetColor);
         var rate = wins.Add.Scatter(xs, [.. levels.Select(l => 100 * l.FirstTryWinRate)]);
         rate.LegendText = "first-try wins, % of seeds";
         var rolling = wins.Add.ScatterLine(xs, RollingMean([.. levels.Select(l => 100 * l.FirstTryWinRate)], 10));
@@ -35,7 +35,7 @@ public static class BalancePlot
         var won = levels.Where(l => !double.IsNaN(l.MedianWallLeft)).ToList();
         double[] wonXs = [.. won.Select(l => (double)l.Level)];
         var wall = plots.GetPlot(1);
-        wall.Add.VerticalSpan(25, 75, TargetColor);
+        wall.Add.VerticalSpan(25, 75, targetColor);
         var band = wall.Add.FillY(wonXs, [.. won.Select(l => 100 * l.LowestWallLeft)], [.. won.Select(l => 100 * l.HighestWallLeft)]);
         band.FillColor = Colors.SteelBlue.WithAlpha(0.25);
         band.LineWidth = 0;
@@ -58,7 +58,7 @@ public static class BalancePlot
 
         foreach (var plot in plots.GetPlots())
             foreach (var spike in levels.Where(l => l.IsSpike))
-                plot.Add.VerticalLine(spike.Level, 1, SpikeColor.WithAlpha(0.35), LinePattern.Dotted);
+                plot.Add.VerticalLine(spike.Level, 1, spikeColor.WithAlpha(0.35), LinePattern.Dotted);
 
         plots.SavePng(path, Width, Height);
     }
@@ -67,7 +67,7 @@ public static class BalancePlot
     {
         var spikes = levels.Where(l => l.IsSpike).ToList();
         if (spikes.Count == 0) return;
-        var marks = plot.Add.Markers(spikes.Select(l => (double)l.Level).ToArray(), spikes.Select(value).ToArray(), MarkerShape.FilledDiamond, 11, SpikeColor);
+        var marks = plot.Add.Markers(spikes.Select(l => (double)l.Level).ToArray(), spikes.Select(value).ToArray(), MarkerShape.FilledDiamond, 11, spikeColor);
         marks.LegendText = "every tenth level";
     }
 

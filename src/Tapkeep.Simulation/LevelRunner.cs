@@ -16,6 +16,9 @@ namespace Tapkeep.Simulation;
 /// <summary>Plays one level headless with the bot, on the given saved progress, and reports how it went.</summary>
 public static class LevelRunner
 {
+    /// <param name="level">The level number to play.</param>
+    /// <param name="prefs">The saved progress the level reads and pays into.</param>
+    /// <param name="options">The run's bot, pace, frame time and content.</param>
     /// <param name="seed">Seeds the level's world: the same seed and progress play the same game.</param>
     public static LevelResult Play(int level, IPrefsStore prefs, SimulationOptions options, int seed)
     {
@@ -27,7 +30,7 @@ public static class LevelRunner
         // Plays run side by side on one log, so no play can claim the log's lines: replays are kept, not reports.
         var recorder = options.ReplayFolder is { } folder ? LevelReplays.Record(world, new ReplayShelf(folder, int.MaxValue, null, host.Log)) : null;
         world.MakeCurrent();
-        world.CreateObject("LevelCounter").AddComponent<SimulatedLevelCounter>().level = level;
+        world.CreateObject("LevelCounter").AddComponent<SimulatedLevelCounter>().Level = level;
         var gemsBefore = UpgradeHelper.GetGems();
         var starsBefore = UpgradeHelper.GetStars();
 

@@ -11,6 +11,7 @@ namespace Tapkeep.Simulation;
 public static class Simulator
 {
     /// <summary>Plays every level of the range and returns one result per play, in order.</summary>
+    /// <param name="options">The levels, bot, upgrades, tries and seed of the run.</param>
     /// <param name="onResult">Called after each play, so a long run can print as it goes.</param>
     public static List<LevelResult> Run(SimulationOptions options, Action<LevelResult>? onResult = null)
     {
@@ -42,6 +43,7 @@ public static class Simulator
     /// Plays the run once for each of its seeds, side by side on threads of their own: every play builds worlds
     /// of its own, and the game reaches its world only through the thread that made it current.
     /// </summary>
+    /// <param name="options">The run to play for each seed from its first seed on.</param>
     /// <param name="onSeed">Called as each seed's run ends, on that seed's thread.</param>
     public static List<SeedRun> RunSeeds(SimulationOptions options, Action<SeedRun>? onSeed = null)
     {

@@ -22,7 +22,7 @@ namespace Tapkeep.Simulation;
 /// (<see cref="WorldCensus"/>, managed memory after a full collection) and held against the first.
 /// Game code that throws ends the run: the host rethrows.
 /// </summary>
-public sealed class SoakRunner
+public sealed class SoakRunner : IDisposable
 {
     // Long enough for any loading cover, fade and the routine that waited for the load to finish.
     const float SettleSeconds = 1f;
@@ -57,6 +57,8 @@ public sealed class SoakRunner
 
     World World => host.World;
 
+    public void Dispose() => host.Dispose();
+
     /// <summary>Plays the session; <paramref name="onVisit"/> sees every return home as it happens.</summary>
     public static SoakReport Run(SoakOptions options, Action<SoakVisit>? onVisit = null)
     {
@@ -70,7 +72,7 @@ public sealed class SoakRunner
         {
             // A play that threw is kept too: the newest replay on the shelf is the one that failed.
             runner.recorder.Finish();
-            runner.host.Dispose();
+            runner.Dispose();
         }
         runner.report.Elapsed = clock.Elapsed;
         runner.report.ShopPresses = runner.shopper.Presses;

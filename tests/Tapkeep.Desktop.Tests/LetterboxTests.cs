@@ -5,7 +5,7 @@ namespace Tapkeep.Desktop.Tests;
 
 public sealed class LetterboxTests
 {
-    static readonly Vector2 Logical = new(540, 960);
+    static readonly Vector2 logicalSize = new(540, 960);
 
     [Theory]
     [InlineData(540, 960, 1, 0, 0)]      // the default window: no bars
@@ -14,7 +14,7 @@ public sealed class LetterboxTests
     [InlineData(540, 1200, 1, 0, 120)]   // taller: bars above and below
     public void The_game_area_fits_whole_and_centred(float w, float h, float scale, float offsetX, float offsetY)
     {
-        var box = Letterbox.Fit(Logical, new Vector2(w, h));
+        var box = Letterbox.Fit(logicalSize, new Vector2(w, h));
 
         Assert.Equal(scale, box.Scale, 4);
         Assert.Equal(new Vector2(offsetX, offsetY), box.Offset);
@@ -28,7 +28,7 @@ public sealed class LetterboxTests
     [InlineData(540, 1200, 270, 1150, 270, 1030, false)] // on the bottom bar
     public void Pointer_positions_map_back_through_the_same_scaling(float w, float h, float px, float py, float lx, float ly, bool onGame)
     {
-        var box = Letterbox.Fit(Logical, new Vector2(w, h));
+        var box = Letterbox.Fit(logicalSize, new Vector2(w, h));
         var window = new Vector2(px, py);
 
         var logical = box.ToLogical(window);

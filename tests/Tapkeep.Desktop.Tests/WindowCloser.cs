@@ -60,12 +60,12 @@ public static class WindowCloser
             message[6] = 32; // format: data as longs
             message[7] = (long)XInternAtom(connection, "WM_DELETE_WINDOW", false);
             var sent = XSendEvent(connection, window, false, 0, message) != 0;
-            XFlush(connection);
+            _ = XFlush(connection);
             return sent;
         }
         finally
         {
-            XCloseDisplay(connection);
+            _ = XCloseDisplay(connection);
         }
     }
 

@@ -1,7 +1,6 @@
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Game;
 using Tapkeep.Game.Flow;
-using Tapkeep.Simulation;
 
 namespace Tapkeep.Simulation.Tests;
 
@@ -40,7 +39,8 @@ public class AutoUpgraderTests
         Assert.Equal(5, UpgradeHelper.GetStars());
         Assert.Equal([0, 4, 2, 3], UpgradeHelper.GetAllowedBuildings());
         // 10 + 20 + 10 + 15 = 55 is more than 52: the fourth purchase waits.
-        Assert.Equal([2, 2, 2, 1], new[] { 0, 4, 2, 3 }.Select(UpgradeHelper.GetBuildingLevel));
+        int[] chosen = [0, 4, 2, 3];
+        Assert.Equal([2, 2, 2, 1], chosen.Select(UpgradeHelper.GetBuildingLevel));
         Assert.Equal(12, UpgradeHelper.GetGems());
         Assert.Equal(1, UpgradeHelper.GetBuildingLevel(1));
     }

@@ -1,11 +1,10 @@
-using Tapkeep.Simulation;
 using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Simulation.Tests;
 
 public class SimulatorTests
 {
-    static readonly SimulationOptions Short = new()
+    static readonly SimulationOptions shortRun = new()
     {
         FirstLevel = 1,
         LastLevel = 2,
@@ -18,9 +17,9 @@ public class SimulatorTests
     [Fact]
     public void AShortRun_IsTheSameForTheSameSeed_AndDiffersForAnother()
     {
-        var first = Simulator.Run(Short);
-        var again = Simulator.Run(Short);
-        var other = Simulator.Run(Short with { Seed = 6 });
+        var first = Simulator.Run(shortRun);
+        var again = Simulator.Run(shortRun);
+        var other = Simulator.Run(shortRun with { Seed = 6 });
 
         Assert.Equal(first, again);
         Assert.NotEqual(first, other);
@@ -50,7 +49,7 @@ public class SimulatorTests
     [Fact]
     public void APlay_ReportsItsEndAndPayout()
     {
-        var result = Simulator.Run(Short with { LastLevel = 1, AutoUpgrades = false, MaxGameSeconds = 900 }).Single();
+        var result = Simulator.Run(shortRun with { LastLevel = 1, AutoUpgrades = false, MaxGameSeconds = 900 }).Single();
 
         Assert.False(result.TimedOut);
         Assert.Equal(result.Won, result.WavesCleared == result.TotalWaves);
@@ -63,7 +62,7 @@ public class SimulatorTests
     [Fact]
     public void Seeds_played_side_by_side_play_the_same_games_as_one_after_another()
     {
-        var options = Short with { LastLevel = 1, MaxGameSeconds = 30, SeedCount = 3 };
+        var options = shortRun with { LastLevel = 1, MaxGameSeconds = 30, SeedCount = 3 };
 
         var together = Simulator.RunSeeds(options);
 
@@ -75,7 +74,7 @@ public class SimulatorTests
     [Fact]
     public void The_plot_of_a_run_is_a_png_of_its_size()
     {
-        var runs = Simulator.RunSeeds(Short with { LastLevel = 1, MaxGameSeconds = 30, SeedCount = 2 });
+        var runs = Simulator.RunSeeds(shortRun with { LastLevel = 1, MaxGameSeconds = 30, SeedCount = 2 });
         var path = Path.Combine(Path.GetTempPath(), $"tapkeep-plot-{Guid.NewGuid():N}.png");
         try
         {

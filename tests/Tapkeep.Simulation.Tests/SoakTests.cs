@@ -1,4 +1,3 @@
-using Tapkeep.Simulation;
 using Xunit.Abstractions;
 
 namespace Tapkeep.Simulation.Tests;

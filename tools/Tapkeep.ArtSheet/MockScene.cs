@@ -39,7 +39,8 @@ internal static class MockScene
                 Put(ArtNames.Pieces[random.Next(6)], 1 + gx, 6.3f + gy);
             }
         Put(ArtNames.Wall, 3.5f, 5.1f);
-        for (var t = 0; t < 4; t++) Put(ArtNames.Turrets[new[] { 0, 1, 3, 5 }[t]], 1.25f + t * 1.5f, 4.3f);
+        int[] turrets = [0, 1, 3, 5];
+        for (var t = 0; t < turrets.Length; t++) Put(ArtNames.Turrets[turrets[t]], 1.25f + t * 1.5f, 4.3f);
         Put(ArtNames.Walker, 1.2f, 3.4f, 0.9f);
         Put(ArtNames.Shadow, 2.6f, 2.95f, 0.8f);
         Put(ArtNames.Runner, 2.6f, 3.0f, 0.7f);

@@ -65,7 +65,7 @@ internal static class PngFile
         s.Write(buf);
     }
 
-    private static readonly uint[] CrcTable = Enumerable.Range(0, 256).Select(n =>
+    private static readonly uint[] crcTable = Enumerable.Range(0, 256).Select(n =>
     {
         var c = (uint)n;
         for (var k = 0; k < 8; k++) c = (c & 1) != 0 ? 0xEDB88320u ^ (c >> 1) : c >> 1;
@@ -74,7 +74,7 @@ internal static class PngFile
 
     private static uint Crc(uint crc, byte[] data)
     {
-        foreach (var b in data) crc = CrcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
+        foreach (var b in data) crc = crcTable[(crc ^ b) & 0xFF] ^ (crc >> 8);
         return crc;
     }
 }

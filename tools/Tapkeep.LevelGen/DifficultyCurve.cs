@@ -20,7 +20,7 @@ public static class DifficultyCurve
     /// Measured with the balance bot: a player who buys a wall level about every level and a half and a
     /// turret level about every three levels wins roughly three first tries in four along this line.
     /// </summary>
-    static readonly (int Level, double Walkers)[] MeanWave =
+    static readonly (int Level, double Walkers)[] meanWave =
         [(1, 3.2), (20, 3.4), (30, 3.6), (50, 3.65), (60, 3.7), (70, 3.85), (100, 3.95)];
 
     /// <summary>
@@ -28,7 +28,7 @@ public static class DifficultyCurve
     /// stop at the edge of the turrets' reach and throw once before most turrets can answer, so every level
     /// costs the wall something even when it is played well; each later throw is the player's to prevent.
     /// </summary>
-    static readonly (int Level, double Throwers)[] Skirmishers = [(12, 3), (20, 5), (50, 4.5), (100, 5)];
+    static readonly (int Level, double Throwers)[] skirmishers = [(12, 3), (20, 5), (50, 4.5), (100, 5)];
 
     public static bool IsSpike(int level) => level % 10 == 0;
 
@@ -51,7 +51,7 @@ public static class DifficultyCurve
     /// <summary>The threat of one wave, in walkers; waves rise through a level, from 0.75 to 1.25 of its mean.</summary>
     public static double WaveBudget(int level, int wave, int waves)
     {
-        var mean = Along(MeanWave, level) * Pressure(level);
+        var mean = Along(meanWave, level) * Pressure(level);
         var rise = waves > 1 ? (double)wave / (waves - 1) : 1;
         return mean * (0.75 + 0.5 * rise);
     }
@@ -59,9 +59,9 @@ public static class DifficultyCurve
     /// <summary>The skirmishing throwers of one wave: the level's share handed out evenly, later waves first to round up.</summary>
     public static int SkirmishersInWave(int level, int wave, int waves)
     {
-        if (level < Skirmishers[0].Level) return 0;
+        if (level < skirmishers[0].Level) return 0;
         // A breather gets fewer, or its short waves would be throwers alone; a spike gets no more, its brutes are its weight.
-        var total = Along(Skirmishers, level) * Math.Min(1, Pressure(level));
+        var total = Along(skirmishers, level) * Math.Min(1, Pressure(level));
         return (int)Math.Floor((wave + 1) * total / waves + 1e-9) - (int)Math.Floor(wave * total / waves + 1e-9);
     }
 

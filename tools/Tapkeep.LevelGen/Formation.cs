@@ -2,7 +2,7 @@ namespace Tapkeep.LevelGen;
 
 public enum Formation
 {
-    Single,
+    Lone,
     Line,
     Column,
     Wedge,

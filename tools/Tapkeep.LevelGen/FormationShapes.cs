@@ -14,7 +14,7 @@ public static class FormationShapes
     {
         var points = formation switch
         {
-            Formation.Single => [Vector2.Zero],
+            Formation.Lone => [Vector2.Zero],
             Formation.Line when count > 7 => Staggered(count),
             Formation.Line => Line(count),
             Formation.Column => Column(count),

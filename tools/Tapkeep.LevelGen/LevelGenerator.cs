@@ -35,7 +35,7 @@ public static class LevelGenerator
             var groups = DifficultyCurve.IsSpike(level) && w == waves - 1 ? WaveComposer.Boss(level, budget, random)
                 : WaveComposer.Mixed(level, introduced is null ? budget : budget * 0.8, random);
             if (DifficultyCurve.SkirmishersInWave(level, w, waves) is > 0 and var throwers)
-                groups.Add(new Group(EnemyKinds.Thrower, throwers, throwers == 1 ? Formation.Single : Formation.Line));
+                groups.Add(new Group(EnemyKinds.Thrower, throwers, throwers == 1 ? Formation.Lone : Formation.Line));
             data.Waves.Add(Place(groups, random));
         }
         return data;

@@ -23,7 +23,7 @@ public static class WaveComposer
             var count = Math.Max(1, (int)Math.Round(budget * shares[g] / shareSum / kind.CostAt(level), MidpointRounding.AwayFromZero));
             if (kind == EnemyKinds.Brute) count = Math.Min(count, 3);
             var formation = g == 0 && firstFormation is { } forced ? forced : random.Pick(kind.Formations);
-            groups.Add(new Group(kind, count, count == 1 ? Formation.Single : formation));
+            groups.Add(new Group(kind, count, count == 1 ? Formation.Lone : formation));
         }
         return Fit(groups, level);
     }
@@ -32,14 +32,14 @@ public static class WaveComposer
     public static Group Introduction(EnemyKindInfo kind, int earlierIntroductionWaves)
     {
         var count = kind.IntroCount + earlierIntroductionWaves;
-        return new Group(kind, count, count == 1 ? Formation.Single : kind.Formations[0], Centred: true);
+        return new Group(kind, count, count == 1 ? Formation.Lone : kind.Formations[0], Centred: true);
     }
 
     /// <summary>The last wave of a spike level: brutes in the middle, escorted from the flanks by lighter kinds.</summary>
     public static List<Group> Boss(int level, double budget, SeededRandom random)
     {
         var brutes = DifficultyCurve.BossBrutes(level);
-        var boss = new Group(EnemyKinds.Brute, brutes, brutes switch { 1 => Formation.Single, 2 => Formation.Line, _ => Formation.Wedge }, Centred: true);
+        var boss = new Group(EnemyKinds.Brute, brutes, brutes switch { 1 => Formation.Lone, 2 => Formation.Line, _ => Formation.Wedge }, Centred: true);
         var escortBudget = Math.Max(budget - brutes * EnemyKinds.Brute.CostAt(level), 0.6 * budget);
         return Fit([boss, .. Mixed(level, escortBudget, random, Formation.Pincer, without: EnemyKinds.Brute)], level);
     }
@@ -66,7 +66,7 @@ public static class WaveComposer
         {
             var cheapest = groups.IndexOf(groups.MinBy(g => g.Kind.CostAt(level))!);
             if (groups[cheapest].Kind.CostAt(level) <= EnemyKinds.Walker.Cost * 1.5) groups[cheapest] = Resized(groups[cheapest], groups[cheapest].Count + missing);
-            else groups.Add(new Group(EnemyKinds.Walker, missing, missing == 1 ? Formation.Single : Formation.Line));
+            else groups.Add(new Group(EnemyKinds.Walker, missing, missing == 1 ? Formation.Lone : Formation.Line));
         }
         while (groups.Sum(g => g.Count) > DifficultyCurve.MaxWaveSize)
         {
@@ -79,6 +79,6 @@ public static class WaveComposer
     static Group Resized(Group group, int count) => group with
     {
         Count = count,
-        Formation = count == 1 ? Formation.Single : group.Formation == Formation.Single ? Formation.Line : group.Formation,
+        Formation = count == 1 ? Formation.Lone : group.Formation == Formation.Lone ? Formation.Line : group.Formation,
     };
 }

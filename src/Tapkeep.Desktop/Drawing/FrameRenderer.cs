@@ -12,7 +12,7 @@ namespace Tapkeep.Desktop.Drawing;
 /// </summary>
 public sealed class FrameRenderer : IDisposable
 {
-    static readonly Raylib_cs.Color Bars = new(8, 9, 14, 255);
+    static readonly Raylib_cs.Color bars = new(8, 9, 14, 255);
 
     readonly GameWindow window;
     readonly FontLibrary fonts;
@@ -50,7 +50,7 @@ public sealed class FrameRenderer : IDisposable
         Raylib.EndTextureMode();
 
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
+        Raylib.ClearBackground(bars);
         var texture = target.Texture;
         // Render textures are stored bottom-up: a negative source height turns them the right way.
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
@@ -71,13 +71,13 @@ public sealed class FrameRenderer : IDisposable
     {
         var target = window.Target(box);
         Raylib.BeginTextureMode(target);
-        Raylib.ClearBackground(Bars);
+        Raylib.ClearBackground(bars);
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0, window.TargetScale));
         foreach (var s in sprites) Raylib.DrawTexturePro(s.Texture, s.Source, s.Destination, s.Origin, s.Rotation, s.Tint);
         Raylib.EndMode2D();
         Raylib.EndTextureMode();
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(Bars);
+        Raylib.ClearBackground(bars);
         var texture = target.Texture;
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(box.Offset, box.Size), Vector2.Zero, 0, Raylib_cs.Color.White);
     }

@@ -14,7 +14,7 @@ public sealed class FramePacer
     /// <summary>The longest frame time the game is given: a stall or a minimised window must not teleport it.</summary>
     public const float MaxFrameTime = 0.1f;
 
-    static readonly long PollTicks = Stopwatch.Frequency / 1000;
+    static readonly long pollTicks = Stopwatch.Frequency / 1000;
     readonly long period;
     long nextFrame;
     long lastFrame;
@@ -44,7 +44,7 @@ public sealed class FramePacer
             var left = nextFrame - now;
             if (left <= 0) break;
             // Sleep(1) overshoots by a fraction of a millisecond; the last stretch is spun to keep the pace even.
-            if (left > 2 * PollTicks) Thread.Sleep(1);
+            if (left > 2 * pollTicks) Thread.Sleep(1);
             else Thread.Yield();
             Raylib.PollInputEvents();
             latch.Latch(box);

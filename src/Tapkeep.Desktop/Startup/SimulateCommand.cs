@@ -50,8 +50,9 @@ public static class SimulateCommand
         };
         command.SetAction(parse =>
         {
-            TryParseLevels(parse.GetValue(levels), out var first, out var last);
-            TryParseRange(parse.GetValue(seed), 0, out var firstSeed, out var lastSeed);
+            // The options' validators above have refused what does not parse.
+            _ = TryParseLevels(parse.GetValue(levels), out var first, out var last);
+            _ = TryParseRange(parse.GetValue(seed), 0, out var firstSeed, out var lastSeed);
             return run(new SimulationOptions
             {
                 FirstLevel = first,

@@ -12,7 +12,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Glyph height in the font texture; text is drawn at or below it.</summary>
     public const int BaseSize = 64;
 
-    static readonly string[] SystemFonts =
+    static readonly string[] systemFonts =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
@@ -53,7 +53,7 @@ public sealed class FontLibrary : IDisposable
     public static PendingFont StartLoading(string? requested, EngineLog log)
     {
         if (requested is not null && !File.Exists(requested)) log.Warn($"The font {requested} does not exist; looking for a system font.");
-        var candidates = (requested is not null ? SystemFonts.Prepend(requested) : SystemFonts).Where(File.Exists).ToList();
+        var candidates = (requested is not null ? systemFonts.Prepend(requested) : systemFonts).Where(File.Exists).ToList();
         return new PendingFont(candidates, log);
     }
 

@@ -14,14 +14,14 @@ public sealed class InputState
     /// <summary>The pointer id of the mouse; touches use their finger ids, which are never negative.</summary>
     public const int MousePointerId = -1;
 
-    static readonly int KeyCount = Enum.GetValues<Key>().Length <= 64
+    static readonly int keyCount = Enum.GetValues<Key>().Length <= 64
         ? Enum.GetValues<Key>().Length
         : throw new InvalidOperationException("A replay keeps the keys as bits of one 64-bit word.");
 
     // Fed since the last frame.
-    readonly bool[] keyLevel = new bool[KeyCount];
-    readonly bool[] keyPressed = new bool[KeyCount];
-    readonly bool[] keyReleased = new bool[KeyCount];
+    readonly bool[] keyLevel = new bool[keyCount];
+    readonly bool[] keyPressed = new bool[keyCount];
+    readonly bool[] keyReleased = new bool[keyCount];
     readonly List<Finger> fingers = new(10);
     Vector2 mousePosition;
     Vector2 pressPosition;
@@ -33,9 +33,9 @@ public sealed class InputState
     float scrollFed;
 
     // What this frame sees.
-    readonly bool[] keyHeld = new bool[KeyCount];
-    readonly bool[] keyDown = new bool[KeyCount];
-    readonly bool[] keyUp = new bool[KeyCount];
+    readonly bool[] keyHeld = new bool[keyCount];
+    readonly bool[] keyDown = new bool[keyCount];
+    readonly bool[] keyUp = new bool[keyCount];
     readonly List<Touch> touches = new(10);
 
     /// <summary>The primary pointer went down this frame (the mouse's left button, or the first touch beginning).</summary>
@@ -138,7 +138,7 @@ public sealed class InputState
     /// </summary>
     public void ReleaseAll()
     {
-        for (var k = 0; k < KeyCount; k++) FeedKey((Key)k, false);
+        for (var k = 0; k < keyCount; k++) FeedKey((Key)k, false);
         FeedMouse(mousePosition, false);
         releaseAfterFrame = false;
         for (var i = 0; i < fingers.Count; i++)
@@ -181,7 +181,7 @@ public sealed class InputState
     /// <summary>Takes in everything fed since the last frame; the world calls it at the start of each step.</summary>
     internal void BeginFrame()
     {
-        for (var k = 0; k < KeyCount; k++)
+        for (var k = 0; k < keyCount; k++)
         {
             keyDown[k] = keyPressed[k];
             keyUp[k] = keyReleased[k];
@@ -252,7 +252,7 @@ public sealed class InputState
         MousePosition = frame.MousePosition;
         ScrollDelta = frame.ScrollDelta;
         HasFocus = frame.HasFocus;
-        for (var k = 0; k < KeyCount; k++)
+        for (var k = 0; k < keyCount; k++)
         {
             var bit = 1UL << k;
             keyHeld[k] = (frame.KeysHeld & bit) != 0;

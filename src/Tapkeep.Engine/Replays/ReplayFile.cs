@@ -22,8 +22,8 @@ public static class ReplayFile
     /// <summary>A replay of a whole long level is well under a megabyte; far larger is not a replay.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
-    static readonly byte[] Opening = "TKRP"u8.ToArray();
-    static readonly byte[] Closing = "TKND"u8.ToArray();
+    static readonly byte[] opening = "TKRP"u8.ToArray();
+    static readonly byte[] closing = "TKND"u8.ToArray();
 
     const byte StartsBeforeFirstFrameFlag = 1 << 0;
     const byte RethrowFlag = 1 << 1;
@@ -55,7 +55,7 @@ public static class ReplayFile
         using var stream = new MemoryStream(replay.Frames.Length + 4096);
         using (var w = new BinaryWriter(stream, Encoding.UTF8, leaveOpen: true))
         {
-            w.Write(Opening);
+            w.Write(opening);
             w.Write(FormatVersion);
             w.Write(h.GameVersion);
             w.Write(h.Setup.Label);
@@ -100,7 +100,7 @@ public static class ReplayFile
             w.Write(end.RandomDraws);
             w.Write(end.Time);
             w.Write(end.UnscaledTime);
-            w.Write(Closing);
+            w.Write(closing);
         }
         stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
         return stream.ToArray();
@@ -109,14 +109,14 @@ public static class ReplayFile
     /// <summary>Reads a replay from its bytes; <see cref="ReplayRefusedException"/> says why they are not one.</summary>
     public static Replay Read(byte[] bytes)
     {
-        if (bytes.Length < Opening.Length + 2 || !bytes.AsSpan(0, Opening.Length).SequenceEqual(Opening))
+        if (bytes.Length < opening.Length + 2 || !bytes.AsSpan(0, opening.Length).SequenceEqual(opening))
             throw new ReplayRefusedException("it is not a Tapkeep replay");
-        var format = BitConverter.ToUInt16(bytes, Opening.Length);
+        var format = BitConverter.ToUInt16(bytes, opening.Length);
         if (format != FormatVersion)
             throw new ReplayRefusedException($"it is in replay format {format}, and this version of the game reads format {FormatVersion}");
         var body = bytes.Length - SHA256.HashSizeInBytes;
-        if (body < Opening.Length + 2) throw new ReplayRefusedException("it is cut short");
-        using var r = new BinaryReader(new MemoryStream(bytes, Opening.Length + 2, body - Opening.Length - 2), Encoding.UTF8);
+        if (body < opening.Length + 2) throw new ReplayRefusedException("it is cut short");
+        using var r = new BinaryReader(new MemoryStream(bytes, opening.Length + 2, body - opening.Length - 2), Encoding.UTF8);
         try
         {
             var gameVersion = r.ReadString();
@@ -154,7 +154,7 @@ public static class ReplayFile
             if (frameCount < 0 || frameBytes < frameCount) throw new ReplayRefusedException("its frame count does not fit its frames");
             var frames = Exactly(r, frameBytes);
             var end = new ReplayEnd(r.ReadBoolean(), r.ReadInt64(), r.ReadDouble(), r.ReadDouble());
-            if (!Exactly(r, Closing.Length).AsSpan().SequenceEqual(Closing) || r.BaseStream.Position != r.BaseStream.Length)
+            if (!Exactly(r, closing.Length).AsSpan().SequenceEqual(closing) || r.BaseStream.Position != r.BaseStream.Length)
                 throw new ReplayRefusedException("it does not end where a replay ends");
             if (!SHA256.HashData(bytes.AsSpan(0, body)).AsSpan().SequenceEqual(bytes.AsSpan(body)))
                 throw new ReplayRefusedException("it is damaged (its checksum does not match what it holds)");

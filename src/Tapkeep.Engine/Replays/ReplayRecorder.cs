@@ -1,6 +1,5 @@
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Input;
-using Tapkeep.Engine.Time;
 
 namespace Tapkeep.Engine.Replays;
 

@@ -19,8 +19,9 @@ internal static class DirectorySync
         {
             var fd = open(folder, ReadOnly);
             if (fd < 0) return;
-            fsync(fd);
-            close(fd);
+            // A folder that cannot be synced is no worse off than before the attempt.
+            _ = fsync(fd);
+            _ = close(fd);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {

@@ -6,13 +6,10 @@ namespace Tapkeep.Engine.Storage;
 /// </summary>
 public abstract class PrefsStoreBase : IPrefsStore
 {
-    protected readonly Dictionary<string, int> Ints = new(StringComparer.Ordinal);
-    protected readonly Dictionary<string, string> Strings = new(StringComparer.Ordinal);
-    readonly Deferral deferral;
+    protected Dictionary<string, int> Ints { get; } = new(StringComparer.Ordinal);
+    protected Dictionary<string, string> Strings { get; } = new(StringComparer.Ordinal);
     int deferDepth;
     bool saveDeferred;
-
-    protected PrefsStoreBase() => deferral = new Deferral(this);
 
     /// <summary>Writes since the last save.</summary>
     protected bool Dirty { get; set; }
@@ -71,7 +68,7 @@ public abstract class PrefsStoreBase : IPrefsStore
     public IDisposable DeferSaves()
     {
         deferDepth++;
-        return deferral;
+        return new Deferral(this);
     }
 
     public virtual string? SaveProblem => null;
@@ -86,7 +83,7 @@ public abstract class PrefsStoreBase : IPrefsStore
         Persist();
     }
 
-    /// <summary>One per store: a purchase opens a scope on every press, and scopes are counted, not told apart.</summary>
+    /// <summary>A scope of deferred saves; scopes are counted, not told apart.</summary>
     sealed class Deferral(PrefsStoreBase store) : IDisposable
     {
         public void Dispose() => store.EndDeferral();

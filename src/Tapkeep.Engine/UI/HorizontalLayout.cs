@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tapkeep.Engine.Core;
 
 namespace Tapkeep.Engine.UI;

@@ -348,7 +348,7 @@ public sealed class UISystem
     }
 
     // Eight copies around the glyphs close the ring at every angle a casual reader notices.
-    static readonly Vector2[] OutlineDirections =
+    static readonly Vector2[] outlineDirections =
     [
         new(1, 0), new(-1, 0), new(0, 1), new(0, -1),
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
@@ -356,7 +356,7 @@ public sealed class UISystem
 
     void AddOutline(in UIDrawItem text, Color outline, float reach)
     {
-        foreach (var direction in OutlineDirections)
+        foreach (var direction in outlineDirections)
         {
             var shift = direction * reach;
             drawList.Add(text with

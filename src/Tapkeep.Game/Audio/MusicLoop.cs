@@ -13,11 +13,11 @@ internal static class MusicLoop
     private const float Beat = 60f / BeatsPerMinute;
 
     // Chord roots per bar (MIDI) and whether the chord is minor.
-    private static readonly (int Root, bool Minor)[] Chords =
+    private static readonly (int Root, bool Minor)[] chords =
         [(48, false), (55, false), (57, true), (53, false), (48, false), (55, false), (53, false), (55, false)];
 
     // Melody per bar: (beat within the bar, MIDI note, length in beats).
-    private static readonly (float At, int Note, float Length)[][] Melody =
+    private static readonly (float At, int Note, float Length)[][] melody =
     [
         [(0, 76, 1), (1, 79, 1), (2, 81, 0.5f), (2.5f, 79, 0.5f), (3, 76, 1)],
         [(0, 74, 1.5f), (1.5f, 71, 0.5f), (2, 74, 1), (3, 79, 1)],
@@ -54,7 +54,7 @@ internal static class MusicLoop
     static float[] RenderBar(int bar)
     {
         var b = Silence(4 * Beat + Tail);
-        var (root, minor) = Chords[bar];
+        var (root, minor) = chords[bar];
         int[] chord = [root + 12, root + 12 + (minor ? 3 : 4), root + 19];
 
         // Pad: a warm, filtered saw chord swelling over the bar.
@@ -74,7 +74,7 @@ internal static class MusicLoop
         }
 
         // Lead.
-        foreach (var (at, note, length) in Melody[bar])
+        foreach (var (at, note, length) in melody[bar])
             Add(b, new Note(Waveform.Triangle, Midi(note), length * Beat * 0.85f, new Envelope(0.015f, 0.2f, 0.55f, 0.12f), 0.2f)
             { VibratoHz = 5.5f, VibratoDepth = 0.003f }, at * Beat);
 

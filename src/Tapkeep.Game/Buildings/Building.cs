@@ -170,7 +170,7 @@ public sealed class Building : Component
         ShowFiringRecoil();
     }
 
-#pragma warning disable IDE1006 // the name every reader of the firing steps knows
+#pragma warning disable IDE1006 // the rules name this firing step so, spelling and all
     void fireSFSXPlaySafe()
 #pragma warning restore IDE1006
     {

@@ -41,7 +41,7 @@ public sealed class BuildingUpgradeConfig
     {
         public int levelRequired = 5;
         public BuildingModifierType modifierType = BuildingModifierType.CritChance;
-        public float modifierValue = 0f;
+        public float modifierValue;
         public string? description;
 
         static readonly BuildingModifierUnlock defaults = new();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
-using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Game.Comfort;

@@ -23,7 +23,7 @@ public sealed class GameFeel : Component
     const float NumberHeight = 1.3f;
 
     static readonly SingleInstance<GameFeel> instance = new();
-    static readonly Color SparkColor = new(1f, 0.93f, 0.7f);
+    static readonly Color sparkColor = new(1f, 0.93f, 0.7f);
 
     public Template damageNumberPrefab = null!;
     public Template sparkPrefab = null!;
@@ -72,7 +72,7 @@ public sealed class GameFeel : Component
             // Spread by turn, not by chance: fans of three at changing angles.
             var angle = (sparkTurn++ * 47 % 360) * MathF.PI / 180f;
             var spark = World.Pools.Spawn(sparkPrefab, at + new Vector3(0, 0.5f, 0));
-            spark.GetComponent<Spark>()!.Launch(new Vector3(MathF.Cos(angle) * 2.2f, 1.5f + MathF.Sin(angle) * 1.5f, 0), SparkColor);
+            spark.GetComponent<Spark>()!.Launch(new Vector3(MathF.Cos(angle) * 2.2f, 1.5f + MathF.Sin(angle) * 1.5f, 0), sparkColor);
         }
         if (!settings.DamageNumbers) return;
         var number = World.Pools.Spawn(damageNumberPrefab, at + new Vector3(0, NumberHeight, 0));

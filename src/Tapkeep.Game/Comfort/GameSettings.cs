@@ -1,7 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
-using Tapkeep.Engine.Storage;
 
 namespace Tapkeep.Game.Comfort;
 

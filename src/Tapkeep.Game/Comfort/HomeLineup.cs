@@ -23,8 +23,8 @@ public sealed class HomeLineup : Component
 
     protected override void Start()
     {
-        gemTotal.Text = UIText.Int(UpgradeHelper.GetGems());
-        starTotal.Text = UIText.Int(UpgradeHelper.GetStars());
+        gemTotal.Text = UIText.Number(UpgradeHelper.GetGems());
+        starTotal.Text = UIText.Number(UpgradeHelper.GetStars());
         var firstLevel = (GameManager.Instance?.level ?? 1) == 1;
         panel.SetActive(!firstLevel);
         if (firstLevel) return;

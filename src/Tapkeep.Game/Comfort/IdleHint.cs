@@ -19,7 +19,7 @@ public sealed class IdleHint : Component
     const float PulsesPerSecond = 1.1f;
     const int GlowOrder = -18;
     // White, a colour no piece has, so the glow stands out behind every kind of piece.
-    static readonly Color GlowColor = Palette.Highlight.WithAlpha(0);
+    static readonly Color glowColor = Palette.Highlight.WithAlpha(0);
 
     public Sprite? glowSprite;
     public TutorialPointer? tutorial;
@@ -85,7 +85,7 @@ public sealed class IdleHint : Component
     {
         var phase = (float)((World.Clock.UnscaledTime - shownAt) * PulsesPerSecond);
         var alpha = 0.25f + 0.45f * (0.5f - 0.5f * MathF.Cos(phase * 2 * MathF.PI));
-        for (var i = 0; i < Cells.Count; i++) glows[i].Color = GlowColor.WithAlpha(alpha);
+        for (var i = 0; i < Cells.Count; i++) glows[i].Color = glowColor.WithAlpha(alpha);
     }
 
     SpriteRenderer NewGlow(Transform grid)
@@ -95,7 +95,7 @@ public sealed class IdleHint : Component
         renderer.Sprite = glowSprite;
         renderer.DrawSize = Vector2.One;
         renderer.SortingOrder = GlowOrder;
-        renderer.Color = GlowColor;
+        renderer.Color = glowColor;
         obj.SetActive(false);
         return renderer;
     }

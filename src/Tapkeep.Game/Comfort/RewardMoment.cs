@@ -131,7 +131,7 @@ public sealed class RewardMoment : Component
 
     void Show()
     {
-        gemTotal.Text = UIText.Int(shownGems);
-        starTotal.Text = UIText.Int(shownStars);
+        gemTotal.Text = UIText.Number(shownGems);
+        starTotal.Text = UIText.Number(shownStars);
     }
 }

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
-using Tapkeep.Engine.UI;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
 

@@ -16,7 +16,7 @@ public sealed class TutorialPointer : Component
     const float BobSeconds = 0.8f;
     const float BobHeight = 0.18f;
     // The picture's pivot is its fingertip and the hand hangs below it: the tip rests on the cell, just right of its centre.
-    static readonly Vector3 HandOffset = new(0.08f, 0.05f, 0);
+    static readonly Vector3 handOffset = new(0.08f, 0.05f, 0);
 
     public SpriteRenderer hand = null!;
 
@@ -48,7 +48,7 @@ public sealed class TutorialPointer : Component
     }
 
     /// <summary>The cluster's lowest cell (leftmost of those): the hand hangs below it, over pieces outside the cluster.</summary>
-    static GridPoint LowestCell(IReadOnlyList<GridPoint> cluster)
+    static GridPoint LowestCell(List<GridPoint> cluster)
     {
         var best = cluster[0];
         foreach (var cell in cluster)
@@ -61,7 +61,7 @@ public sealed class TutorialPointer : Component
         var cluster = player.LargestFeedingCluster();
         if (cluster.Count == 0) return;
         Target = LowestCell(cluster);
-        restingAt = player.RestingPosition(Target.X, Target.Y) + HandOffset;
+        restingAt = player.RestingPosition(Target.X, Target.Y) + handOffset;
         hand.Transform.Position = restingAt;
         hand.SceneObject.SetActive(true);
     }

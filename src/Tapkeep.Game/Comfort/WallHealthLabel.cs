@@ -25,7 +25,7 @@ public sealed class WallHealthLabel : Component
         var health = (int)MathF.Ceiling(wall.currentHealth);
         if (health == shown) return;
         shown = health;
-        if (!texts.TryGetValue(health, out var text)) texts[health] = text = UIText.Int(health);
+        if (!texts.TryGetValue(health, out var text)) texts[health] = text = UIText.Number(health);
         label.Text = text;
     }
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
@@ -14,6 +15,7 @@ namespace Tapkeep.Game.Enemies;
 /// the moments its animations set, takes damage, can be frozen and mini-stunned, and dies with an animation
 /// that removes it. Enemy kinds differ only by the values their templates set.
 /// </summary>
+[SuppressMessage("Naming", "CA1708", Justification = "The rules name both each flag field (isDead, isFrozen, isInRange, isMeleeUnit, enemyID) and the property that reads it.")]
 public partial class Enemy : Component
 {
     public const string EnemyTag = "Enemy";
@@ -22,7 +24,7 @@ public partial class Enemy : Component
     /// <summary>At or below this range an enemy fights in melee.</summary>
     public const float MeleeRange = 1.0f;
 
-    static readonly Color FreezeTint = new(0, 1, 1, 1);
+    static readonly Color freezeTint = new(0, 1, 1, 1);
 
     public int enemyID;
     public float maxHealth = 10;
@@ -72,7 +74,7 @@ public partial class Enemy : Component
     public bool IsMeleeUnit => isMeleeUnit;
     public bool IsInRange => isInRange;
     public bool IsFrozen => isFrozen;
-#pragma warning disable IDE1006 // the name the bullets and zones know it by
+#pragma warning disable IDE1006 // the rules name this read-only property in camelCase, as the bullets and zones know it
     public bool explodeOnWallAttack => shouldExplodeOnWallAttack;
 #pragma warning restore IDE1006
 

@@ -9,7 +9,7 @@ namespace Tapkeep.Game.Enemies;
 // takes effect, so their callbacks are the enemy's hit and release moments.
 public partial class Enemy
 {
-    static readonly Color DamageTint = new(1, 0, 0, 1);
+    static readonly Color damageTint = new(1, 0, 0, 1);
 
     // Every attack, hit and freeze ends in a callback: each is made once per enemy, not once per attack.
     Action? endSlam, endThrow, endTint, thaw;
@@ -184,7 +184,7 @@ public partial class Enemy
         if (visibleSpriteRenderer is not { } body) return;
         colorTween.Kill();
         colorTween = Tweens.Sequence()
-            .Append(TintTo(body, DamageTint, 0.06f).SetEase(Ease.OutSine))
+            .Append(TintTo(body, damageTint, 0.06f).SetEase(Ease.OutSine))
             .Append(TintTo(body, originalSpriteColor, 0.14f).SetEase(Ease.InSine))
             .OnComplete(endTint ??= () => colorTween = default)
             .Play();
@@ -207,7 +207,7 @@ public partial class Enemy
         attackTween.Pause();
 
         var sequence = Tweens.Sequence();
-        if (visibleSpriteRenderer is { } body) sequence.Append(TintTo(body, FreezeTint, 0.12f).SetEase(Ease.OutSine));
+        if (visibleSpriteRenderer is { } body) sequence.Append(TintTo(body, freezeTint, 0.12f).SetEase(Ease.OutSine));
         sequence.AppendInterval(Math.Max(0, duration));
         if (visibleSpriteRenderer is not null)
             sequence.Append(Tweens.To(bodyColor ??= BodyColor, thawColor ??= ThawColor, originalSpriteColor, 0.18f).SetEase(Ease.InSine));

@@ -6,6 +6,6 @@ namespace Tapkeep.Game.Enemies;
 /// </summary>
 public interface IWaveReport
 {
-    /// <param name="waveIndex">The 0-based index of the wave just cleared.</param>
-    void SendWaveCleared(int waveIndex);
+    /// <param name="waveNumber">The 0-based index of the wave just cleared.</param>
+    void SendWaveCleared(int waveNumber);
 }

@@ -54,7 +54,7 @@ public sealed class GameController : Component
 
     static int Count(Action? handlers) => handlers?.GetInvocationList().Length ?? 0;
 
-#pragma warning disable IDE1006 // the outcome flag keeps the name every reader of it knows
+#pragma warning disable IDE1006 // the rules name the outcome flag win, a property every reader of it uses
     /// <summary>The outcome of the game; changed only through the operations below.</summary>
     public bool win { get; private set; }
 #pragma warning restore IDE1006

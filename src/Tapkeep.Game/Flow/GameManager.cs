@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Input;
 using Tapkeep.Game.Scenes;
@@ -10,6 +11,7 @@ namespace Tapkeep.Game.Flow;
 /// Lives for the whole run: the number of the level to play next, the analytics start-up, and the moves
 /// from the home screen into the game or the upgrade scene behind the home screen's loading cover.
 /// </summary>
+[SuppressMessage("Naming", "CA1708", Justification = "level is the field the rules name; Level is how the game scene reads any level counter.")]
 public sealed class GameManager : Component, ILevelCounter
 {
     static readonly SingleInstance<GameManager> instance = new();

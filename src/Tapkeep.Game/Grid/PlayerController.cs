@@ -2,7 +2,6 @@ using System.Collections;
 using System.Numerics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Routines;
-using Tapkeep.Engine.Tweening;
 using Tapkeep.Game.Buildings;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
@@ -30,7 +29,7 @@ public sealed class PlayerController : Component, ILevelPlayer
     public const string NothingToPlayNotice = "Level {0} could not be loaded.";
 
     static readonly SingleInstance<PlayerController> instance = new();
-    static readonly Vector3 TapPunch = new(0.15f);
+    static readonly Vector3 tapPunch = new(0.15f);
 
     public UIController uiController = null!;
     public int winRewardGems = 15;
@@ -171,7 +170,7 @@ public sealed class PlayerController : Component, ILevelPlayer
         totalResourceTaps++;
 
         var tweens = World.Tweens;
-        foreach (var cell in cluster) tweens.PunchScale(ResourceGrid[cell.X, cell.Y]!.Transform, TapPunch, 0.1f, 1, 0.5f);
+        foreach (var cell in cluster) tweens.PunchScale(ResourceGrid[cell.X, cell.Y]!.Transform, tapPunch, 0.1f, 1, 0.5f);
 
         var target = TowerBuildings.Find(b => b.resourceType == type);
         if (!target.IsAlive()) return;
@@ -245,10 +244,10 @@ public sealed class PlayerController : Component, ILevelPlayer
     void ShowClusterNotice(Building target, int size)
     {
         if (clusterNotifPrefab is null) return;
-        var notice = World.Instantiate(clusterNotifPrefab, target.Transform.Position + ClusterNoticeOffset);
+        var notice = World.Instantiate(clusterNotifPrefab, target.Transform.Position + clusterNoticeOffset);
         notice.GetComponent<ResourceNotifWorld>()?.Fly(size);
     }
 
     // Beside the turret's bullet-rush label rather than on it.
-    static readonly Vector3 ClusterNoticeOffset = new(0.75f, 0.2f, 0);
+    static readonly Vector3 clusterNoticeOffset = new(0.75f, 0.2f, 0);
 }

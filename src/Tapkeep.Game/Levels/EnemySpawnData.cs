@@ -1,9 +1,11 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Text.Json.Serialization;
 
 namespace Tapkeep.Game.Levels;
 
 /// <summary>One enemy of a wave: which kind, and where it enters the field.</summary>
+[SuppressMessage("Naming", "CA1708", Justification = "The rules name the private fields enemyID and startingPosition and their read access EnemyID and StartingPosition.")]
 public sealed class EnemySpawnData
 {
     // Internal rather than private: the generated reader in this assembly sets them.

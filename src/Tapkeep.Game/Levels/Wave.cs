@@ -1,8 +1,10 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Text.Json.Serialization;
 
 namespace Tapkeep.Game.Levels;
 
 /// <summary>One wave of a level: its enemies in spawn order.</summary>
+[SuppressMessage("Naming", "CA1708", Justification = "The rules name the private field enemies and its read access Enemies.")]
 public sealed class Wave
 {
     // Internal rather than private: the generated reader in this assembly sets it.

@@ -87,7 +87,7 @@ public static class LevelReplays
         // The run's counter may stand elsewhere than the saved level (a developer key skips levels in memory).
         var level = LevelOf(replay);
         if (manager is not null) manager.level = level;
-        if (plain is not null) plain.level = level;
+        if (plain is not null) plain.Level = level;
     }
 
     static string? Value(Replay replay, string key) => replay.Setup.TryGetValue(key, out var value) ? value : null;

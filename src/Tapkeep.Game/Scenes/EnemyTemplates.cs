@@ -18,6 +18,7 @@ public static class EnemyTemplates
 {
     const int ShadowOrder = 10, BodyOrder = 11, BarBackOrder = 12, BarOrder = 13, ProjectileOrder = 20, EffectOrder = 21;
 
+    /// <param name="roster">The kinds, in identifier order: one template each.</param>
     /// <param name="hudLine">The world height above which the HUD covers the field: health bars are not drawn there.</param>
     public static List<Template> Build(EnemyRoster roster, float hudLine = float.PositiveInfinity)
     {

@@ -97,7 +97,7 @@ public static class HomeScene
         var bar = slider.SceneObject;
         levelText = Label(bar, "Level", Top, new(0, 84), new(840, 80), "", 56);
         Label(bar, "Start", Left, new(0, -56), new(120, 50), "1", 32, TextAlignment.Left, Palette.Caption);
-        Label(bar, "End", Right, new(0, -56), new(120, 50), UIText.Int(UIHomescreenController.LevelBarTop), 32, TextAlignment.Right, Palette.Caption);
+        Label(bar, "End", Right, new(0, -56), new(120, 50), UIText.Number(UIHomescreenController.LevelBarTop), 32, TextAlignment.Right, Palette.Caption);
         return slider;
     }
 

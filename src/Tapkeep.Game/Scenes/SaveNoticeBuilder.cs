@@ -1,5 +1,4 @@
 using Tapkeep.Engine.Core;
-using Tapkeep.Engine.Rendering;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.UI;
 using static Tapkeep.Game.Scenes.UIKit;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
-using Tapkeep.Engine.UI;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.Enemies;
 using static Tapkeep.Game.Scenes.UIKit;

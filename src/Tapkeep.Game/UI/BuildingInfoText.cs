@@ -65,7 +65,7 @@ public static class BuildingInfoText
         BuildingModifierType.Knockback => "Knockback Chance",
         BuildingModifierType.ExtraResource => "Extra Resource Chance",
         BuildingModifierType.MiniStunChance => "Mini Stun Chance",
-        _ => UIText.Int((int)modifierType),
+        _ => UIText.Number((int)modifierType),
     };
 
     /// <summary>The amount the entry adds: chances as percentages, the critical multiplier as a factor.</summary>

@@ -60,7 +60,7 @@ public sealed class UIBuildingItem : Component
     public void RefreshLevelAndCost()
     {
         var level = UpgradeHelper.GetBuildingLevel(id);
-        levelText.Text = UIText.Int(level);
+        levelText.Text = UIText.Number(level);
         if (level >= UpgradeHelper.MaxLevel)
         {
             costText.Text = "Maxed";

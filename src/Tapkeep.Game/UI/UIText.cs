@@ -9,7 +9,7 @@ public static class UIText
     /// <summary>The colour of a price or count the player cannot meet.</summary>
     public static readonly Color Red = new(1, 0, 0, 1);
 
-    public static string Int(int value) => value.ToString(CultureInfo.InvariantCulture);
+    public static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 
     public static string Format(string format, params object[] args) => string.Format(CultureInfo.InvariantCulture, format, args);
 

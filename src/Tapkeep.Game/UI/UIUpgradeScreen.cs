@@ -45,8 +45,10 @@ public sealed class UIUpgradeScreen : Component
     public Image? spinnerImage;
     public Tween spinnerTween;
     public Tween loadingFadeTween;
+#pragma warning disable IDE1006 // the screen's two lists keep the underscored names the rules give them
     readonly List<int> _selected = [];
     readonly List<UIBuildingItem> _items = [];
+#pragma warning restore IDE1006
 
     public static UIUpgradeScreen? Instance => instance.Value;
 
@@ -74,9 +76,8 @@ public sealed class UIUpgradeScreen : Component
         UpdateBuildingInfo(item);
         Play(uiPopSFX);
         bool selected;
-        if (_selected.Contains(item.id))
+        if (_selected.Remove(item.id))
         {
-            _selected.Remove(item.id);
             selected = false;
         }
         else if (_selected.Count >= maxSelectable)
@@ -160,9 +161,9 @@ public sealed class UIUpgradeScreen : Component
         }
     }
 
-    void RefreshGems() => gemsText.Text = UIText.Int(UpgradeHelper.GetGems());
+    void RefreshGems() => gemsText.Text = UIText.Number(UpgradeHelper.GetGems());
 
-    void RefreshStars() => starText.Text = UIText.Int(UpgradeHelper.GetStars());
+    void RefreshStars() => starText.Text = UIText.Number(UpgradeHelper.GetStars());
 
     void BuildBuildingList()
     {

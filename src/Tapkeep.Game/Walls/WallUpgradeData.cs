@@ -11,7 +11,7 @@ public sealed class WallUpgradeData
     public float baseHealth = 100;
     public float healthIncreasePerLevel = 5;
     /// <summary>Level 1 never regenerates, whatever this says.</summary>
-    public float baseHealthRegen = 0;
+    public float baseHealthRegen;
     public float healthRegenIncrease = 0.5f;
     public int costPerUpgrade = 10;
     /// <summary>Kept with the asset; the saved progress and the upgrade screen hold the level at 99.</summary>

@@ -5,7 +5,7 @@ namespace Tapkeep.Engine.Tests.Audio;
 
 public class AudioChannelTests
 {
-    static readonly AudioClip Tone = new("tone", new float[5000], 1000);
+    static readonly AudioClip tone = new("tone", new float[5000], 1000);
 
     [Fact]
     public void AChannelVolume_ScalesNewAndPlayingVoicesOfItsChannelOnly()
@@ -14,12 +14,12 @@ public class AudioChannelTests
         var device = new RecordingAudioDevice();
         t.World.Audio.Device = device;
         var music = t.Object("m").AddComponent<AudioSource>();
-        music.Clip = Tone;
+        music.Clip = tone;
         music.Loop = true;
         music.Volume = 0.5f;
         music.Channel = AudioChannel.Music;
         var effect = t.Object("e").AddComponent<AudioSource>();
-        effect.Clip = Tone;
+        effect.Clip = tone;
         effect.Volume = 0.8f;
         music.Play();
         effect.Play();
@@ -36,7 +36,7 @@ public class AudioChannelTests
 
         t.World.Audio.SetChannelVolume(AudioChannel.Sound, 0.25f);
         Assert.Equal(0.2f, device.Calls[^1].Volume, 5);
-        t.World.Audio.PlayClipAtPoint(Tone, Vector3.Zero, 0.8f);
+        t.World.Audio.PlayClipAtPoint(tone, Vector3.Zero, 0.8f);
         Assert.Equal((AudioCallKind.OneShot, 0.2f), (device.Calls[^1].Kind, device.Calls[^1].Volume));
 
         // A stopped source no longer hears its channel.

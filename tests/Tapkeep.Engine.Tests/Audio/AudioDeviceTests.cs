@@ -16,17 +16,17 @@ public class AudioDeviceTests
         public void PlayOneShot(AudioClip clip, float volume, Vector3 position) => throw new InvalidOperationException("no sound card");
     }
 
-    static readonly AudioClip Beep = new("beep", new float[500], 1000);
+    static readonly AudioClip beep = new("beep", new float[500], 1000);
 
     [Fact]
     public void AWorld_IsSilentByDefault_AndSourcesStillKeepTime()
     {
         var t = new TestWorld();
         var source = t.Object("s").AddComponent<AudioSource>();
-        source.Clip = Beep;
+        source.Clip = beep;
 
         source.Play();
-        t.World.Audio.PlayClipAtPoint(Beep, Vector3.Zero);
+        t.World.Audio.PlayClipAtPoint(beep, Vector3.Zero);
 
         Assert.IsType<SilentAudioDevice>(t.World.Audio.Device);
         Assert.False(t.World.Audio.Device.IsAudible);
@@ -41,10 +41,10 @@ public class AudioDeviceTests
         var world = new World(new WorldOptions { RethrowExceptions = true });
         world.Audio.Device = new BrokenDevice();
         var source = world.CreateObject("s").AddComponent<AudioSource>();
-        source.Clip = Beep;
+        source.Clip = beep;
 
         source.Play();
-        world.Audio.PlayClipAtPoint(Beep, Vector3.Zero);
+        world.Audio.PlayClipAtPoint(beep, Vector3.Zero);
 
         Assert.IsType<SilentAudioDevice>(world.Audio.Device);
         Assert.Single(world.Log.Recent, e => e.Level == LogLevel.Error && e.Message.Contains("no sound card"));

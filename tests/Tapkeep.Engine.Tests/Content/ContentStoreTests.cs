@@ -15,7 +15,7 @@ public partial class ContentStoreTests
 
     [JsonSourceGenerationOptions(IncludeFields = true, ReadCommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true)]
     [JsonSerializable(typeof(Asset))]
-    partial class AssetJson : JsonSerializerContext;
+    sealed partial class AssetJson : JsonSerializerContext;
 
     [Theory]
     [InlineData("../secret")]

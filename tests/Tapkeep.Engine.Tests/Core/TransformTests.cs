@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tapkeep.Engine.Core;
 
 namespace Tapkeep.Engine.Tests.Core;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Physics2D;
 
 namespace Tapkeep.Engine.Tests.Physics2D;

@@ -1,4 +1,3 @@
-using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
 
 namespace Tapkeep.Engine.Tests.Rendering;

@@ -1,5 +1,4 @@
 using Tapkeep.Engine.Core;
-using Tapkeep.Engine.Routines;
 using Tapkeep.Engine.Scenes;
 
 namespace Tapkeep.Engine.Tests.Scenes;

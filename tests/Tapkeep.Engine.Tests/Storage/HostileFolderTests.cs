@@ -8,7 +8,7 @@ namespace Tapkeep.Engine.Tests.Storage;
 /// <summary>A data folder filled by someone who wants the game to hang, write elsewhere or lose progress.</summary>
 public class HostileFolderTests
 {
-    static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    static readonly TimeSpan patience = TimeSpan.FromSeconds(20);
 
     [UnixFact]
     public void PipeInPlaceOfThePrefsFile_IsMovedAside_WithoutWaitingForAWriter()
@@ -19,7 +19,7 @@ public class HostileFolderTests
 
         var loading = Task.Run(() => FilePrefsStore.InFolder(dir.Path, log));
 
-        Assert.True(loading.Wait(Patience), "loading waited on the pipe");
+        Assert.True(loading.Wait(patience), "loading waited on the pipe");
         Assert.NotNull(loading.Result.MovedAsidePath);
         Assert.True(log.Contains("not a regular file", LogLevel.Error));
         loading.Result.SetInt("Gems", 1);
@@ -37,7 +37,7 @@ public class HostileFolderTests
 
         var loading = Task.Run(() => new ContentStore(dir.Path, null, log).LoadText("Level/Level1"));
 
-        Assert.True(loading.Wait(Patience), "loading waited on the pipe");
+        Assert.True(loading.Wait(patience), "loading waited on the pipe");
         Assert.Null(loading.Result);
         Assert.True(log.Contains("not a regular file", LogLevel.Error));
     }
@@ -47,7 +47,8 @@ public class HostileFolderTests
     {
         using var dir = new TempFolder();
         using var outside = new TempFolder();
-        var victims = new[] { "a", "b", "c" }.Select(outside.File).ToArray();
+        string[] names = ["a", "b", "c"];
+        var victims = names.Select(outside.File).ToArray();
         foreach (var victim in victims) File.WriteAllText(victim, "precious");
         File.CreateSymbolicLink(dir.File($".{FilePrefsStore.FileName}.{Environment.ProcessId}.tmp"), victims[0]);
         File.CreateSymbolicLink(dir.File(EngineLog.FileName), victims[1]);

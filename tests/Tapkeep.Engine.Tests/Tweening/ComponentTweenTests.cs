@@ -1,4 +1,3 @@
-using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.Tweening;
 using Tapkeep.Engine.UI;

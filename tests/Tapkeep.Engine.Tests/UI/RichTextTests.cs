@@ -84,14 +84,14 @@ public class RichTextTests
         Assert.Equal(brackets, Describe(brackets));
     }
 
-    static readonly string[] Fragments =
+    static readonly string[] fragments =
     [
         "<", ">", "/", "=", "\"", "'", " ", "\n", "\r", "#", "color", "COLOR", "sprite", "name", "FEDC2F", "FF00FF80", "gem",
         "</color>", "<color=#FEDC2F>", "<sprite=\"star\" name=\"star\">", "a", "é", "\0", "\uD83D",
     ];
 
     static Arbitrary<string> TagSoup() =>
-        Gen.Elements(Fragments).ArrayOf().Select(parts => string.Concat(parts)).ToArbitrary();
+        Gen.Elements(fragments).ArrayOf().Select(parts => string.Concat(parts)).ToArbitrary();
 
     static void AssertRunsWellFormed(string text)
     {

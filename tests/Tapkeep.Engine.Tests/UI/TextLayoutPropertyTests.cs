@@ -7,12 +7,12 @@ namespace Tapkeep.Engine.Tests.UI;
 
 public class TextLayoutPropertyTests
 {
-    static readonly string[] Fragments = ["word ", "<color=#FEDC2F>", "</color>", "<sprite=\"gem\" name=\"gem\">", "\n", "  ", "x", "<", "verylongwordwithoutbreaks"];
+    static readonly string[] fragments = ["word ", "<color=#FEDC2F>", "</color>", "<sprite=\"gem\" name=\"gem\">", "\n", "  ", "x", "<", "verylongwordwithoutbreaks"];
 
     [Property(MaxTest = 300)]
     public Property AnyTextSizeAndBox_LaysOutFinitePiecesInTextOrder() =>
         Prop.ForAll(
-            Gen.Elements(Fragments).ArrayOf().Select(p => string.Concat(p)).ToArbitrary(),
+            Gen.Elements(fragments).ArrayOf().Select(p => string.Concat(p)).ToArbitrary(),
             Gen.Elements(-5f, 0f, 0.001f, 12f, 36f, 1e30f, float.NaN, float.PositiveInfinity).ToArbitrary(),
             Gen.Elements(-10f, 0f, 50f, 400f, float.NaN).ToArbitrary(),
             (text, size, width) =>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
-using Tapkeep.Engine.Input;
 using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Engine.Tests.UI;

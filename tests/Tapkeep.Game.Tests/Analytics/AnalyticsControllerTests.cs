@@ -15,7 +15,7 @@ public class AnalyticsControllerTests
         return (game, controller, game.Analytics.Events.Count);
     }
 
-    static readonly Dictionary<string, string> DefaultBase = new()
+    static readonly Dictionary<string, string> defaultBase = new()
     {
         ["level"] = "0",
         ["wall_level"] = "1",
@@ -32,7 +32,7 @@ public class AnalyticsControllerTests
 
     static Dictionary<string, string> With(params (string Key, string Value)[] added)
     {
-        var expected = new Dictionary<string, string>(DefaultBase);
+        var expected = new Dictionary<string, string>(defaultBase);
         foreach (var (key, value) in added) expected[key] = value;
         return expected;
     }
@@ -56,7 +56,7 @@ public class AnalyticsControllerTests
         Assert.Equal(With(("game_result", "win"), ("reward", "0")), events[1].Parameters);
         Assert.Equal(With(("game_result", "lose"), ("reward", "0")), events[2].Parameters);
         Assert.Equal(With(("game_result", "exit"), ("exit_reason", "user_quit")), events[3].Parameters);
-        Assert.Equal([.. DefaultBase.Keys, "game_result", "exit_reason"], events[3].Parameters.Keys);
+        Assert.Equal([.. defaultBase.Keys, "game_result", "exit_reason"], events[3].Parameters.Keys);
     }
 
     [Fact]

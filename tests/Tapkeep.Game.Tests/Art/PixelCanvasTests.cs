@@ -5,17 +5,17 @@ namespace Tapkeep.Game.Tests.Art;
 
 public class PixelCanvasTests
 {
-    private static readonly Color Red = new(1, 0, 0);
-    private static readonly Color Blue = new(0, 0, 1);
+    private static readonly Color red = new(1, 0, 0);
+    private static readonly Color blue = new(0, 0, 1);
 
     [Fact]
     public void FilledCircle_IsOpaqueInside_ClearOutside_HalfCoveredOnItsEdge()
     {
         var c = new PixelCanvas(24, 24);
-        c.Fill(Shapes.Circle(12.5f, 12.5f, 5), Red);
+        c.Fill(Shapes.Circle(12.5f, 12.5f, 5), red);
 
-        Assert.Equal(Red, c.GetPixel(12, 12));
-        Assert.Equal(Red, c.GetPixel(12, 16)); // 4 px from the centre
+        Assert.Equal(red, c.GetPixel(12, 12));
+        Assert.Equal(red, c.GetPixel(12, 16)); // 4 px from the centre
         Assert.Equal(0f, c.GetPixel(12, 19).A); // 6.5 px away
         Assert.Equal(0f, c.GetPixel(1, 1).A);
         // The centre of pixel (17, 12) lies exactly on the edge.
@@ -53,7 +53,7 @@ public class PixelCanvasTests
             "star" => Shapes.Star(24, 24, 13, 6, 5),
             _ => Shapes.Line(14, 20, 34, 20, 6),
         };
-        c.Fill(s, Red);
+        c.Fill(s, red);
 
         Assert.Equal(area, TotalAlpha(c), area * 0.015f);
     }
@@ -62,7 +62,7 @@ public class PixelCanvasTests
     public void Star_LeavesTheNotchesBetweenItsTipsClear()
     {
         var c = new PixelCanvas(40, 40);
-        c.Fill(Shapes.Star(20, 20, 18, 6, 5), Red);
+        c.Fill(Shapes.Star(20, 20, 18, 6, 5), red);
 
         Assert.Equal(1f, c.GetPixel(19, 10).A); // the top tip points up to (20, 2)
         Assert.Equal(1f, c.GetPixel(19, 19).A);
@@ -75,7 +75,7 @@ public class PixelCanvasTests
     public void Stroke_PaintsTheEdgeOnly()
     {
         var c = new PixelCanvas(32, 32);
-        c.Stroke(Shapes.Circle(16, 16, 10), 3, Blue);
+        c.Stroke(Shapes.Circle(16, 16, 10), 3, blue);
 
         Assert.Equal(0f, c.GetPixel(15, 15).A);
         Assert.Equal(1f, c.GetPixel(25, 15).A); // (25.5, 15.5) sits on the circle
@@ -86,7 +86,7 @@ public class PixelCanvasTests
     public void RoundedRect_CutsItsCorners()
     {
         var c = new PixelCanvas(32, 32);
-        c.Fill(Shapes.RoundedRect(4, 4, 24, 24, 8), Red);
+        c.Fill(Shapes.RoundedRect(4, 4, 24, 24, 8), red);
 
         Assert.Equal(0f, c.GetPixel(4, 4).A);
         Assert.Equal(1f, c.GetPixel(4, 16).A);
@@ -98,9 +98,9 @@ public class PixelCanvasTests
     {
         var c = new PixelCanvas(2, 1);
         var whole = Shapes.RoundedRect(0, 0, 2, 1, 0);
-        c.Plot(0, 0, Red);
-        c.Fill(whole, Blue.WithAlpha(0.5f));
-        c.Plot(1, 0, Red.WithAlpha(0.5f));
+        c.Plot(0, 0, red);
+        c.Fill(whole, blue.WithAlpha(0.5f));
+        c.Plot(1, 0, red.WithAlpha(0.5f));
 
         // Over opaque red: an even mix, still opaque.
         AssertColor(new Color(0.5f, 0, 0.5f, 1f), c.GetPixel(0, 0));
@@ -133,20 +133,20 @@ public class PixelCanvasTests
     public void LinearGradient_RunsFromOneColourToTheOther()
     {
         var c = new PixelCanvas(21, 1);
-        c.Fill(Shapes.RoundedRect(0, 0, 21, 1, 0), Paint.Linear(0.5f, 0, Red, 20.5f, 0, Blue));
+        c.Fill(Shapes.RoundedRect(0, 0, 21, 1, 0), Paint.Linear(0.5f, 0, red, 20.5f, 0, blue));
 
-        AssertColor(Red, c.GetPixel(0, 0));
+        AssertColor(red, c.GetPixel(0, 0));
         AssertColor(new Color(0.5f, 0, 0.5f), c.GetPixel(10, 0));
-        AssertColor(Blue, c.GetPixel(20, 0));
+        AssertColor(blue, c.GetPixel(20, 0));
     }
 
     [Fact]
     public void RadialGradient_FadesOutwards()
     {
         var c = new PixelCanvas(21, 21);
-        c.Fill(Shapes.Circle(10.5f, 10.5f, 10), Paint.Radial(10.5f, 10.5f, 10, Red, Blue));
+        c.Fill(Shapes.Circle(10.5f, 10.5f, 10), Paint.Radial(10.5f, 10.5f, 10, red, blue));
 
-        AssertColor(Red, c.GetPixel(10, 10));
+        AssertColor(red, c.GetPixel(10, 10));
         AssertColor(new Color(0.5f, 0, 0.5f), c.GetPixel(15, 10));
     }
 
@@ -167,7 +167,7 @@ public class PixelCanvasTests
     public void Arc_CoversOnlyItsSweep()
     {
         var c = new PixelCanvas(40, 40);
-        c.Fill(Shapes.Arc(20, 20, 12, 4, 0, 90), Red); // from the right, clockwise to the bottom
+        c.Fill(Shapes.Arc(20, 20, 12, 4, 0, 90), red); // from the right, clockwise to the bottom
 
         Assert.Equal(1f, c.GetPixel(32, 20).A, 2);
         Assert.Equal(1f, c.GetPixel(19, 32).A, 2);
@@ -179,7 +179,7 @@ public class PixelCanvasTests
     public void DrawCanvas_CompositesAtAnOffsetAndClips()
     {
         var small = new PixelCanvas(4, 4);
-        small.Fill(Shapes.RoundedRect(0, 0, 4, 4, 0), Red);
+        small.Fill(Shapes.RoundedRect(0, 0, 4, 4, 0), red);
         var c = new PixelCanvas(6, 6);
         c.DrawCanvas(small, 4, -1, 0.5f);
 

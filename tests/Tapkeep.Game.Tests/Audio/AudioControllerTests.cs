@@ -5,7 +5,7 @@ using Tapkeep.Game.Tests.Support;
 
 namespace Tapkeep.Game.Tests.Audio;
 
-public class AudioControllerTests : IDisposable
+public sealed class AudioControllerTests : IDisposable
 {
     readonly Battle battle = new();
 

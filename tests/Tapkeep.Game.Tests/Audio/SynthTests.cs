@@ -4,7 +4,7 @@ namespace Tapkeep.Game.Tests.Audio;
 
 public class SynthTests
 {
-    private static readonly Envelope Held = new(0, 0, 1, 0);
+    private static readonly Envelope held = new(0, 0, 1, 0);
 
     [Theory]
     [InlineData(Waveform.Sine, 441f)]
@@ -13,7 +13,7 @@ public class SynthTests
     [InlineData(Waveform.Triangle, 882f)]
     public void Oscillators_RunAtTheirFrequency(Waveform wave, float frequency)
     {
-        var samples = Synth.Render(new Note(wave, frequency, 1f, Held, 0.5f));
+        var samples = Synth.Render(new Note(wave, frequency, 1f, held, 0.5f));
 
         Assert.Equal(Synth.SampleRate, samples.Length);
         Assert.Equal(frequency, RisingCrossings(samples), frequency * 0.01f);
@@ -23,7 +23,7 @@ public class SynthTests
     [Fact]
     public void Noise_IsDeterministicPerSeed_AndLowPassTakesItsHissAway()
     {
-        var note = new Note(Waveform.Noise, 1, 0.5f, Held, 0.5f);
+        var note = new Note(Waveform.Noise, 1, 0.5f, held, 0.5f);
         var a = Synth.Render(note, seed: 3);
         var filtered = Synth.Render(note with { Cutoff = 500 }, seed: 3);
 
@@ -35,7 +35,7 @@ public class SynthTests
     [Fact]
     public void Sweep_GlidesFromStartToEndFrequency()
     {
-        var samples = Synth.Render(new Note(Waveform.Sine, 200, 1f, Held, 0.5f) { EndFrequency = 800 });
+        var samples = Synth.Render(new Note(Waveform.Sine, 200, 1f, held, 0.5f) { EndFrequency = 800 });
         var tenth = Synth.SampleRate / 10;
 
         Assert.Equal(20f, RisingCrossings(samples[..tenth]), 2f); // about 214 Hz over the first tenth
@@ -71,7 +71,7 @@ public class SynthTests
     public void Add_WithWrap_CarriesTheTailRoundToTheStart()
     {
         var loop = new float[Synth.SampleRate];
-        var tone = new Note(Waveform.Sine, 100, 0.5f, Held, 0.5f);
+        var tone = new Note(Waveform.Sine, 100, 0.5f, held, 0.5f);
         Synth.Add(loop, tone, 0.75f, wrap: true);
         var cut = new float[Synth.SampleRate];
         Synth.Add(cut, tone, 0.75f);

@@ -4,7 +4,7 @@ using Tapkeep.Game.Tests.Support;
 
 namespace Tapkeep.Game.Tests.Buildings;
 
-public class BuildingTests : IDisposable
+public sealed class BuildingTests : IDisposable
 {
     readonly Battle battle = new(frameTime: 0.01f);
     readonly AudioController audio;

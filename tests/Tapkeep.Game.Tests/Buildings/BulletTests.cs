@@ -7,7 +7,7 @@ using Tapkeep.Game.Tests.Support;
 
 namespace Tapkeep.Game.Tests.Buildings;
 
-public class BulletTests : IDisposable
+public sealed class BulletTests : IDisposable
 {
     readonly Battle battle = new(frameTime: 0.01f);
 
@@ -15,7 +15,7 @@ public class BulletTests : IDisposable
 
     Enemy Target(float x = 0, float y = 4, float health = 100) => battle.Spawn(Battle.Kind(health: health), x: x, y: y);
 
-    static readonly Vector3 Muzzle = new(0, -1, 0);
+    static readonly Vector3 muzzle = new(0, -1, 0);
 
     [Fact]
     public void ABulletFlies_ToWhereTheTargetStood_AndStillHitsItThere()
@@ -30,7 +30,7 @@ public class BulletTests : IDisposable
         Assert.Single(battle.World.FindObjectsOfType<Flash>());
     }
 
-    Bullet Bullet(BulletData data, Enemy? enemy, float damage) => Turrets.Fire(battle, data, enemy?.Transform, damage, Muzzle);
+    Bullet Bullet(BulletData data, Enemy? enemy, float damage) => Turrets.Fire(battle, data, enemy?.Transform, damage, muzzle);
 
     [Fact]
     public void FreezeBullet_FreezesTheTargetBeforeDamaging_SoItsMiniStunNeverApplies_AndFreezesTheArea()

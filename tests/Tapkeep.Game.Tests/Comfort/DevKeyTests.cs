@@ -41,7 +41,7 @@ public class DevKeyTests
         Assert.Equal(DevNotice.WipedWording, Toast(game));
         Assert.Equal(scene, game.Scene);
         var gems = scene == "HomeScene" ? game.Find<HomeLineup>().gemTotal.Text : game.Find<UIUpgradeScreen>().gemsText.Text;
-        Assert.Equal(UIText.Int(UpgradeHelper.DefaultGems), gems);
+        Assert.Equal(UIText.Number(UpgradeHelper.DefaultGems), gems);
     }
 
     [Fact]

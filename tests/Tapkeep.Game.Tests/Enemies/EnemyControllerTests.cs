@@ -7,7 +7,7 @@ using Tapkeep.Game.Tests.Support;
 
 namespace Tapkeep.Game.Tests.Enemies;
 
-public class EnemyControllerTests : IDisposable
+public sealed class EnemyControllerTests : IDisposable
 {
     readonly Battle battle = new(spawnerPlays: true);
     readonly TestLevelCounter counter;

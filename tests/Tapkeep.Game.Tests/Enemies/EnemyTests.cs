@@ -7,7 +7,7 @@ using Tapkeep.Game.Tests.Support;
 
 namespace Tapkeep.Game.Tests.Enemies;
 
-public class EnemyTests : IDisposable
+public sealed class EnemyTests : IDisposable
 {
     readonly Battle battle = new();
 

@@ -6,7 +6,7 @@ using Tapkeep.Game.Tests.Support;
 
 namespace Tapkeep.Game.Tests.Enemies;
 
-public class ProjectileTests : IDisposable
+public sealed class ProjectileTests : IDisposable
 {
     readonly Battle battle = new();
 

@@ -4,7 +4,7 @@ using Tapkeep.Game.Flow;
 
 namespace Tapkeep.Game.Tests.Flow;
 
-public class GameControllerTests : IDisposable
+public sealed class GameControllerTests : IDisposable
 {
     readonly HeadlessHost host = TapkeepGame.CreateHeadless();
     readonly List<string> raised = [];

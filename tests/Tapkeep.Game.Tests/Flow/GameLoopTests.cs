@@ -58,7 +58,7 @@ public class GameLoopTests
         var reward = PlayerController.Instance!.CalculateReward();
         var completed = game.Analytics.Events.Single(e => e.Name == "level_completed");
         Assert.Equal("win", completed.Parameters["game_result"]);
-        Assert.Equal(UIText.Int(reward), completed.Parameters["reward"]);
+        Assert.Equal(UIText.Number(reward), completed.Parameters["reward"]);
         Assert.Equal("20", completed.Parameters["gems"]);
         Assert.Equal(2, GameManager.Instance!.level);
         Assert.Equal(2, game.Prefs.GetInt("Level"));

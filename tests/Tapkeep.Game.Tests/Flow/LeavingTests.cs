@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Tweening;
 using Tapkeep.Game.Buildings;
 using Tapkeep.Game.Enemies;
@@ -16,7 +15,7 @@ namespace Tapkeep.Game.Tests.Flow;
 public class LeavingTests
 {
     /// <summary>One wave of one walker, who stops 0.8 above the wall.</summary>
-    static readonly Dictionary<string, string> OneWalker = new()
+    static readonly Dictionary<string, string> oneWalker = new()
     {
         ["Level/Level1"] = """{ "AllowedBuildingIndices": [0, 1, 2, 3], "Waves": [ { "enemies": [ { "enemyID": 0, "startingPosition": { "x": 0, "y": 6, "z": 0 } } ] } ] }""",
     };
@@ -34,7 +33,7 @@ public class LeavingTests
     [InlineData(Way.CollectAfterALoss, UnderWay.EmptyingSlam)]
     public void What_lands_after_leaving_ends_and_pays_nothing(Way way, UnderWay underWay)
     {
-        using var game = new GameHost(content: OneWalker);
+        using var game = new GameHost(content: oneWalker);
         game.Host.LoadScene(HomeScene);
         game.Press(game.Named("PlayButton").GetComponent<Engine.UI.Button>()!);
         Until(game, () => GameController.Instance is { } g && g.IsGameStarted());
@@ -94,7 +93,7 @@ public class LeavingTests
     static (int Level, int Gems, int Stars) Progress(GameHost game) =>
         (game.Prefs.GetInt("Level", 1), UpgradeHelper.GetGems(), UpgradeHelper.GetStars());
 
-    static Component Control(GameHost game, string name) =>
+    static Engine.UI.RectTransform Control(GameHost game, string name) =>
         game.World.Objects.First(o => o.Name == name && o.ActiveInHierarchy).GetComponent<Engine.UI.RectTransform>()!;
 
     static void Until(GameHost game, Func<bool> condition, float atMost = 30)

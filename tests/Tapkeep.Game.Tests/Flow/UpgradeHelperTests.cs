@@ -4,7 +4,7 @@ using Tapkeep.Game.Flow;
 
 namespace Tapkeep.Game.Tests.Flow;
 
-public class UpgradeHelperTests : IDisposable
+public sealed class UpgradeHelperTests : IDisposable
 {
     readonly MemoryPrefsStore prefs = new();
     readonly HeadlessHost host;

@@ -5,12 +5,12 @@ namespace Tapkeep.Game.Tests.Grid;
 public class ClusterTests
 {
     // Types 8 and 9 have no turret; laid as a checkerboard they join nothing.
-    static readonly string[] Filler = ["898989", "989898", "898989", "989898", "898989", "989898"];
+    static readonly string[] filler = ["898989", "989898", "898989", "989898", "898989", "989898"];
 
     static GridFixture WithPlus()
     {
         var f = new GridFixture();
-        f.Paint(Filler);
+        f.Paint(filler);
         f.Paint("898989", "989898", "898989", "919898", "111989", "919898");
         return f;
     }
@@ -29,7 +29,7 @@ public class ClusterTests
     public void Run_LeavesFromTheTappedEnd(int tappedX, int[] expectedColumns)
     {
         using var f = new GridFixture();
-        f.Paint(Filler);
+        f.Paint(filler);
         f.Paint("898989", "989898", "898989", "989898", "898989", "222898");
         var cluster = f.Player.GetConnectedResources(tappedX, 0, 2);
         Assert.Equal(expectedColumns, cluster.Select(c => c.X));
@@ -39,7 +39,7 @@ public class ClusterTests
     public void Corners_DoNotJoin()
     {
         using var f = new GridFixture();
-        f.Paint(Filler);
+        f.Paint(filler);
         f.Paint("898989", "989898", "898989", "989898", "838989", "389898");
         Assert.Equal([new GridPoint(0, 0)], f.Player.GetConnectedResources(0, 0, 3));
     }

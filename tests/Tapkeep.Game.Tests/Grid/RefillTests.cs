@@ -103,7 +103,8 @@ public class RefillTests
         f.Host.Step(0.5f);
 
         var types = f.Player.ResourceGrid.Cast<Resource>().Select(r => r.resourceType).ToArray();
-        Assert.All(types, t => Assert.Contains(t, new[] { 3, 5 }));
+        int[] allowed = [3, 5];
+        Assert.All(types, t => Assert.Contains(t, allowed));
         Assert.Contains(3, types);
         Assert.True(types.Count(t => t == 5) > types.Count(t => t == 3));
     }

@@ -10,7 +10,7 @@ using Tapkeep.Game.Scenes;
 
 namespace Tapkeep.Game.Tests.Levels;
 
-public class LoaderHelperTests : IDisposable
+public sealed class LoaderHelperTests : IDisposable
 {
     readonly HeadlessHost host;
     readonly PlayerController player;

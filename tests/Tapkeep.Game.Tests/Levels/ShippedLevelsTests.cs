@@ -7,7 +7,7 @@ using Tapkeep.LevelGen;
 namespace Tapkeep.Game.Tests.Levels;
 
 /// <summary>The level assets as shipped: loaded through the game's own content store from the build output.</summary>
-public class ShippedLevelsTests : IDisposable
+public sealed class ShippedLevelsTests : IDisposable
 {
     const float FieldHalfWidth = 4.5f;
     const float AboveScreen = 10.5f;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tapkeep.Engine.Physics2D;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Game.Comfort;

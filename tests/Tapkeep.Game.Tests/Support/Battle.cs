@@ -45,6 +45,9 @@ sealed class Battle : IDisposable
 {
     public const float Frame = 0.02f;
 
+    /// <param name="withPlayer">Whether the scene has a player, which starts the game and places turrets.</param>
+    /// <param name="wallLevel">The saved wall level the wall reads.</param>
+    /// <param name="frameTime">Seconds per frame.</param>
     /// <param name="spawnerPlays">Whether the spawner answers the game's start; without waves it would win at once.</param>
     public Battle(bool withPlayer = true, int wallLevel = 1, float frameTime = Frame, bool spawnerPlays = false)
     {

@@ -7,7 +7,7 @@ namespace Tapkeep.Game.Tests.UI;
 public class BuildingCardTests
 {
     const string GemPrice10 = "Upgrade 10<sprite=\"gem\" name=\"gem\">";
-    static readonly Color Red = new(1, 0, 0, 1);
+    static readonly Color red = new(1, 0, 0, 1);
 
     [Fact]
     public void A_card_shows_its_kind_level_and_price()
@@ -58,7 +58,7 @@ public class BuildingCardTests
         game.Host.LoadScene("UpgradeScene");
         var screen = game.Find<UIUpgradeScreen>();
         var card = screen.Items[0];
-        Assert.Equal(white ? Color.White : Red, card.costText.Color);
+        Assert.Equal(white ? Color.White : red, card.costText.Color);
 
         game.Press(card.upgradeButton);
 

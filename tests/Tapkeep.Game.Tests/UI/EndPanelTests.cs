@@ -1,5 +1,4 @@
 using Tapkeep.Engine.Audio;
-using Tapkeep.Engine.Core;
 using Tapkeep.Engine.UI;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
@@ -27,8 +26,9 @@ public class EndPanelTests
 
         public void Lose(int waves, int cleared)
         {
-            EnemyController.Instance!.LoadWaves([.. Enumerable.Range(0, waves).Select(_ => new Wave())]);
-            EnemyController.Instance.currentWaveIndex = cleared;
+            var spawner = F.Host.Find<EnemyController>()!;
+            spawner.LoadWaves([.. Enumerable.Range(0, waves).Select(_ => new Wave())]);
+            spawner.currentWaveIndex = cleared;
             GameController.Instance!.SetWin(false);
             GameController.Instance.EndGame();
         }

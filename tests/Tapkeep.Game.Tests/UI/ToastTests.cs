@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;

@@ -5,7 +5,7 @@ namespace Tapkeep.Game.Tests.UI;
 
 public class UpgradeScreenTests
 {
-    static readonly Color Red = new(1, 0, 0, 1);
+    static readonly Color red = new(1, 0, 0, 1);
 
     [Fact]
     public void Opening_shows_balances_the_wall_and_the_stored_choice()
@@ -18,7 +18,7 @@ public class UpgradeScreenTests
         Assert.Equal("100 <color=#FEDC2F>+5</color>", s.hpText.Text);
         Assert.Equal("0 <color=#FEDC2F>+0.02</color>", s.hpRegenText.Text);
         Assert.Equal("Upgrade 10<sprite=\"star\" name=\"star\">", s.wallUpgradeCostText.Text);
-        Assert.Equal(Red, s.wallUpgradeCostText.Color);
+        Assert.Equal(red, s.wallUpgradeCostText.Color);
         Assert.True(s.wallUpgradeButton.Interactable);
         Assert.Equal("TURRETS 4/4", s.buildingSelectionTitleText.Text);
         Assert.Equal(Color.White, s.buildingSelectionTitleText.Color);
@@ -47,7 +47,7 @@ public class UpgradeScreenTests
         using var f = new UpgradeFixture(p => p.SetString("AllowedBuildings", "0,1,2,3"));
         f.Tap(1);
         Assert.Equal("TURRETS 3/4", f.Screen.buildingSelectionTitleText.Text);
-        Assert.Equal(Red, f.Screen.buildingSelectionTitleText.Color);
+        Assert.Equal(red, f.Screen.buildingSelectionTitleText.Color);
         Assert.Equal("0,1,2,3", f.Prefs.GetString("AllowedBuildings"));
 
         f.Prefs.SetInt("WallLevel", 5);
@@ -76,7 +76,7 @@ public class UpgradeScreenTests
             p.SetInt("WallLevel", 5);
         });
         Assert.Equal("TURRETS 5/4", f.Screen.buildingSelectionTitleText.Text);
-        Assert.Equal(Red, f.Screen.buildingSelectionTitleText.Color);
+        Assert.Equal(red, f.Screen.buildingSelectionTitleText.Color);
         f.Tap(5);
         Assert.Equal("Select up to 4", f.Toast);
         f.Tap(2);
@@ -187,7 +187,7 @@ public class UpgradeScreenTests
         Assert.Equal("Maxed", f.Card(0).costText.Text);
         Assert.False(f.Card(0).upgradeButton.Interactable);
         Assert.Equal("-2", f.Card(1).levelText.Text);
-        Assert.Equal(Red, f.Card(1).costText.Color);
+        Assert.Equal(red, f.Card(1).costText.Color);
         Assert.Equal("-7", f.Screen.gemsText.Text);
         f.Upgrade(1);
         Assert.Equal("Not enough gems", f.Toast);
@@ -222,7 +222,7 @@ public class UpgradeScreenTests
         Assert.Equal(2, f.Prefs.GetInt("Building_2_Level"));
         Assert.Equal("2", f.Card(2).levelText.Text);
         Assert.Equal("5", f.Screen.gemsText.Text);
-        Assert.All(f.Screen.Items, c => Assert.Equal(Red, c.costText.Color));
+        Assert.All(f.Screen.Items, c => Assert.Equal(red, c.costText.Color));
         Assert.Equal("Single\nDamage: 1.1 <color=#FEDC2F>+0.1</color>", f.Screen.infoText.Text);
         Assert.Equal("3", f.Screen.starText.Text);
         Assert.Equal("TURRETS 4/4", f.Screen.buildingSelectionTitleText.Text);

@@ -6,7 +6,7 @@ using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.Tests.Walls;
 
-public class WallTests : IDisposable
+public sealed class WallTests : IDisposable
 {
     readonly HeadlessHost host;
     int endings;

@@ -9,15 +9,15 @@ namespace Tapkeep.Simulation.Tests.Bots;
 public class ClusterPickerTests
 {
     // Types 8 and 9 laid as a checkerboard join nothing: every filler piece is a cluster of one.
-    static readonly string[] Filler = ["898989", "989898", "898989", "989898", "898989", "989898"];
+    static readonly string[] filler = ["898989", "989898", "898989", "989898", "898989", "989898"];
 
     // A run of four 0s, an L of three 1s, a column of three 2s and a pair of 3s.
-    static readonly string[] Mixed = ["898982", "989892", "898982", "119898", "190000", "989833"];
+    static readonly string[] mixed = ["898982", "989892", "898982", "119898", "190000", "989833"];
 
     static GridFixture Painted(params string[] rows)
     {
         var f = new GridFixture();
-        f.Paint(Filler);
+        f.Paint(filler);
         f.Paint(rows);
         return f;
     }
@@ -35,7 +35,7 @@ public class ClusterPickerTests
     [Fact]
     public void Greedy_TakesTheLargestCluster()
     {
-        using var f = Painted(Mixed);
+        using var f = Painted(mixed);
         Assert.Equal(new Cluster(new GridPoint(2, 1), 0, 4), ClusterPicker.Pick(BotStrategy.Greedy, f.Player));
     }
 
@@ -46,7 +46,7 @@ public class ClusterPickerTests
         using var f = Painted("898989", "989898", "898989", "989777", "898989", "911198");
         Assert.Equal(new Cluster(new GridPoint(1, 0), 1, 3), ClusterPicker.Pick(BotStrategy.Greedy, f.Player));
 
-        f.Paint(Filler);
+        f.Paint(filler);
         f.Paint("898989", "989898", "898989", "989777", "898989", "989111");
         Assert.Equal(new Cluster(new GridPoint(3, 0), 1, 3), ClusterPicker.Pick(BotStrategy.Greedy, f.Player));
     }
@@ -54,7 +54,7 @@ public class ClusterPickerTests
     [Fact]
     public void Greedy_SeesEveryClusterOnce()
     {
-        using var f = Painted(Mixed);
+        using var f = Painted(mixed);
         var clusters = f.Player.Model.Clusters();
         Assert.Equal(36, clusters.Sum(c => c.Size));
         Assert.Equal([4, 3, 3, 2], clusters.Where(c => c.Type < 8).OrderByDescending(c => c.Size).Select(c => c.Size));
@@ -70,7 +70,7 @@ public class ClusterPickerTests
     [InlineData(new[] { 0, 2, 0 }, new[] { 0, 1, 1 }, 3)]
     public void Needy_FeedsTheTurretThatNeedsItMost(int[] counts, int[] inReach, int expectedType)
     {
-        using var f = Painted(Mixed);
+        using var f = Painted(mixed);
         int[] types = [0, 1, 3];
         for (var i = 0; i < types.Length; i++) Turret(f, types[i], counts[i], 4, inReach[i] == 1);
 
@@ -80,7 +80,7 @@ public class ClusterPickerTests
     [Fact]
     public void Needy_FeedsTheWallRepairTurretOnlyWhileTheWallIsDamaged()
     {
-        using var f = Painted(Mixed);
+        using var f = Painted(mixed);
         Turret(f, 0, 3, 4, enemyInReach: true);
         Turret(f, Building.WallRepairBuildingID, 0, 4, enemyInReach: false);
         var wall = Wall.Instance!;
@@ -95,7 +95,7 @@ public class ClusterPickerTests
     [Fact]
     public void Needy_WithoutAFeedableTurret_TakesTheLargestCluster()
     {
-        using var f = Painted(Mixed);
+        using var f = Painted(mixed);
         Turret(f, 5, 0, 4, enemyInReach: true);
         Assert.Equal(new Cluster(new GridPoint(2, 1), 0, 4), ClusterPicker.Pick(BotStrategy.Needy, f.Player));
     }
