@@ -30,7 +30,7 @@ public static class LevelRunner
         // Plays run side by side on one log, so no play can claim the log's lines: replays are kept, not reports.
         var recorder = options.ReplayFolder is { } folder ? LevelReplays.Record(world, new ReplayShelf(folder, int.MaxValue, null, host.Log)) : null;
         world.MakeCurrent();
-        world.CreateObject("LevelCounter").AddComponent<SimulatedLevelCounter>().Level = level;
+        world.CreateObject("LevelCounter").AddComponent<MemoryLevelCounter>().Level = level;
         var gemsBefore = UpgradeHelper.GetGems();
         var starsBefore = UpgradeHelper.GetStars();
 

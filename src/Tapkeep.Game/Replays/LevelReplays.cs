@@ -71,7 +71,7 @@ public static class LevelReplays
     {
         world.MakeCurrent();
         GameManager? manager = null;
-        ReplayLevelCounter? plain = null;
+        MemoryLevelCounter? plain = null;
         switch (Value(replay, CounterKey))
         {
             case ManagerCounter:
@@ -79,7 +79,7 @@ public static class LevelReplays
                 manager.devShortcuts = OptionsOf(replay).DevShortcuts;
                 break;
             case PlainCounter:
-                plain = world.CreateObject("LevelCounter").AddComponent<ReplayLevelCounter>();
+                plain = world.CreateObject("LevelCounter").AddComponent<MemoryLevelCounter>();
                 break;
         }
         if (Value(replay, AnalyticsKey) == "1") world.CreateObject("AnalyticsController").AddComponent<AnalyticsController>();
