@@ -7,9 +7,6 @@ namespace Tapkeep.Game.Grid;
 /// </summary>
 public sealed class GridModel(int width, int height, Func<int, int, int?> typeAt)
 {
-    public int Width => width;
-    public int Height => height;
-
     public bool Contains(int x, int y) => x >= 0 && y >= 0 && x < width && y < height;
 
     /// <summary>
