@@ -41,7 +41,7 @@ public class SimulatorTests
     [Fact]
     public void A_range_ending_at_the_top_of_the_level_counter_ends()
     {
-        var results = Simulator.Run(Short with { FirstLevel = int.MaxValue - 1, LastLevel = int.MaxValue, AutoUpgrades = false, MaxGameSeconds = 20 });
+        var results = Simulator.Run(shortRun with { FirstLevel = int.MaxValue - 1, LastLevel = int.MaxValue, AutoUpgrades = false, MaxGameSeconds = 20 });
 
         Assert.Equal([int.MaxValue - 1, int.MaxValue], results.Select(r => r.Level));
     }

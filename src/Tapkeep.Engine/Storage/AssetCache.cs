@@ -20,7 +20,7 @@ public sealed class AssetCache
     const uint Magic = 0x3141_4B54; // "TKA1"
     const int HeaderBytes = 16;
     const int MaxEntryBytes = 64 * 1024 * 1024;
-    static readonly TimeSpan Unused = TimeSpan.FromDays(30);
+    static readonly TimeSpan unusedFor = TimeSpan.FromDays(30);
     static readonly TimeSpan StaleWrite = TimeSpan.FromHours(1);
 
     readonly EngineLog log;
@@ -39,7 +39,7 @@ public sealed class AssetCache
             foreach (var temp in Directory.EnumerateFiles(Folder, "*.tmp"))
                 if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > StaleWrite) TryDelete(temp);
             foreach (var other in Directory.EnumerateDirectories(root))
-                if (other != Folder && DateTime.UtcNow - Directory.GetLastWriteTimeUtc(other) > Unused) Directory.Delete(other, recursive: true);
+                if (other != Folder && DateTime.UtcNow - Directory.GetLastWriteTimeUtc(other) > unusedFor) Directory.Delete(other, recursive: true);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -5,16 +5,16 @@ namespace Tapkeep.Engine.Tests.Storage;
 
 public class AssetCacheTests
 {
-    static readonly byte[] Pixels = [.. Enumerable.Range(0, 1000).Select(i => (byte)(i * 7))];
+    static readonly byte[] pixels = [.. Enumerable.Range(0, 1000).Select(i => (byte)(i * 7))];
 
     [Fact]
     public void AnEntry_ReadsBackInALaterRun_ForItsOwnKeyAndBuildOnly()
     {
         using var dir = new TempFolder();
-        new AssetCache(dir.Path, "1.0-abc", new EngineLog()).Write("Walker body red", Pixels);
+        new AssetCache(dir.Path, "1.0-abc", new EngineLog()).Write("Walker body red", pixels);
 
         var later = new AssetCache(dir.Path, "1.0-abc", new EngineLog());
-        Assert.Equal(Pixels, later.Read("Walker body red"));
+        Assert.Equal(pixels, later.Read("Walker body red"));
         Assert.Null(later.Read("Walker body blue"));
         Assert.Null(new AssetCache(dir.Path, "1.0-def", new EngineLog()).Read("Walker body red"));
     }
@@ -30,7 +30,7 @@ public class AssetCacheTests
         using var dir = new TempFolder();
         var log = new EngineLog();
         var cache = new AssetCache(dir.Path, "build", log);
-        cache.Write("Gem", Pixels);
+        cache.Write("Gem", pixels);
         var file = Assert.Single(Directory.GetFiles(cache.Folder));
         var bytes = File.ReadAllBytes(file);
         switch (damage)
@@ -39,7 +39,7 @@ public class AssetCacheTests
             case "a byte changed": bytes[^100] ^= 0x40; File.WriteAllBytes(file, bytes); break;
             case "empty": File.WriteAllBytes(file, []); break;
             case "another key's entry":
-                cache.Write("Star", Pixels);
+                cache.Write("Star", pixels);
                 File.Copy(Directory.GetFiles(cache.Folder).Single(f => f != file), file, overwrite: true);
                 break;
             case "a pipe":
@@ -52,8 +52,8 @@ public class AssetCacheTests
         Assert.Null(cache.Read("Gem"));
         if (damage != "a pipe") Assert.Contains("is damaged", Assert.Single(log.Recent).Message);
 
-        cache.Write("Gem", Pixels);
-        Assert.Equal(Pixels, cache.Read("Gem"));
+        cache.Write("Gem", pixels);
+        Assert.Equal(pixels, cache.Read("Gem"));
     }
 
     [Fact]
@@ -61,7 +61,7 @@ public class AssetCacheTests
     {
         using var dir = new TempFolder();
         var old = Directory.CreateDirectory(dir.File("cache/0.9-old")).FullName;
-        File.WriteAllBytes(Path.Combine(old, "entry.bin"), Pixels);
+        File.WriteAllBytes(Path.Combine(old, "entry.bin"), pixels);
         Directory.SetLastWriteTimeUtc(old, DateTime.UtcNow.AddDays(-40));
         var recent = Directory.CreateDirectory(dir.File("cache/0.9-recent")).FullName;
         Directory.SetLastWriteTimeUtc(recent, DateTime.UtcNow.AddDays(-2));
@@ -96,12 +96,12 @@ public class AssetCacheTests
         using var dir = new TempFolder();
         var log = new EngineLog();
         var cache = new AssetCache(dir.Path, "build", log);
-        cache.Write("Gem", Pixels);
+        cache.Write("Gem", pixels);
         Directory.Delete(dir.File("cache"), recursive: true);
 
         Assert.Null(cache.Read("Gem"));
-        cache.Write("Gem", Pixels);
-        cache.Write("Star", Pixels);
+        cache.Write("Gem", pixels);
+        cache.Write("Star", pixels);
 
         Assert.Contains("could not be written", Assert.Single(log.Recent).Message);
     }
