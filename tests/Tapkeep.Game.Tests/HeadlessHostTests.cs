@@ -6,7 +6,7 @@ namespace Tapkeep.Game.Tests;
 public class HeadlessHostTests
 {
     [Fact]
-    public void EachHost_OwnsItsServices()
+    public void Each_host_owns_its_services()
     {
         using var a = TapkeepGame.CreateHeadless();
         using var b = TapkeepGame.CreateHeadless(new HostOptions { Prefs = new MemoryPrefsStore() });
@@ -18,7 +18,7 @@ public class HeadlessHostTests
     }
 
     [Fact]
-    public void Step_RunsWholeFramesCoveringTheSeconds()
+    public void Step_runs_whole_frames_covering_the_seconds()
     {
         using var host = TapkeepGame.CreateHeadless(new HostOptions { FrameTime = 0.1f });
         host.Step(0.25f);

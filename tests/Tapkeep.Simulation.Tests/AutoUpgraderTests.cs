@@ -26,7 +26,7 @@ public class AutoUpgraderTests
     });
 
     [Fact]
-    public void StarsBuyWallLevels_AnUnlockedBetterKindTakesTheWeakestSlot_GemsLevelTheLowestFirst()
+    public void Stars_buy_wall_levels_an_unlocked_better_kind_takes_the_weakest_slot_gems_level_the_lowest_first()
     {
         using var host = Shop();
         host.World.MakeCurrent();
@@ -46,7 +46,7 @@ public class AutoUpgraderTests
     }
 
     [Fact]
-    public void WithNothingToSpend_TheProgressStaysAsItWas()
+    public void With_nothing_to_spend_the_progress_stays_as_it_was()
     {
         using var host = Shop();
         host.World.MakeCurrent();

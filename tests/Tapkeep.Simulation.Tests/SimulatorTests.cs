@@ -15,7 +15,7 @@ public class SimulatorTests
     };
 
     [Fact]
-    public void AShortRun_IsTheSameForTheSameSeed_AndDiffersForAnother()
+    public void A_short_run_is_the_same_for_the_same_seed_and_differs_for_another()
     {
         var first = Simulator.Run(shortRun);
         var again = Simulator.Run(shortRun);
@@ -47,7 +47,7 @@ public class SimulatorTests
     }
 
     [Fact]
-    public void APlay_ReportsItsEndAndPayout()
+    public void A_play_reports_its_end_and_payout()
     {
         var result = Simulator.Run(shortRun with { LastLevel = 1, AutoUpgrades = false, MaxGameSeconds = 900 }).Single();
 

@@ -6,7 +6,7 @@ namespace Tapkeep.Engine.Tests.Analytics;
 public class AnalyticsTests
 {
     [Fact]
-    public void JsonLines_AppendsOneObjectPerEvent_AndReadingSkipsATornLastLine()
+    public void Json_lines_appends_one_object_per_event_and_reading_skips_a_torn_last_line()
     {
         using var dir = new TempFolder();
         var path = dir.File(JsonLinesAnalytics.FileName);
@@ -23,7 +23,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void JsonLines_AfterATornLastLine_TheNextSessionsEventsAreKept()
+    public void Json_lines_after_a_torn_last_line_the_next_sessions_events_are_kept()
     {
         using var dir = new TempFolder();
         var path = dir.File(JsonLinesAnalytics.FileName);
@@ -39,7 +39,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void JsonLines_RotatesPastItsBound()
+    public void Json_lines_rotates_past_its_bound()
     {
         using var dir = new TempFolder();
         var path = dir.File(JsonLinesAnalytics.FileName);
@@ -52,7 +52,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void JsonLines_NeverThrows_WhenTheFileCannotBeWritten()
+    public void Json_lines_never_throws_when_the_file_cannot_be_written()
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("blocker"), "");
@@ -66,7 +66,7 @@ public class AnalyticsTests
     }
 
     [Fact]
-    public void Recording_CopiesParameters_SoLaterChangesByTheCallerDoNotShow()
+    public void Recording_copies_parameters_so_later_changes_by_the_caller_do_not_show()
     {
         var sink = new RecordingAnalytics();
         var parameters = new Dictionary<string, string> { ["a"] = "1" };

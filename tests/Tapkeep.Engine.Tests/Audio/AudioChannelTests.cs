@@ -8,7 +8,7 @@ public class AudioChannelTests
     static readonly AudioClip tone = new("tone", new float[5000], 1000);
 
     [Fact]
-    public void AChannelVolume_ScalesNewAndPlayingVoicesOfItsChannelOnly()
+    public void A_channel_volume_scales_new_and_playing_voices_of_its_channel_only()
     {
         var t = new TestWorld();
         var device = new RecordingAudioDevice();
@@ -52,7 +52,7 @@ public class AudioChannelTests
     [InlineData(-1f, 0f)]
     [InlineData(2f, 1f)]
     [InlineData(float.NaN, 1f)]
-    public void AChannelVolume_StaysBetweenZeroAndOne(float asked, float kept)
+    public void A_channel_volume_stays_between_zero_and_one(float asked, float kept)
     {
         var t = new TestWorld();
         t.World.Audio.SetChannelVolume(AudioChannel.Music, asked);

@@ -19,7 +19,7 @@ public class AudioDeviceTests
     static readonly AudioClip beep = new("beep", new float[500], 1000);
 
     [Fact]
-    public void AWorld_IsSilentByDefault_AndSourcesStillKeepTime()
+    public void A_world_is_silent_by_default_and_sources_still_keep_time()
     {
         var t = new TestWorld();
         var source = t.Object("s").AddComponent<AudioSource>();
@@ -36,7 +36,7 @@ public class AudioDeviceTests
     }
 
     [Fact]
-    public void AFailingDevice_IsLoggedOnce_AndReplacedBySilence()
+    public void A_failing_device_is_logged_once_and_replaced_by_silence()
     {
         var world = new World(new WorldOptions { RethrowExceptions = true });
         world.Audio.Device = new BrokenDevice();
@@ -54,13 +54,13 @@ public class AudioDeviceTests
     [Theory]
     [InlineData(0, 1)]
     [InlineData(3, 2)]
-    public void AClip_RefusesSamplesItCannotPlay(int sampleRate, int channels)
+    public void A_clip_refuses_samples_it_cannot_play(int sampleRate, int channels)
     {
         Assert.ThrowsAny<ArgumentException>(() => new AudioClip("bad", new float[3], sampleRate, channels));
     }
 
     [Fact]
-    public void AClip_MeasuresItsLengthPerChannel()
+    public void A_clip_measures_its_length_per_channel()
     {
         var stereo = new AudioClip("stereo", new float[44100], 22050, channels: 2);
         Assert.Equal(22050, stereo.FrameCount);

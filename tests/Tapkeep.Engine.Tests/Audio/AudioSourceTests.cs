@@ -29,7 +29,7 @@ public class AudioSourceTests
     [InlineData(59, true)]
     [InlineData(60, false)]
     [InlineData(61, false)]
-    public void IsPlaying_LastsTheClipsLength_InFrames(int frames, bool playing)
+    public void IsPlaying_lasts_the_clips_length_in_frames(int frames, bool playing)
     {
         var source = Source(Clip("jingle", 1.0));
         source.Play();
@@ -38,7 +38,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayingAgain_RestartsFromTheBeginning_InsteadOfLayering()
+    public void Playing_again_restarts_from_the_beginning_instead_of_layering()
     {
         var source = Source(Clip("collect", 0.5));
         source.Play();
@@ -56,7 +56,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void TheClipRunsOnRealTime_EvenWhenTheGameIsPaused()
+    public void The_clip_runs_on_real_time_even_when_the_game_is_paused()
     {
         var source = Source(Clip("win", 0.25));
         t.World.Clock.TimeScale = 0;
@@ -66,7 +66,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void ALoopingSource_PlaysUntilStopped()
+    public void A_looping_source_plays_until_stopped()
     {
         var bgm = Source(Clip("bgm", 0.1), loop: true);
         bgm.Play();
@@ -81,7 +81,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayOnAwake_StartsWithTheScene_DisablingOrDestroyingStops()
+    public void PlayOnAwake_starts_with_the_scene_disabling_or_destroying_stops()
     {
         t.World.Scenes.Register("S", w =>
         {
@@ -107,7 +107,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void NoClip_OrADisabledSource_PlaysNothing()
+    public void No_clip_or_a_disabled_source_plays_nothing()
     {
         var empty = Source(null);
         empty.Play();
@@ -120,7 +120,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void Volume_IsClamped_AndAPlayingVoiceFollows()
+    public void Volume_is_clamped_and_a_playing_voice_follows()
     {
         var source = Source(Clip("hum", 1));
         source.Volume = 3;
@@ -132,7 +132,7 @@ public class AudioSourceTests
     }
 
     [Fact]
-    public void PlayClipAtPoint_PlaysOnItsOwn_AtTheWorldPosition()
+    public void PlayClipAtPoint_plays_on_its_own_at_the_world_position()
     {
         var clip = Clip("impact", 0.2);
         t.World.Audio.PlayClipAtPoint(clip, new Vector3(1, -2, 0), 0.5f);

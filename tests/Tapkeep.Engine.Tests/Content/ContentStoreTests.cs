@@ -27,7 +27,7 @@ public partial class ContentStoreTests
     [InlineData("")]
     [InlineData("Level/Level 1")]
     [InlineData("C:/Windows")]
-    public void PathsThatCouldLeaveTheFolder_AreRefusedAsMissing(string path)
+    public void Paths_that_could_leave_the_folder_are_refused_as_missing(string path)
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File("secret.json"), "{\"count\": 1}");
@@ -37,7 +37,7 @@ public partial class ContentStoreTests
     }
 
     [Fact]
-    public void Overrides_AreReadBeforeFiles_AndFilesLoadByResourcePath()
+    public void Overrides_are_read_before_files_and_files_load_by_resource_path()
     {
         using var dir = new TempFolder();
         Directory.CreateDirectory(dir.File("Level"));
@@ -54,7 +54,7 @@ public partial class ContentStoreTests
     [InlineData("{\"count\": 1,\n \"names\": [1, }", "line 2")]
     [InlineData("{\"count\": \"many\"}", "count")]
     [InlineData("[]", "Asset")]
-    public void MalformedAsset_IsNull_AndTheLogNamesTheAssetAndWhere(string json, string where)
+    public void Malformed_asset_is_null_and_the_log_names_the_asset_and_where(string json, string where)
     {
         var log = new EngineLog();
         var store = new ContentStore(null, new Dictionary<string, string> { ["Bad/Asset"] = json }, log);
@@ -66,7 +66,7 @@ public partial class ContentStoreTests
     }
 
     [Fact]
-    public void Records_AreReadOneByOne_SoAMalformedOneCostsOnlyItself()
+    public void Records_are_read_one_by_one_so_a_malformed_one_costs_only_itself()
     {
         var log = new EngineLog();
         var store = new ContentStore(null, new Dictionary<string, string> { ["Many"] = """{"items": [{"count": 1}, {"count": "x"}, null, {"count": 4},]}""" }, log);
@@ -83,7 +83,7 @@ public partial class ContentStoreTests
     [InlineData("{\"items\": 3}")]
     [InlineData("{\"other\": []}")]
     [InlineData("{\"items\": [")]
-    public void Records_OfTheWrongShape_AreNull_AndLogged(string json)
+    public void Records_of_the_wrong_shape_are_null_and_logged(string json)
     {
         var log = new EngineLog();
         var store = new ContentStore(null, new Dictionary<string, string> { ["Many"] = json }, log);

@@ -5,7 +5,7 @@ namespace Tapkeep.Engine.Tests.Content;
 public class MadeOnceTests
 {
     [Fact]
-    public async Task ThreadsAskingForAKeyAtOnce_ShareOneThing_MadeOnce()
+    public async Task Threads_asking_for_a_key_at_once_share_one_thing_made_once()
     {
         var made = new MadeOnce<object>();
         var makes = 0;

@@ -5,7 +5,7 @@ namespace Tapkeep.Engine.Tests.Core;
 public class DestructionTests
 {
     [Fact]
-    public void DestroyImmediate_RunsHooksParentFirst_AndEverythingCountsAsAbsent()
+    public void DestroyImmediate_runs_hooks_parent_first_and_everything_counts_as_absent()
     {
         var t = new TestWorld();
         var parent = t.Object("parent");
@@ -31,7 +31,7 @@ public class DestructionTests
     }
 
     [Fact]
-    public void Destroy_WaitsForTheEndOfTheFrame_SoLaterUpdatesOfThatFrameStillRun()
+    public void Destroy_waits_for_the_end_of_the_frame_so_later_updates_of_that_frame_still_run()
     {
         var t = new TestWorld();
         var killer = t.Probe<Probe>(t.Object("killer"), "killer");
@@ -56,7 +56,7 @@ public class DestructionTests
     [InlineData(0.5f, 30)]
     [InlineData(0.45f, 27)]
     [InlineData(0.01f, 1)]
-    public void DelayedDestroy_HappensAtTheEndOfTheFirstFrameAtOrPastTheDelay(float delay, int frame)
+    public void Delayed_destroy_happens_at_the_end_of_the_first_frame_at_or_past_the_delay(float delay, int frame)
     {
         var t = new TestWorld();
         var obj = t.Object("o");
@@ -69,7 +69,7 @@ public class DestructionTests
     }
 
     [Fact]
-    public void DestroyingAComponent_LeavesTheObject_AndRemovesOnlyThatComponent()
+    public void Destroying_a_component_leaves_the_object_and_removes_only_that_component()
     {
         var t = new TestWorld();
         var obj = t.Object("o");
@@ -84,7 +84,7 @@ public class DestructionTests
     }
 
     [Fact]
-    public void DestroyingAChild_DetachesItFromItsParent()
+    public void Destroying_a_child_detaches_it_from_its_parent()
     {
         var t = new TestWorld();
         var parent = t.Object("parent");
@@ -97,7 +97,7 @@ public class DestructionTests
     }
 
     [Fact]
-    public void ObjectThatNeverWoke_GetsNoDestroyHook()
+    public void Object_that_never_woke_gets_no_destroy_hook()
     {
         var t = new TestWorld();
         var obj = t.Object("o");

@@ -5,7 +5,7 @@ namespace Tapkeep.Engine.Tests.Core;
 public class LifecycleTests
 {
     [Fact]
-    public void SceneBuild_RunsEveryCreationStepBeforeAnyFirstFrameStep_LateOrderLast()
+    public void Scene_build_runs_every_creation_step_before_any_first_frame_step_late_order_last()
     {
         var t = new TestWorld();
         t.World.Scenes.Register("S", w =>
@@ -32,7 +32,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentAddedDuringUpdate_WakesAtOnce_StartsNextFrameBeforeItsFirstUpdate()
+    public void Component_added_during_update_wakes_at_once_starts_next_frame_before_its_first_update()
     {
         var t = new TestWorld();
         var host = t.Probe<Probe>(t.Object("host"), "host");
@@ -56,7 +56,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ComponentAddedDuringFirstFrameStep_StartsInTheSameFramesStartPass()
+    public void Component_added_during_first_frame_step_starts_in_the_same_frames_start_pass()
     {
         var t = new TestWorld();
         var host = t.Probe<Probe>(t.Object("host"), "host");
@@ -68,7 +68,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void InactiveTemplate_SleepsUntilActivated_AndFieldsSetDuringBuildAreSeenByAwake()
+    public void Inactive_template_sleeps_until_activated_and_fields_set_during_build_are_seen_by_awake()
     {
         var t = new TestWorld();
         string? seen = null;
@@ -96,7 +96,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DisabledComponent_GetsNoFrameSteps_AndStartsWhenFirstEnabled()
+    public void Disabled_component_gets_no_frame_steps_and_starts_when_first_enabled()
     {
         var t = new TestWorld();
         var p = t.Probe<Probe>(t.Object("o"), "p");
@@ -110,7 +110,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void DeactivatingAParent_DisablesTheWholeSubtree_AndReactivatingEnablesIt()
+    public void Deactivating_a_parent_disables_the_whole_subtree_and_reactivating_enables_it()
     {
         var t = new TestWorld();
         var parent = t.Object("parent");
@@ -128,7 +128,7 @@ public class LifecycleTests
     }
 
     [Fact]
-    public void ExceptionInAHook_IsLoggedAndTheFrameGoesOn_WhenNotRethrowing()
+    public void Exception_in_a_hook_is_logged_and_the_frame_goes_on_when_not_rethrowing()
     {
         var world = new World();
         var calls = new List<string>();

@@ -21,7 +21,7 @@ public class SingleInstanceTests
     }
 
     [Fact]
-    public void ALaterClaimant_DestroysItsOwnObject_AndTheFirstStays()
+    public void A_later_claimant_destroys_its_own_object_and_the_first_stays()
     {
         var t = new TestWorld();
         var first = t.Object("first").AddComponent<Solo>();
@@ -37,7 +37,7 @@ public class SingleInstanceTests
     }
 
     [Fact]
-    public void ADestroyedInstance_CountsAsAbsent_AndTheNextOneTakesOver()
+    public void A_destroyed_instance_counts_as_absent_and_the_next_one_takes_over()
     {
         var t = new TestWorld();
         var first = t.Object("first").AddComponent<Solo>();
@@ -50,7 +50,7 @@ public class SingleInstanceTests
     }
 
     [Fact]
-    public void AClaimInAFirstFrameStep_AcceptsItsOwnRepeatClaim()
+    public void A_claim_in_a_first_frame_step_accepts_its_own_repeat_claim()
     {
         var t = new TestWorld();
         var first = t.Object("first").AddComponent<LateSolo>();
@@ -63,7 +63,7 @@ public class SingleInstanceTests
     }
 
     [Fact]
-    public void EachWorldHoldsItsOwn()
+    public void Each_world_holds_its_own()
     {
         var a = new TestWorld();
         var inA = a.Object("a").AddComponent<Solo>();

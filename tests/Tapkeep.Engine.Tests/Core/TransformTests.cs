@@ -8,7 +8,7 @@ public class TransformTests
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void WorldPoint_ComposesParentScaleRotationAndPosition_AndRoundTrips()
+    public void World_point_composes_parent_scale_rotation_and_position_and_round_trips()
     {
         var t = new TestWorld();
         var parent = t.Object("parent").Transform;
@@ -26,7 +26,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void SetParent_KeepsWorldValuesByDefault_OrLocalValuesWhenAsked()
+    public void SetParent_keeps_world_values_by_default_or_local_values_when_asked()
     {
         var t = new TestWorld();
         var parent = t.Object("parent").Transform;
@@ -45,7 +45,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void SetParent_RefusesACycle()
+    public void SetParent_refuses_a_cycle()
     {
         var t = new TestWorld();
         var a = t.Object("a");
@@ -54,7 +54,7 @@ public class TransformTests
     }
 
     [Fact]
-    public void GetComponentsInChildren_IsInHierarchyOrder_AndSkipsInactiveUnlessAsked()
+    public void GetComponentsInChildren_is_in_hierarchy_order_and_skips_inactive_unless_asked()
     {
         var t = new TestWorld();
         var root = t.Object("root");

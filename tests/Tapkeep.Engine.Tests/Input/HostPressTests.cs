@@ -20,7 +20,7 @@ public class HostPressTests
     }
 
     [Fact]
-    public void PressAtWorld_IsSeenByTheNextFrame_AtThatPoint_ThenReleased()
+    public void PressAtWorld_is_seen_by_the_next_frame_at_that_point_then_released()
     {
         using var host = new HeadlessHost();
         host.World.Rendering.Camera.Position = new Vector2(0, 3);
@@ -34,7 +34,7 @@ public class HostPressTests
     }
 
     [Fact]
-    public void PressAtScreen_UsesPixelsFromTheTopLeft()
+    public void PressAtScreen_uses_pixels_from_the_top_left()
     {
         using var host = new HeadlessHost();
         var camera = host.World.Rendering.Camera;
@@ -46,7 +46,7 @@ public class HostPressTests
     }
 
     [Fact]
-    public void TwoPressesBeforeAFrame_StillReleaseAfterTheFrameThatSawThem()
+    public void Two_presses_before_a_frame_still_release_after_the_frame_that_saw_them()
     {
         using var host = new HeadlessHost();
         host.PressAtScreen(10, 10);

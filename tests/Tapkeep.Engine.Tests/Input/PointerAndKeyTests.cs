@@ -11,7 +11,7 @@ public class PointerAndKeyTests
     (bool Down, bool Held, bool Up) Pointer() => (Input.PointerDown, Input.PointerHeld, Input.PointerUp);
 
     [Fact]
-    public void AHeldButton_GoesDownOnce_IsHeld_ThenGoesUpOnce()
+    public void A_held_button_goes_down_once_is_held_then_goes_up_once()
     {
         Input.FeedMouse(new Vector2(10, 20), true);
         t.Frames(1);
@@ -32,7 +32,7 @@ public class PointerAndKeyTests
     }
 
     [Fact]
-    public void APressAndReleaseBetweenTwoFrames_AreBothSeen_AtThePressPoint()
+    public void A_press_and_release_between_two_frames_are_both_seen_at_the_press_point()
     {
         Input.FeedMouse(new Vector2(5, 5), true);
         Input.FeedMouse(new Vector2(7, 9), false);
@@ -49,7 +49,7 @@ public class PointerAndKeyTests
     }
 
     [Fact]
-    public void Keys_GoDownOnTheirFirstFrameOnly_AndQuickTapsAreNotLost()
+    public void Keys_go_down_on_their_first_frame_only_and_quick_taps_are_not_lost()
     {
         Input.FeedKey(Key.LeftControl, true);
         Input.FeedKey(Key.W, true);
@@ -68,7 +68,7 @@ public class PointerAndKeyTests
     }
 
     [Fact]
-    public void Scroll_AddsUpBetweenFrames_AndLastsOneFrame()
+    public void Scroll_adds_up_between_frames_and_lasts_one_frame()
     {
         Input.FeedScroll(1);
         Input.FeedScroll(0.5f);
@@ -79,7 +79,7 @@ public class PointerAndKeyTests
     }
 
     [Fact]
-    public void WhatAFrameSees_DoesNotChangeWhileFeedingForTheNext()
+    public void What_a_frame_sees_does_not_change_while_feeding_for_the_next()
     {
         Input.FeedMouse(Vector2.Zero, true);
         t.Frames(1);
@@ -91,7 +91,7 @@ public class PointerAndKeyTests
     }
 
     [Fact]
-    public void ReleaseAll_LetsGoOfKeysButtonAndTouches()
+    public void ReleaseAll_lets_go_of_keys_button_and_touches()
     {
         Input.FeedKey(Key.LeftAlt, true);
         Input.FeedMouse(Vector2.Zero, true);
@@ -110,7 +110,7 @@ public class PointerAndKeyTests
     }
 
     [Fact]
-    public void LosingFocus_LetsGoOfEverything_AndTheNextFrameSeesIt()
+    public void Losing_focus_lets_go_of_everything_and_the_next_frame_sees_it()
     {
         Assert.True(Input.HasFocus);
         Input.FeedKey(Key.Space, true);

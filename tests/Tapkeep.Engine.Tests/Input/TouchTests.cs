@@ -16,7 +16,7 @@ public class TouchTests
     }
 
     [Fact]
-    public void ATouch_Begins_StaysOrMoves_Ends_ThenIsGone()
+    public void A_touch_begins_stays_or_moves_ends_then_is_gone()
     {
         var p = new Vector2(100, 200);
         Input.FeedTouch(3, p, true);
@@ -40,7 +40,7 @@ public class TouchTests
     }
 
     [Fact]
-    public void ATouchThatBeginsAndEndsBetweenFrames_BeginsInOneFrame_AndEndsInTheNext()
+    public void A_touch_that_begins_and_ends_between_frames_begins_in_one_frame_and_ends_in_the_next()
     {
         Input.FeedTouch(0, Vector2.Zero, true);
         Input.FeedTouch(0, Vector2.Zero, false);
@@ -55,7 +55,7 @@ public class TouchTests
     }
 
     [Fact]
-    public void TheFirstTouch_IsThePrimaryPointer_ReportedLikeTheMouse()
+    public void The_first_touch_is_the_primary_pointer_reported_like_the_mouse()
     {
         Input.FeedTouch(7, new Vector2(1, 2), true);
         Input.FeedTouch(2, new Vector2(3, 4), true);
@@ -78,7 +78,7 @@ public class TouchTests
     }
 
     [Fact]
-    public void ALiftedFingerComingDownAgain_IsANewTouch()
+    public void A_lifted_finger_coming_down_again_is_a_new_touch()
     {
         Input.FeedTouch(1, Vector2.Zero, true);
         t.Frames(1);
@@ -93,6 +93,6 @@ public class TouchTests
     }
 
     [Fact]
-    public void NegativeFingerIds_AreRefused() =>
+    public void Negative_finger_ids_are_refused() =>
         Assert.Throws<ArgumentOutOfRangeException>(() => Input.FeedTouch(-1, Vector2.Zero, true));
 }

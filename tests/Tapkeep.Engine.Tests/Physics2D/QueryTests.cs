@@ -37,7 +37,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void ZeroDirectionRay_ReportsTheColliderAtThePoint_FirstCreatedOnTop()
+    public void Zero_direction_ray_reports_the_collider_at_the_point_first_created_on_top()
     {
         Box("GridArea", 2.5f, 2.5f, 6, 6);
         Circle("piece", 1, 1, 0.4f);
@@ -54,7 +54,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Ray_ReportsTheNearest_WithinItsDistance_FirstCreatedOnATie()
+    public void Ray_reports_the_nearest_within_its_distance_first_created_on_a_tie()
     {
         Box("far", 10, 0);
         Circle("near-second", 5, 0);
@@ -73,7 +73,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void DiagonalRay_EntersABoxAtItsCorner_AndMissesBesideIt()
+    public void Diagonal_ray_enters_a_box_at_its_corner_and_misses_beside_it()
     {
         Box("box", 3, 3, 2, 2);
         var hit = Physics.Raycast(Vector2.Zero, new Vector2(1, 1));
@@ -83,7 +83,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void OverlapCircle_FindsEveryTouchingCollider_InCreationOrder_AndReusesTheList()
+    public void OverlapCircle_finds_every_touching_collider_in_creation_order_and_reuses_the_list()
     {
         Circle("enemy-b", 3, 0);
         Box("wall", 0, -2.4f, 10, 1);
@@ -97,7 +97,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void LayerMasks_SelectByBit_AllLayersByDefault()
+    public void Layer_masks_select_by_bit_all_layers_by_default()
     {
         Box("GridArea", 0, 0, 6, 6, layer: 0);
         Circle("piece", 0, 0, 0.4f, layer: 8);
@@ -110,7 +110,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void InactiveDisabledAndDestroyedColliders_AreNotFound()
+    public void Inactive_disabled_and_destroyed_colliders_are_not_found()
     {
         var hidden = Box("hidden", 0, 0);
         var disabled = Circle("disabled", 0, 0);
@@ -137,7 +137,7 @@ public class QueryTests
     }
 
     [Fact]
-    public void Colliders_FollowTheWorldPositionAndScale_OfTheirTransform()
+    public void Colliders_follow_the_world_position_and_scale_of_their_transform()
     {
         var parent = t.Object("parent");
         parent.Transform.Position = new Vector3(10, 0, 0);

@@ -27,7 +27,7 @@ public class ObjectPoolsTests
     });
 
     [Fact]
-    public void ADespawnedCopy_IsSpawnedAgain_AsTheTemplateLeftIt_WithOnlyItsEnableStepRepeated()
+    public void A_despawned_copy_is_spawned_again_as_the_template_left_it_with_only_its_enable_step_repeated()
     {
         var t = new TestWorld();
         var pools = t.World.Pools;
@@ -57,7 +57,7 @@ public class ObjectPoolsTests
     }
 
     [Fact]
-    public void ATimedDespawn_ParksAtTheFirstFrameAtOrPastItsTime()
+    public void A_timed_despawn_parks_at_the_first_frame_at_or_past_its_time()
     {
         var t = new TestWorld();
         var burst = t.World.Pools.Spawn(shot, Vector3.Zero);
@@ -71,7 +71,7 @@ public class ObjectPoolsTests
     }
 
     [Fact]
-    public void AnObjectFromNoPool_IsDestroyedAtTheEndOfTheFrame()
+    public void An_object_from_no_pool_is_destroyed_at_the_end_of_the_frame()
     {
         var t = new TestWorld();
         var plain = t.World.Instantiate(shot, Vector3.Zero);
@@ -83,7 +83,7 @@ public class ObjectPoolsTests
     }
 
     [Fact]
-    public void CopiesGoWithTheirScene_AndANewOneIsBuiltAfterwards()
+    public void Copies_go_with_their_scene_and_a_new_one_is_built_afterwards()
     {
         var t = new TestWorld();
         t.World.Scenes.Register("Level", w => { });
@@ -101,7 +101,7 @@ public class ObjectPoolsTests
 
     /// <summary>Templates are built per scene load: pools of unloaded scenes, and their dead copies, must not pile up.</summary>
     [Fact]
-    public void ASceneLoad_LetsGoOfThePoolsItsScenesCopiesWereParkedIn_AndKeepsASurvivorsCopies()
+    public void A_scene_load_lets_go_of_the_pools_its_scenes_copies_were_parked_in_and_keeps_a_survivors_copies()
     {
         var t = new TestWorld();
         var kept = new Template("Kept", o => o.AddComponent<Counter>());
@@ -122,7 +122,7 @@ public class ObjectPoolsTests
     }
 
     [Fact]
-    public void ACopyUnderAParent_ComesBackToTheTemplatesLocalPlace()
+    public void A_copy_under_a_parent_comes_back_to_the_templates_local_place()
     {
         var t = new TestWorld();
         var flash = new Template("Flash", root => root.Transform.LocalPosition = new Vector3(0, 1, 0));

@@ -12,7 +12,7 @@ public class CameraTests
     [InlineData(0, 0, -3.5, 10)]
     [InlineData(540, 960, 5.5, -6)]
     [InlineData(540, 0, 5.5, 10)]
-    public void ScreenToWorld_PutsThePositionAtTheCentre_YUpInTheWorld(float sx, float sy, float wx, float wy)
+    public void ScreenToWorld_puts_the_position_at_the_centre_y_up_in_the_world(float sx, float sy, float wx, float wy)
     {
         var world = PortraitCamera().ScreenToWorld(new Vector2(sx, sy));
         Assert.Equal(wx, world.X, 4);
@@ -23,7 +23,7 @@ public class CameraTests
     [InlineData(0.3f, -7.25f)]
     [InlineData(-3.5f, 10f)]
     [InlineData(123f, -456f)]
-    public void WorldToScreen_RoundTrips(float x, float y)
+    public void WorldToScreen_round_trips(float x, float y)
     {
         var camera = PortraitCamera();
         var back = camera.ScreenToWorld(camera.WorldToScreen(new Vector2(x, y)));
@@ -32,7 +32,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void AWiderScreen_ShowsMoreWidth_NotMoreHeight()
+    public void A_wider_screen_shows_more_width_not_more_height()
     {
         var camera = PortraitCamera();
         camera.ScreenSize = new Vector2(1920, 960);
@@ -42,7 +42,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void AViewOffset_MovesOnlyThePicture()
+    public void A_view_offset_moves_only_the_picture()
     {
         var camera = PortraitCamera();
         var point = new Vector2(2, 3);

@@ -11,7 +11,7 @@ public class ColorAndSpriteTests
     [InlineData(1f, 1f, 1f, 1f, 0f, 0f)]
     [InlineData(0.5f, 1f, 0.5f, 0f, 0.5f, 0.5f)]
     [InlineData(0.75f, 0f, 0.25f, 0.25f, 0.25f, 0.25f)]
-    public void FromHsv_GivesTheWorkedValues(float h, float s, float v, float r, float g, float b)
+    public void FromHsv_gives_the_worked_values(float h, float s, float v, float r, float g, float b)
     {
         var c = Color.FromHsv(h, s, v);
         Assert.Equal(r, c.R, 5);
@@ -21,7 +21,7 @@ public class ColorAndSpriteTests
     }
 
     [Fact]
-    public void Sprite_CopiesItsPixels_AndMeasuresInWorldUnits()
+    public void Sprite_copies_its_pixels_and_measures_in_world_units()
     {
         byte[] pixels = [255, 0, 0, 255, 0, 255, 0, 128];
         var sprite = new Sprite("pair", 2, 1, pixels, pixelsPerUnit: 4);
@@ -35,7 +35,7 @@ public class ColorAndSpriteTests
     }
 
     [Fact]
-    public void Sprite_RefusesPixelsThatDoNotFitItsSize()
+    public void Sprite_refuses_pixels_that_do_not_fit_its_size()
     {
         Assert.Throws<ArgumentException>(() => new Sprite("bad", 2, 2, new byte[12]));
         Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite("empty", 0, 1, []));
@@ -43,7 +43,7 @@ public class ColorAndSpriteTests
     }
 
     [Fact]
-    public void DrawSize_OverridesTheSpriteSize()
+    public void DrawSize_overrides_the_sprite_size()
     {
         var t = new TestWorld();
         var r = t.Object("r").AddComponent<SpriteRenderer>();

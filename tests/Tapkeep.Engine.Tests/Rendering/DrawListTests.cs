@@ -17,7 +17,7 @@ public class DrawListTests
     string[] DrawOrder() => t.World.Rendering.BuildDrawList().Select(r => r.Name).ToArray();
 
     [Fact]
-    public void SortsByLayerThenOrderThenCreation_WithGameLayersBetween()
+    public void Sorts_by_layer_then_order_then_creation_with_game_layers_between()
     {
         t.World.Rendering.SortingLayers.Add("Background", before: SortingLayers.Default);
         t.World.Rendering.SortingLayers.Add("Effects", before: SortingLayers.UI);
@@ -34,7 +34,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void OnlyLiveRenderers_AreDrawn_AndChangesShowInTheNextList()
+    public void Only_live_renderers_are_drawn_and_changes_show_in_the_next_list()
     {
         var hidden = Renderer("hidden");
         var disabled = Renderer("disabled");
@@ -58,7 +58,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void AddingAnExistingLayer_OrBeforeAMissingOne_Fails()
+    public void Adding_an_existing_layer_or_before_a_missing_one_fails()
     {
         var layers = t.World.Rendering.SortingLayers;
         Assert.Throws<InvalidOperationException>(() => layers.Add(SortingLayers.UI));

@@ -7,7 +7,7 @@ public class MaterialTests
     readonly TestWorld t = new();
 
     [Fact]
-    public void OwnMaterial_IsACopyMadeOnce_AndChangesNoOtherRenderer()
+    public void Own_material_is_a_copy_made_once_and_changes_no_other_renderer()
     {
         var shared = new Material("Building/Fill");
         shared.SetFloat("_FillAmount", 0.25f);
@@ -29,7 +29,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void RendererWithoutMaterial_GetsAFreshDefaultOne()
+    public void Renderer_without_material_gets_a_fresh_default_one()
     {
         var a = t.Object("a").AddComponent<SpriteRenderer>();
         var b = t.Object("b").AddComponent<SpriteRenderer>();
@@ -41,7 +41,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void AssigningASharedMaterialAgain_EndsOwnership()
+    public void Assigning_a_shared_material_again_ends_ownership()
     {
         var r = t.Object("a").AddComponent<SpriteRenderer>();
         var first = r.Material;
@@ -55,7 +55,7 @@ public class MaterialTests
     }
 
     [Fact]
-    public void Floats_DefaultToZero_AndCloneSharesNothing()
+    public void Floats_default_to_zero_and_clone_shares_nothing()
     {
         var m = new Material();
         Assert.False(m.HasFloat("_FillAmount"));

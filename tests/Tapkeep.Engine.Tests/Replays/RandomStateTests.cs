@@ -12,7 +12,7 @@ public class RandomStateTests
     [InlineData(-7)]
     [InlineData(int.MaxValue)]
     [InlineData(int.MinValue)]
-    public void ASeed_DrawsWhatTheRuntimesSeededGeneratorDraws(int seed)
+    public void A_seed_draws_what_the_runtimes_seeded_generator_draws(int seed)
     {
         var ours = new GameRandom(seed);
         var runtime = new Random(seed);
@@ -25,7 +25,7 @@ public class RandomStateTests
     }
 
     [Fact]
-    public void ARestoredState_ContinuesTheSequence_AndCountsItsDraws()
+    public void A_restored_state_continues_the_sequence_and_counts_its_draws()
     {
         var random = new GameRandom(9);
         for (var i = 0; i < 500; i++) random.Range(0, 10);

@@ -23,7 +23,7 @@ public class ReplayFileTests
     [InlineData(0.3, "cut short")]
     [InlineData(0.7, "cut short")]
     [InlineData(0.999, "cut short")]
-    public void ACutShortFile_IsRefused_WithAMessage(double kept, string message)
+    public void A_cut_short_file_is_refused_with_a_message(double kept, string message)
     {
         var bytes = ReplayFile.Write(Recorded());
         var cut = bytes[..Math.Max(0, Math.Min(bytes.Length - 1, (int)(bytes.Length * kept)))];
@@ -35,14 +35,14 @@ public class ReplayFileTests
     [Theory]
     [InlineData("{\"Gems\": 20, \"Level\": 3}", "not a Tapkeep replay")]
     [InlineData("TKRP\u0002\u0000rest", "replay format 2")]
-    public void AForeignFile_IsRefused_WithAMessage(string text, string message)
+    public void A_foreign_file_is_refused_with_a_message(string text, string message)
     {
         var e = Assert.Throws<ReplayRefusedException>(() => ReplayFile.Read(System.Text.Encoding.Latin1.GetBytes(text)));
         Assert.Contains(message, e.Message);
     }
 
     [Fact]
-    public void ADamagedFrame_OrTrailingBytes_AreRefused()
+    public void A_damaged_frame_or_trailing_bytes_are_refused()
     {
         var bytes = ReplayFile.Write(Recorded());
 
@@ -53,7 +53,7 @@ public class ReplayFileTests
     }
 
     [Fact]
-    public void AnotherVersion_OrOtherContent_IsRefusedByName()
+    public void Another_version_or_other_content_is_refused_by_name()
     {
         var overrides = new Dictionary<string, string> { ["Level/One"] = "{\"a\": 1}" };
         var replay = Recorded(rig => rig.World.Scenes.Register(InputRig.Level, w =>
@@ -72,7 +72,7 @@ public class ReplayFileTests
     }
 
     [Fact]
-    public void TheShelf_KeepsTheLastFew_AndALevelWithAnErrorBesideTheLog()
+    public void The_shelf_keeps_the_last_few_and_a_level_with_an_error_beside_the_log()
     {
         using var temp = new TempFolder();
         var rig = new InputRig();

@@ -8,7 +8,7 @@ public class ReplayRecordingTests
     [InlineData(1f / 60f, true)]
     [InlineData(1f / 30f, false)]
     [InlineData(0.1f, true)]
-    public void EveryFrameOfALevel_PlaysBackAsItWasSeen(float frameTime, bool loadedBetweenFrames)
+    public void Every_frame_of_a_level_plays_back_as_it_was_seen(float frameTime, bool loadedBetweenFrames)
     {
         var rig = new InputRig();
         var recorder = rig.Record();
@@ -38,7 +38,7 @@ public class ReplayRecordingTests
     }
 
     [Fact]
-    public void ALevelStillRunning_IsRecordedUpToItsLastFrame_WhenTheGameFinishes()
+    public void A_level_still_running_is_recorded_up_to_its_last_frame_when_the_game_finishes()
     {
         var rig = new InputRig();
         var recorder = rig.Record();
@@ -53,7 +53,7 @@ public class ReplayRecordingTests
     }
 
     [Fact]
-    public void APlaybackThatGoesAnotherWay_SaysWhereItWentOtherwise()
+    public void A_playback_that_goes_another_way_says_where_it_went_otherwise()
     {
         var rig = new InputRig();
         var recorder = rig.Record();

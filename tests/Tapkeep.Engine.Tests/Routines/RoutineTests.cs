@@ -15,7 +15,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void FirstPass_RunsInsideTheStartingCall()
+    public void First_pass_runs_inside_the_starting_call()
     {
         var (_, owner) = Setup();
         var log = new List<string>();
@@ -37,7 +37,7 @@ public class RoutineTests
     [InlineData(1f, 60)]
     [InlineData(0.001f, 1)]
     [InlineData(0f, 1)]
-    public void WaitForSeconds_ResumesAtTheFirstFrameAtOrPastTheDueTime(float seconds, int frame)
+    public void WaitForSeconds_resumes_at_the_first_frame_at_or_past_the_due_time(float seconds, int frame)
     {
         var (t, owner) = Setup();
         var resumedAt = -1;
@@ -54,7 +54,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void LeftoverTime_IsNotCarried_EachWaitCountsFromTheFrameItResumedOn()
+    public void Leftover_time_is_not_carried_each_wait_counts_from_the_frame_it_resumed_on()
     {
         var (t, owner) = Setup();
         var frames = new List<int>();
@@ -75,7 +75,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Waits_FollowScaledTime()
+    public void Waits_follow_scaled_time()
     {
         var (t, owner) = Setup();
         var done = false;
@@ -94,7 +94,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void WaitingForAnotherRoutine_ResumesTheFrameAfterItEnds()
+    public void Waiting_for_another_routine_resumes_the_frame_after_it_ends()
     {
         var (t, owner) = Setup();
         var log = new List<string>();
@@ -117,7 +117,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void NestedEnumerator_RunsInline_AndTheParentGoesOnWhenItEnds()
+    public void Nested_enumerator_runs_inline_and_the_parent_goes_on_when_it_ends()
     {
         var (t, owner) = Setup();
         var log = new List<int>();
@@ -140,7 +140,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void WaitUntil_ChecksOnceAFrame()
+    public void WaitUntil_checks_once_a_frame()
     {
         var (t, owner) = Setup();
         var flag = false;
@@ -160,7 +160,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void Routines_StopWhenTheirOwnerIsDestroyedOrDeactivated_OrWhenStopped()
+    public void Routines_stop_when_their_owner_is_destroyed_or_deactivated_or_when_stopped()
     {
         var (t, owner) = Setup();
         var other = t.Object("other").AddComponent<Owner>();
@@ -192,7 +192,7 @@ public class RoutineTests
     }
 
     [Fact]
-    public void StartingOnAnInactiveObject_IsRefusedAndLogged()
+    public void Starting_on_an_inactive_object_is_refused_and_logged()
     {
         var (t, owner) = Setup();
         owner.SceneObject.SetActive(false);

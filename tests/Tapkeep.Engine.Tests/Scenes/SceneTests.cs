@@ -32,7 +32,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void Survivors_StayAcrossSceneChanges_AndStaySingleWhenTheirSceneLoadsAgain()
+    public void Survivors_stay_across_scene_changes_and_stay_single_when_their_scene_loads_again()
     {
         var t = WithScenes();
         t.World.Scenes.Load("Home");
@@ -49,7 +49,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void WorldLocalValues_AreNotSharedBetweenWorlds()
+    public void WorldLocal_values_are_not_shared_between_worlds()
     {
         var a = WithScenes();
         a.World.Scenes.Load("Home");
@@ -68,7 +68,7 @@ public class SceneTests
     static readonly WorldLocal<Action> localAction = new();
 
     [Fact]
-    public void WorldLocalsOfDifferentTypes_HoldTheirOwnValues()
+    public void World_locals_of_different_types_hold_their_own_values()
     {
         _ = new TestWorld();
         localText.Value = "text";
@@ -97,7 +97,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void AsyncLoad_StopsAtPointNineUntilAllowed_ThenReplacesTheScene()
+    public void Async_load_stops_at_point_nine_until_allowed_then_replaces_the_scene()
     {
         var t = WithScenes();
         t.World.Scenes.Load("Home");
@@ -119,7 +119,7 @@ public class SceneTests
     }
 
     [Fact]
-    public void UnknownScene_IsLogged_AndTheCurrentSceneGoesOn()
+    public void Unknown_scene_is_logged_and_the_current_scene_goes_on()
     {
         var t = WithScenes();
         t.World.Scenes.Load("Home");

@@ -8,7 +8,7 @@ public class AssetCacheTests
     static readonly byte[] pixels = [.. Enumerable.Range(0, 1000).Select(i => (byte)(i * 7))];
 
     [Fact]
-    public void AnEntry_ReadsBackInALaterRun_ForItsOwnKeyAndBuildOnly()
+    public void An_entry_reads_back_in_a_later_run_for_its_own_key_and_build_only()
     {
         using var dir = new TempFolder();
         new AssetCache(dir.Path, "1.0-abc", new EngineLog()).Write("Walker body red", pixels);
@@ -25,7 +25,7 @@ public class AssetCacheTests
     [InlineData("empty")]
     [InlineData("another key's entry")]
     [InlineData("a pipe")]
-    public void ADamagedEntry_ReadsAsMissing_AndIsMadeAgain(string damage)
+    public void A_damaged_entry_reads_as_missing_and_is_made_again(string damage)
     {
         using var dir = new TempFolder();
         var log = new EngineLog();
@@ -57,7 +57,7 @@ public class AssetCacheTests
     }
 
     [Fact]
-    public void FoldersOfBuildsNotRunForAMonth_AreRemoved()
+    public void Folders_of_builds_not_run_for_a_month_are_removed()
     {
         using var dir = new TempFolder();
         var old = Directory.CreateDirectory(dir.File("cache/0.9-old")).FullName;
@@ -74,7 +74,7 @@ public class AssetCacheTests
     }
 
     [Fact]
-    public void TemporaryFilesOfWritesThatNeverEnded_AreRemoved_OnesInProgressKept()
+    public void Temporary_files_of_writes_that_never_ended_are_removed_ones_in_progress_kept()
     {
         using var dir = new TempFolder();
         var folder = new AssetCache(dir.Path, "build", new EngineLog()).Folder;
@@ -91,7 +91,7 @@ public class AssetCacheTests
     }
 
     [Fact]
-    public void ACacheDeletedWhileTheGameRuns_OnlyMakesItSlower()
+    public void A_cache_deleted_while_the_game_runs_only_makes_it_slower()
     {
         using var dir = new TempFolder();
         var log = new EngineLog();

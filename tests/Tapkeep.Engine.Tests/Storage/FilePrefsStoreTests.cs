@@ -6,7 +6,7 @@ namespace Tapkeep.Engine.Tests.Storage;
 public class FilePrefsStoreTests
 {
     [Fact]
-    public void SaveAndReload_KeepsEveryKeyAndValueExactly()
+    public void Save_and_reload_keeps_every_key_and_value_exactly()
     {
         using var dir = new TempFolder();
         var log = new EngineLog();
@@ -32,7 +32,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void WritesStayInMemoryUntilSave_AndSaveLeavesNoTemporaryFile()
+    public void Writes_stay_in_memory_until_save_and_save_leaves_no_temporary_file()
     {
         using var dir = new TempFolder();
         var store = FilePrefsStore.InFolder(dir.Path, new EngineLog());
@@ -46,7 +46,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void SaveWithNothingChanged_DoesNotRewriteTheFile()
+    public void Save_with_nothing_changed_does_not_rewrite_the_file()
     {
         using var dir = new TempFolder();
         var store = FilePrefsStore.InFolder(dir.Path, new EngineLog());
@@ -71,7 +71,7 @@ public class FilePrefsStoreTests
     [InlineData("{\"Gems\": 5} {}")]
     [InlineData("{\"Gems\": 5,}")]
     [InlineData("{\"Gems\": [[[[[[[[[[1]]]]]]]]]]}")]
-    public void UnreadableFile_IsMovedAsideAndLogged_AndTheStoreStartsEmpty(string content)
+    public void Unreadable_file_is_moved_aside_and_logged_and_the_store_starts_empty(string content)
     {
         using var dir = new TempFolder();
         var path = dir.File(FilePrefsStore.FileName);
@@ -100,7 +100,7 @@ public class FilePrefsStoreTests
     [InlineData("true", "true or false")]
     [InlineData("null", "null")]
     [InlineData("[1, [2]]", "a list")]
-    public void BadValue_IsSkippedAndLogged_EveryOtherKeyKept_AndTheOriginalCopiedAside(string value, string why)
+    public void Bad_value_is_skipped_and_logged_every_other_key_kept_and_the_original_copied_aside(string value, string why)
     {
         using var dir = new TempFolder();
         var path = dir.File(FilePrefsStore.FileName);
@@ -128,7 +128,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void UnreadableFile_GoesToAFreeName_WhenFoldersAndLinksStandAtTheUsualOnes()
+    public void Unreadable_file_goes_to_a_free_name_when_folders_and_links_stand_at_the_usual_ones()
     {
         using var dir = new TempFolder();
         var path = dir.File(FilePrefsStore.FileName);
@@ -150,7 +150,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void SavesInsideADeferral_AreOneSave_MadeWhenTheOutermostScopeCloses()
+    public void Saves_inside_a_deferral_are_one_save_made_when_the_outermost_scope_closes()
     {
         var store = new MemoryPrefsStore();
         using (store.DeferSaves())
@@ -174,7 +174,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void AHeldBackStore_ReadsTheFile_ButNeverChangesTheFolder()
+    public void A_held_back_store_reads_the_file_but_never_changes_the_folder()
     {
         using var dir = new TempFolder();
         var path = dir.File(FilePrefsStore.FileName);
@@ -192,7 +192,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void FailedSave_IsLogged_AndKeepsTheChangesForTheNextSave()
+    public void Failed_save_is_logged_and_keeps_the_changes_for_the_next_save()
     {
         using var dir = new TempFolder();
         var blocker = dir.File("not-a-folder");
@@ -214,7 +214,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void HandWrittenEscapes_IncludingALoneSurrogate_ReadAsWritten()
+    public void Hand_written_escapes_including_a_lone_surrogate_read_as_written()
     {
         using var dir = new TempFolder();
         File.WriteAllText(dir.File(FilePrefsStore.FileName), "\uFEFF{ \"s\\u0022\": \"\\uD800x\\/\", \"b\": \"\\ud83c\\udfaf \u661f\", \"a\\\"\\n\": 4 }");
@@ -229,7 +229,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void InvalidUtf8_IsMovedAside()
+    public void Invalid_utf_8_is_moved_aside()
     {
         using var dir = new TempFolder();
         File.WriteAllBytes(dir.File(FilePrefsStore.FileName), [.. "{\"Gems\": \""u8, 0xC3, 0x28, .. "\"}"u8]);
@@ -242,7 +242,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void HugeFile_IsRefusedByItsLength_AndMovedAsideWhole()
+    public void Huge_file_is_refused_by_its_length_and_moved_aside_whole()
     {
         using var dir = new TempFolder();
         const long size = 300L * 1024 * 1024;
@@ -257,7 +257,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void ADeviceInTheFilesPlace_IsRefusedUnread()
+    public void A_device_in_the_files_place_is_refused_unread()
     {
         if (!OperatingSystem.IsLinux()) return;
         using var dir = new TempFolder();
@@ -271,7 +271,7 @@ public class FilePrefsStoreTests
     }
 
     [Fact]
-    public void TemporaryFilesOfDeadProcesses_AreRemovedOnLoading_ThoseOfLiveOnesKept()
+    public void Temporary_files_of_dead_processes_are_removed_on_loading_those_of_live_ones_kept()
     {
         using var dir = new TempFolder();
         var dead = dir.File($".{FilePrefsStore.FileName}.{int.MaxValue}.tmp");

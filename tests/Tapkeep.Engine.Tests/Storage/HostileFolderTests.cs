@@ -11,7 +11,7 @@ public class HostileFolderTests
     static readonly TimeSpan patience = TimeSpan.FromSeconds(20);
 
     [UnixFact]
-    public void PipeInPlaceOfThePrefsFile_IsMovedAside_WithoutWaitingForAWriter()
+    public void Pipe_in_place_of_the_prefs_file_is_moved_aside_without_waiting_for_a_writer()
     {
         using var dir = new TempFolder();
         SystemFixtures.MakeFifo(dir.File(FilePrefsStore.FileName));
@@ -28,7 +28,7 @@ public class HostileFolderTests
     }
 
     [UnixFact]
-    public void PipeInPlaceOfAContentFile_IsRefusedWithALogLine()
+    public void Pipe_in_place_of_a_content_file_is_refused_with_a_log_line()
     {
         using var dir = new TempFolder();
         Directory.CreateDirectory(dir.File("Level"));
@@ -43,7 +43,7 @@ public class HostileFolderTests
     }
 
     [UnixFact]
-    public void PlantedLinks_AtTheTemporaryName_TheLogAndTheAnalytics_AreNotFollowed()
+    public void Planted_links_at_the_temporary_name_the_log_and_the_analytics_are_not_followed()
     {
         using var dir = new TempFolder();
         using var outside = new TempFolder();
@@ -69,7 +69,7 @@ public class HostileFolderTests
     }
 
     [MountFact]
-    public void FullDisk_SaysSoInSaveProblem_KeepsTheChanges_AndTheNextSaveAfterSpaceIsFreedWritesEverything() => OnSmallDisk((dir, store) =>
+    public void Full_disk_says_so_in_save_problem_keeps_the_changes_and_the_next_save_after_space_is_freed_writes_everything() => OnSmallDisk((dir, store) =>
     {
         var filler = dir.File("filler");
         FillUp(filler);
@@ -91,7 +91,7 @@ public class HostileFolderTests
     });
 
     [MountFact]
-    public void ReadOnlyDisk_SaysSoInSaveProblem_AndLeavesTheFileAsItWas() => OnSmallDisk((dir, store) =>
+    public void ReadOnly_disk_says_so_in_save_problem_and_leaves_the_file_as_it_was() => OnSmallDisk((dir, store) =>
     {
         SystemFixtures.Remount(dir.Path, "ro");
         store.SetInt("Gems", 2);
@@ -126,7 +126,7 @@ public class HostileFolderTests
 
     /// <summary>The file cannot be renamed while something is mounted over it: the only copy must stay as it is.</summary>
     [MountFact]
-    public void UnreadableFileThatCannotBeMovedAside_IsNeverOverwritten_AndSavesWaitForTheMove()
+    public void Unreadable_file_that_cannot_be_moved_aside_is_never_overwritten_and_saves_wait_for_the_move()
     {
         using var dir = new TempFolder();
         var path = dir.File(FilePrefsStore.FileName);
@@ -159,7 +159,7 @@ public class HostileFolderTests
     }
 
     [Fact]
-    public void ASecondLockOnAFolder_IsRefused_UntilTheFirstIsLetGo()
+    public void A_second_lock_on_a_folder_is_refused_until_the_first_is_let_go()
     {
         using var dir = new TempFolder();
 

@@ -5,7 +5,7 @@ namespace Tapkeep.Engine.Tests.Storage;
 public class PrefsStoreTests
 {
     [Fact]
-    public void AKeyHoldsOneKind_ReadingItAsTheOtherGivesTheDefault()
+    public void A_key_holds_one_kind_reading_it_as_the_other_gives_the_default()
     {
         var store = new MemoryPrefsStore();
         store.SetInt("k", 7);
@@ -19,7 +19,7 @@ public class PrefsStoreTests
     }
 
     [Fact]
-    public void DeleteAll_RemovesEveryKey_AndMissingKeysGiveDefaults()
+    public void DeleteAll_removes_every_key_and_missing_keys_give_defaults()
     {
         var store = new MemoryPrefsStore();
         store.SetInt("a", 1);
@@ -34,7 +34,7 @@ public class PrefsStoreTests
     }
 
     [Fact]
-    public void MemoryStore_CountsSaves_AndKnowsWhetherEveryWriteIsSaved()
+    public void Memory_store_counts_saves_and_knows_whether_every_write_is_saved()
     {
         var store = new MemoryPrefsStore();
         store.SetInt("a", 1);

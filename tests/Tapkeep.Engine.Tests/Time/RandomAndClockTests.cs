@@ -5,7 +5,7 @@ namespace Tapkeep.Engine.Tests.Time;
 public class RandomAndClockTests
 {
     [Fact]
-    public void IntegerRange_IsHalfOpen_AndCoversEveryValue()
+    public void Integer_range_is_half_open_and_covers_every_value()
     {
         var random = new GameRandom(1);
         var seen = Enumerable.Range(0, 2000).Select(_ => random.Range(2, 6)).ToHashSet();
@@ -13,7 +13,7 @@ public class RandomAndClockTests
     }
 
     [Fact]
-    public void SameSeed_GivesTheSameSequence()
+    public void Same_seed_gives_the_same_sequence()
     {
         var a = new GameRandom(42);
         var b = new GameRandom(42);
@@ -21,7 +21,7 @@ public class RandomAndClockTests
     }
 
     [Fact]
-    public void RealRange_StaysInsideTheClosedRange()
+    public void Real_range_stays_inside_the_closed_range()
     {
         var random = new GameRandom(7);
         for (var i = 0; i < 10_000; i++)
@@ -33,7 +33,7 @@ public class RandomAndClockTests
     }
 
     [Fact]
-    public void Clock_ScalesFrameTime_AndCountsFrames()
+    public void Clock_scales_frame_time_and_counts_frames()
     {
         var world = new Tapkeep.Engine.Core.World();
         world.Clock.TimeScale = 2;

@@ -16,7 +16,7 @@ public class CallbackAndPoolTests
     int Frame => t.World.Clock.FrameCount;
 
     [Fact]
-    public void CompletionsOfOneFrame_RunInCreationOrder()
+    public void Completions_of_one_frame_run_in_creation_order()
     {
         var log = new List<string>();
         Tweens.MoveLocal(obj, Vector3.One, 0.1f).OnComplete(() => log.Add("first"));
@@ -27,7 +27,7 @@ public class CallbackAndPoolTests
     }
 
     [Fact]
-    public void ACallback_MayKillALaterTween_WhichThenNeitherMovesNorCompletes()
+    public void A_callback_may_kill_a_later_tween_which_then_neither_moves_nor_completes()
     {
         var other = t.Object("other").Transform;
         var log = new List<string>();
@@ -42,7 +42,7 @@ public class CallbackAndPoolTests
     }
 
     [Fact]
-    public void ACallback_MayStartATween_ThatBeginsNextFrame_ReusingPooledObjectsSafely()
+    public void A_callback_may_start_a_tween_that_begins_next_frame_reusing_pooled_objects_safely()
     {
         // The toast: fade in, then from the completion a fade out after a delay.
         var alpha = 0f;
@@ -58,7 +58,7 @@ public class CallbackAndPoolTests
     }
 
     [Fact]
-    public void ACallback_MayCompleteAnotherTween_WhoseCompletionThenRunsExactlyOnce()
+    public void A_callback_may_complete_another_tween_whose_completion_then_runs_exactly_once()
     {
         var log = new List<string>();
         Tween later = default;
@@ -70,7 +70,7 @@ public class CallbackAndPoolTests
     }
 
     [Fact]
-    public void ACallback_MayKillOrRestartItsOwnSequence_MidFrame()
+    public void A_callback_may_kill_or_restart_its_own_sequence_mid_frame()
     {
         var log = new List<string>();
         Sequence s = default;
@@ -91,7 +91,7 @@ public class CallbackAndPoolTests
     }
 
     [Fact]
-    public void FreezeLikeThaw_ResumesPausedTweens_FromTheCompletionOfAnother()
+    public void Freeze_like_thaw_resumes_paused_tweens_from_the_completion_of_another()
     {
         var walk = Tweens.RotateLocal(obj, new Vector3(0, 0, 90), 1).SetEase(Ease.Linear);
         t.Frames(30);
@@ -103,7 +103,7 @@ public class CallbackAndPoolTests
     }
 
     [Fact]
-    public void AThrowingCallback_IsReported_AndTheOtherTweensGoOn()
+    public void A_throwing_callback_is_reported_and_the_other_tweens_go_on()
     {
         var world = new World(new WorldOptions { RethrowExceptions = false });
         var target = world.CreateObject("x").Transform;
@@ -116,7 +116,7 @@ public class CallbackAndPoolTests
     }
 
     [Fact]
-    public void StaleHandles_CannotControlTheTweenThatReusesTheirPooledObject()
+    public void Stale_handles_cannot_control_the_tween_that_reuses_their_pooled_object()
     {
         Tweens.SetCapacity(1, 1);
         var first = Tweens.MoveLocal(obj, Vector3.One, 0.1f);
@@ -137,7 +137,7 @@ public class CallbackAndPoolTests
     }
 
     [Fact]
-    public void Pools_GrowByAboutHalfPastTheirCapacity_AndSaySoOnce()
+    public void Pools_grow_by_about_half_past_their_capacity_and_say_so_once()
     {
         Tweens.SetCapacity(1000, 50);
         Assert.Equal(1000, Tweens.TweenCapacity);
@@ -152,7 +152,7 @@ public class CallbackAndPoolTests
     }
 
     [Fact]
-    public void RecycledTweens_StartClean()
+    public void Recycled_tweens_start_clean()
     {
         var value = 0f;
         Tweens.To(() => value, v => value = v, 1, 0.1f).SetLoops(3, LoopType.Yoyo).SetDelay(0.5f).SetId("x").SetEase(Ease.InBack);

@@ -11,7 +11,7 @@ public class ComponentTweenTests
     TweenEngine Tweens => t.World.Tweens;
 
     [Fact]
-    public void DamageTint_TwoHitsApart_GiveOneFlashThatEnds02sAfterTheSecond()
+    public void Damage_tint_two_hits_apart_give_one_flash_that_ends_02_s_after_the_second()
     {
         var rig = new EnemyRig();
         rig.PlayDamageTint();
@@ -28,7 +28,7 @@ public class ComponentTweenTests
     }
 
     [Fact]
-    public void Fades_OfSpritesGraphicsAndGroups_TargetTheComponent()
+    public void Fades_of_sprites_graphics_and_groups_target_the_component()
     {
         var obj = t.Object("ui");
         var sprite = obj.AddComponent<SpriteRenderer>();
@@ -53,7 +53,7 @@ public class ComponentTweenTests
     }
 
     [Fact]
-    public void Toast_ANewMessageCancelsThePendingFadeOut()
+    public void Toast_a_new_message_cancels_the_pending_fade_out()
     {
         var group = t.Object("toast").AddComponent<CanvasGroup>();
         var fadeOuts = 0;
@@ -76,7 +76,7 @@ public class ComponentTweenTests
     }
 
     [Fact]
-    public void SliderValue_TweensThroughItsSetter()
+    public void Slider_value_tweens_through_its_setter()
     {
         var slider = t.Object("bar").AddComponent<Slider>();
         slider.Value = 0;

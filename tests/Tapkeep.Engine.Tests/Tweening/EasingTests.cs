@@ -18,7 +18,7 @@ public class EasingTests
     [InlineData(Ease.OutBack, 0.817410f, 1.087698f, 1.064137f)]
     [InlineData(Ease.OutBounce, 0.472656f, 0.765625f, 0.972656f)]
     [InlineData(Ease.Linear, 0.25f, 0.5f, 0.75f)]
-    public void MatchesTheTable(Ease ease, float quarter, float half, float threeQuarters)
+    public void Matches_the_table(Ease ease, float quarter, float half, float threeQuarters)
     {
         Assert.Equal(quarter, Easing.Evaluate(ease, 0.25f), 1e-5f);
         Assert.Equal(half, Easing.Evaluate(ease, 0.5f), 1e-5f);
@@ -29,7 +29,7 @@ public class EasingTests
 
     [Theory]
     [MemberData(nameof(AllEases))]
-    public void EveryEase_MapsZeroToZero_AndOneToOne_AndClampsOutside(Ease ease)
+    public void Every_ease_maps_zero_to_zero_and_one_to_one_and_clamps_outside(Ease ease)
     {
         Assert.Equal(0f, Easing.Evaluate(ease, 0));
         Assert.Equal(1f, Easing.Evaluate(ease, 1));
@@ -49,7 +49,7 @@ public class EasingTests
     [InlineData(Ease.InOutBack)]
     [InlineData(Ease.InOutElastic)]
     [InlineData(Ease.InOutBounce)]
-    public void InOutEases_AreSymmetric(Ease ease)
+    public void In_out_eases_are_symmetric(Ease ease)
     {
         foreach (var t in new[] { 0.1f, 0.3f, 0.45f })
             Assert.Equal(1 - Easing.Evaluate(ease, 1 - t), Easing.Evaluate(ease, t), 1e-4f);

@@ -13,7 +13,7 @@ public class EnemyTimelineTests
     static float Between(float time, float start, float length) => Math.Clamp((time - start) / length, 0, 1);
 
     [Fact]
-    public void Death_FollowsItsTimeline_AndCompletesAt115()
+    public void Death_follows_its_timeline_and_completes_at_115()
     {
         var rig = new EnemyRig();
         var completedAt = -1;
@@ -39,7 +39,7 @@ public class EnemyTimelineTests
     }
 
     [Fact]
-    public void Death_SquashStartsAfterTheShadowFade_At087()
+    public void Death_squash_starts_after_the_shadow_fade_at_087()
     {
         var rig = new EnemyRig();
         rig.PlayDeathAnimation(() => { });
@@ -52,7 +52,7 @@ public class EnemyTimelineTests
     }
 
     [Fact]
-    public void Death_WinsOverTheStillRunningWalkLoop_InTheFramesBothAnimate()
+    public void Death_wins_over_the_still_running_walk_loop_in_the_frames_both_animate()
     {
         var rig = new EnemyRig();
         rig.StartWalkAnimation(1.2f);
@@ -67,7 +67,7 @@ public class EnemyTimelineTests
     }
 
     [Fact]
-    public void Walk_RewoundByAnAttack_StandsAtRest_AndResumesFromTheStartAfterIt()
+    public void Walk_rewound_by_an_attack_stands_at_rest_and_resumes_from_the_start_after_it()
     {
         var rig = new EnemyRig();
         rig.StartWalkAnimation(1.2f);
@@ -90,7 +90,7 @@ public class EnemyTimelineTests
     [InlineData(1f, 21, 36)]      // impact (0.22 + 0.9 × 0.38 × 0.35) × 1 = 0.3397 s, length 0.6 s
     [InlineData(3f, 21, 36)]      // clamped to 1 s
     [InlineData(0.05f, 2, 3)]     // clamped to 0.08 s: impact 0.0272 s, length 0.048 s
-    public void Slam_HitsAtItsImpactMoment_AndReturnsToTheRecordedPose(float attackTime, int impactFrame, int endFrame)
+    public void Slam_hits_at_its_impact_moment_and_returns_to_the_recorded_pose(float attackTime, int impactFrame, int endFrame)
     {
         var rig = new EnemyRig();
         rig.Visual.LocalPosition = new Vector3(0.1f, 0.2f, 0);
@@ -121,7 +121,7 @@ public class EnemyTimelineTests
     [Theory]
     [InlineData(1f, 14, 47)]      // release 0.22 s, length 0.77 s
     [InlineData(0.05f, 2, 6)]     // clamped to 0.12 s: release 0.0264 s, length 0.0924 s
-    public void Throw_ReleasesAt22Percent_AndEndsAtRest(float attackTime, int releaseFrame, int endFrame)
+    public void Throw_releases_at_22_percent_and_ends_at_rest(float attackTime, int releaseFrame, int endFrame)
     {
         var rig = new EnemyRig();
         rig.StartWalkAnimation(1);
@@ -142,7 +142,7 @@ public class EnemyTimelineTests
     }
 
     [Fact]
-    public void KilledSlam_NeverHits()
+    public void Killed_slam_never_hits()
     {
         var rig = new EnemyRig();
         var hits = 0;
@@ -154,7 +154,7 @@ public class EnemyTimelineTests
     }
 
     [Fact]
-    public void PausedSlam_HitsAfterTheRemainingTime()
+    public void Paused_slam_hits_after_the_remaining_time()
     {
         var rig = new EnemyRig();
         var frame = 0;
@@ -175,7 +175,7 @@ public class EnemyTimelineTests
     [InlineData(1.2f, 30, 0.18f)]
     [InlineData(6f, 9, 0.25f)]
     [InlineData(0f, 60, 0.05f)]
-    public void WalkLoop_RepeatsEveryCycle_SwayingAndHopping(float speed, int cycleFrames, float hop)
+    public void Walk_loop_repeats_every_cycle_swaying_and_hopping(float speed, int cycleFrames, float hop)
     {
         var rig = new EnemyRig();
         rig.StartWalkAnimation(speed);

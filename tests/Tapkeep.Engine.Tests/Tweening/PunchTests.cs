@@ -6,7 +6,7 @@ namespace Tapkeep.Engine.Tests.Tweening;
 public class PunchTests
 {
     [Fact]
-    public void Swings_ThroughShrinkingAlternatingOffsets_WithLongerLaterSegments()
+    public void Swings_through_shrinking_alternating_offsets_with_longer_later_segments()
     {
         // 0.5 s, vibrato 10, elasticity 1: five segments of 1..5 fifteenths of the duration.
         var p = new Vector3(1, 2, 0);
@@ -28,11 +28,11 @@ public class PunchTests
     [InlineData(1, 0.1f, 2)]
     [InlineData(10, 0.5f, 5)]
     [InlineData(10, 0.3f, 3)]
-    public void SegmentCount_IsVibratoTimesDuration_AtLeastTwo(int vibrato, float duration, int segments) =>
+    public void Segment_count_is_vibrato_times_duration_at_least_two(int vibrato, float duration, int segments) =>
         Assert.Equal(segments, Punch.Segments(vibrato, duration));
 
     [Fact]
-    public void ElasticityScalesTheSwingBack()
+    public void Elasticity_scales_the_swing_back()
     {
         var p = new Vector3(0, 1, 0);
         // Segment 1 of 5 ends at 3/15 of the duration, at −0.8 × elasticity.
@@ -44,7 +44,7 @@ public class PunchTests
     [InlineData(0.1f, 2, 0.3f)]
     [InlineData(0.5f, 10, 1f)]
     [InlineData(0.33f, 7, 3f)]     // elasticity clamped to 1
-    public void PunchOnATransform_EndsExactlyAtItsStart(float duration, int vibrato, float elasticity)
+    public void Punch_on_a_transform_ends_exactly_at_its_start(float duration, int vibrato, float elasticity)
     {
         var t = new TestWorld();
         var obj = t.Object("piece").Transform;

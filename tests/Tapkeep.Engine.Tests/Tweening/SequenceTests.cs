@@ -28,7 +28,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Cursor_DelaysAndIntervals_PlaceElementsAsTheRulesSay()
+    public void Cursor_delays_and_intervals_place_elements_as_the_rules_say()
     {
         var a = new Probe(t);
         var b = new Probe(t);
@@ -51,7 +51,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void PrependInterval_AndTheSequenceDelay_ShiftEverything()
+    public void PrependInterval_and_the_sequence_delay_shift_everything()
     {
         var a = new Probe(t);
         var b = new Probe(t);
@@ -68,7 +68,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Callbacks_FireOnce_WhenThePlayHeadPassesThem_InTimeOrder()
+    public void Callbacks_fire_once_when_the_play_head_passes_them_in_time_order()
     {
         var log = new List<string>();
         Tweens.Sequence()
@@ -85,7 +85,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void AFrameThatJumpsPastElements_ForcesThemToTheirEnds()
+    public void A_frame_that_jumps_past_elements_forces_them_to_their_ends()
     {
         var s = Tweens.Sequence()
             .Append(Tweens.MoveLocal(obj, new Vector3(1, 0, 0), 0.1f))
@@ -99,7 +99,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void NestedTweens_ReadTheirStartWhenReached_AndTheLaterPlacedWinsAnOverlap()
+    public void Nested_tweens_read_their_start_when_reached_and_the_later_placed_wins_an_overlap()
     {
         obj.LocalPosition = new Vector3(0, 0, 0);
         Tweens.Sequence()
@@ -115,7 +115,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void NestedSequences_AndLoopingSequences()
+    public void Nested_sequences_and_looping_sequences()
     {
         var inner = new Probe(t);
         var log = new List<int>();
@@ -130,7 +130,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void RestartLoopingSequence_SnapsBackToItsStartValues_EachLoop()
+    public void Restart_looping_sequence_snaps_back_to_its_start_values_each_loop()
     {
         Tweens.Sequence()
             .Append(Tweens.MoveLocal(obj, new Vector3(1, 0, 0), 0.25f).SetEase(Ease.Linear))
@@ -142,7 +142,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void YoyoSequence_PlaysBackwards_AndEndsAtTheStart()
+    public void Yoyo_sequence_plays_backwards_and_ends_at_the_start()
     {
         var s = Tweens.Sequence()
             .Append(Tweens.MoveLocal(obj, new Vector3(1, 0, 0), 0.25f).SetEase(Ease.Linear))
@@ -157,7 +157,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void Rewind_PutsBackTheStartValuesOfWhatWasReached_AndAReplayFiresTheCallbacksAgain()
+    public void Rewind_puts_back_the_start_values_of_what_was_reached_and_a_replay_fires_the_callbacks_again()
     {
         var fired = 0;
         var untouched = t.Object("later").Transform;
@@ -184,7 +184,7 @@ public class SequenceTests
     }
 
     [Fact]
-    public void ASequenceCannotBeBuiltOnceStarted_NorTakeAStartedTween()
+    public void A_sequence_cannot_be_built_once_started_nor_take_a_started_tween()
     {
         var s = Tweens.Sequence().Append(Tweens.MoveLocal(obj, Vector3.One, 1));
         var running = Tweens.Scale(obj, Vector3.One, 1);

@@ -11,7 +11,7 @@ public class TargetTests
     TweenEngine Tweens => t.World.Tweens;
 
     [Fact]
-    public void KillByTarget_ReachesEveryTweenOfThatTarget_AndSequencesHoldingOne_Only()
+    public void KillByTarget_reaches_every_tween_of_that_target_and_sequences_holding_one_only()
     {
         var a = t.Object("a").Transform;
         var b = t.Object("b").Transform;
@@ -33,7 +33,7 @@ public class TargetTests
     }
 
     [Fact]
-    public void ById_KillPauseAndPlay_ReachEveryTweenWithThatId()
+    public void By_id_kill_pause_and_play_reach_every_tween_with_that_id()
     {
         var obj = t.Object("enemy").Transform;
         var enemy = new object();
@@ -60,7 +60,7 @@ public class TargetTests
     }
 
     [Fact]
-    public void IdsCompareByValue()
+    public void Ids_compare_by_value()
     {
         var obj = t.Object("x").Transform;
         Tweens.MoveLocal(obj, Vector3.One, 1).SetId(7);
@@ -70,7 +70,7 @@ public class TargetTests
     }
 
     [Fact]
-    public void ATweenOfADestroyedObject_IsDroppedWithoutItsCompletion_BeforeTouchingItAgain()
+    public void A_tween_of_a_destroyed_object_is_dropped_without_its_completion_before_touching_it_again()
     {
         var obj = t.Object("piece");
         var done = 0;
@@ -86,7 +86,7 @@ public class TargetTests
     }
 
     [Fact]
-    public void AValueTweenWithAComponentTarget_StopsWhenTheComponentIsDestroyed()
+    public void A_value_tween_with_a_component_target_stops_when_the_component_is_destroyed()
     {
         var renderer = t.Object("sprite").AddComponent<SpriteRenderer>();
         var writes = 0;
@@ -100,7 +100,7 @@ public class TargetTests
     }
 
     [Fact]
-    public void ASequenceWhoseElementTargetIsDestroyed_IsDroppedWhole_WithoutItsCompletion()
+    public void A_sequence_whose_element_target_is_destroyed_is_dropped_whole_without_its_completion()
     {
         var keep = t.Object("keep").Transform;
         var gone = t.Object("gone");
@@ -119,7 +119,7 @@ public class TargetTests
     }
 
     [Fact]
-    public void ASequenceBoundToAnObject_DiesWithIt()
+    public void A_sequence_bound_to_an_object_dies_with_it()
     {
         var notice = t.Object("notice");
         var done = 0;

@@ -16,7 +16,7 @@ public class TweenControlTests
     TweenEngine Tweens => t.World.Tweens;
 
     [Fact]
-    public void Move_ReachesItsTargetExactly_OnTheFrameItsDurationEnds_WithTheDefaultEase()
+    public void Move_reaches_its_target_exactly_on_the_frame_its_duration_ends_with_the_default_ease()
     {
         var done = 0;
         var tween = Tweens.Move(obj, new Vector3(3, 0, 0), 0.5f).OnComplete(() => done++);
@@ -51,7 +51,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void DefaultEase_IsSetOnceForTheEngine_AndSequencesStayLinear()
+    public void DefaultEase_is_set_once_for_the_engine_and_sequences_stay_linear()
     {
         Tweens.DefaultEase = Ease.Linear;
         var value = 0f;
@@ -61,7 +61,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Kill_StopsWhereItIs_WithoutTheCompletion()
+    public void Kill_stops_where_it_is_without_the_completion()
     {
         var done = 0;
         var tween = Tweens.MoveLocal(obj, new Vector3(0, 2, 0), 1).SetEase(Ease.Linear).OnComplete(() => done++);
@@ -77,7 +77,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Complete_JumpsToTheEnd_RunsTheCompletionOnce_AndEnds()
+    public void Complete_jumps_to_the_end_runs_the_completion_once_and_ends()
     {
         var done = 0;
         var tween = Tweens.Scale(obj, new Vector3(2, 2, 1), 1).SetDelay(0.5f).OnComplete(() => done++);
@@ -92,7 +92,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Complete_OfASequence_RunsTheCallbacksItPasses_ThenItsCompletion()
+    public void Complete_of_a_sequence_runs_the_callbacks_it_passes_then_its_completion()
     {
         var log = new List<string>();
         var s = Tweens.Sequence()
@@ -107,7 +107,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void EndlessLoop_CannotBeCompleted_PausesAndResumesWhereItStopped_AndRewindsToItsStart()
+    public void Endless_loop_cannot_be_completed_pauses_and_resumes_where_it_stopped_and_rewinds_to_its_start()
     {
         // The loading spinner: one full clockwise turn a second, without end.
         var spin = Tweens.RotateLocal(obj, new Vector3(0, 0, -360), 1, RotateMode.WholeAngle)
@@ -140,7 +140,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void Restart_ReplaysFromTheStartValues_DelayIncluded()
+    public void Restart_replays_from_the_start_values_delay_included()
     {
         var done = 0;
         var tween = Tweens.MoveLocal(obj, new Vector3(1, 0, 0), 0.5f).SetDelay(0.25f).OnComplete(() => done++);
@@ -158,7 +158,7 @@ public class TweenControlTests
     [InlineData(LoopType.Restart, 2, 1f)]
     [InlineData(LoopType.Yoyo, 2, 0f)]
     [InlineData(LoopType.Yoyo, 3, 1f)]
-    public void FiniteLoops_EndAtTheRightEnd_DelayRunningOnce(LoopType type, int loops, float end)
+    public void Finite_loops_end_at_the_right_end_delay_running_once(LoopType type, int loops, float end)
     {
         var value = 0f;
         var done = 0;
@@ -176,7 +176,7 @@ public class TweenControlTests
     [InlineData(0f, -360f, RotateMode.WholeAngle, -180f, -360f)]
     [InlineData(0f, -360f, RotateMode.Shortest, 0f, -360f)]
     [InlineData(0f, 270f, RotateMode.Shortest, -45f, 270f)]
-    public void Rotation_TakesTheShortestWay_OrTheWholeAngle(float from, float to, RotateMode mode, float halfway, float end)
+    public void Rotation_takes_the_shortest_way_or_the_whole_angle(float from, float to, RotateMode mode, float halfway, float end)
     {
         obj.LocalEulerAngles = new Vector3(0, 0, from);
         Tweens.RotateLocal(obj, new Vector3(0, 0, to), 1, mode).SetEase(Ease.Linear);
@@ -187,7 +187,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void WorldRotationAndMove_WorkInWorldSpace_UnderARotatedParent()
+    public void World_rotation_and_move_work_in_world_space_under_a_rotated_parent()
     {
         var parent = t.Object("parent").Transform;
         parent.LocalEulerAngles = new Vector3(0, 0, 90);
@@ -202,7 +202,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void ColourTween_MovesAllChannels_AlphaFade_LeavesTheOthersToWhoeverSetsThem()
+    public void Colour_tween_moves_all_channels_alpha_fade_leaves_the_others_to_whoever_sets_them()
     {
         var colour = new Color(1, 1, 1, 1);
         var tint = new Color(0, 0, 1, 1);
@@ -222,7 +222,7 @@ public class TweenControlTests
     sealed class Owner : Component;
 
     [Fact]
-    public void ARoutine_WaitingOnATween_ResumesInTheFrameItCompletes()
+    public void A_routine_waiting_on_a_tween_resumes_in_the_frame_it_completes()
     {
         var owner = t.Object("owner").AddComponent<Owner>();
         var resumed = -1;
@@ -239,7 +239,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void ATweenCreatedDuringAFrame_CountsItsTimeFromThatFrame()
+    public void A_tween_created_during_a_frame_counts_its_time_from_that_frame()
     {
         var owner = t.Object("owner").AddComponent<Probe>();
         var done = -1;
@@ -252,7 +252,7 @@ public class TweenControlTests
     }
 
     [Fact]
-    public void EmptyAndStaleHandles_DoNothing()
+    public void Empty_and_stale_handles_do_nothing()
     {
         Tween none = default;
         none.Kill();

@@ -12,7 +12,7 @@ public class ControlTests
     [InlineData(0, 10, 12, 10, 1)]
     [InlineData(0, 1, float.NaN, 0, 0)]
     [InlineData(5, 5, 7, 5, 0)]
-    public void Slider_ClampsItsValue_AndFillsItsImage(float min, float max, float set, float expected, float fill)
+    public void Slider_clamps_its_value_and_fills_its_image(float min, float max, float set, float expected, float fill)
     {
         var f = new UIFixture();
         var slider = f.Element("bar", 0, 0, 500, 40).AddComponent<Slider>();
@@ -27,7 +27,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void Slider_LoweringTheMaximumBelowTheValue_PullsTheValueDown()
+    public void Slider_lowering_the_maximum_below_the_value_pulls_the_value_down()
     {
         var f = new UIFixture();
         var slider = f.Element("bar", 0, 0, 500, 40).AddComponent<Slider>();
@@ -60,7 +60,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void ScrollView_NormalisedPosition_MapsTheContentRangeAndClamps()
+    public void ScrollView_normalised_position_maps_the_content_range_and_clamps()
     {
         var s = new ScrollFixture();
         Assert.Equal(0, s.Scroll.HorizontalNormalizedPosition);
@@ -78,7 +78,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void ScrollView_ContentNarrowerThanTheView_StaysAtTheStart()
+    public void ScrollView_content_narrower_than_the_view_stays_at_the_start()
     {
         var s = new ScrollFixture(contentWidth: 300);
         s.Scroll.ScrollBy(-200);
@@ -89,7 +89,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void ScrollView_DragMovesTheContent_AndCancelsTheCardPress()
+    public void ScrollView_drag_moves_the_content_and_cancels_the_card_press()
     {
         var s = new ScrollFixture();
         s.F.Press(450, 150);
@@ -105,7 +105,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void ScrollView_DragPastTheEnd_IsClamped()
+    public void ScrollView_drag_past_the_end_is_clamped()
     {
         var s = new ScrollFixture();
         s.F.Press(450, 150);
@@ -116,7 +116,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void ScrollView_Wheel_ScrollsTheViewUnderThePointer()
+    public void ScrollView_wheel_scrolls_the_view_under_the_pointer()
     {
         var s = new ScrollFixture();
         s.Scroll.WheelStep = 50;
@@ -129,7 +129,7 @@ public class ControlTests
     }
 
     [Fact]
-    public void ScrollView_CardsOutsideTheViewport_TakeNoPresses()
+    public void ScrollView_cards_outside_the_viewport_take_no_presses()
     {
         var s = new ScrollFixture();
         s.F.Tap(550, 150);

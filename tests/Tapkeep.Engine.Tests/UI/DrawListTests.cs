@@ -18,7 +18,7 @@ public class DrawListTests
             MathF.Abs(expected.B - actual.B) < 1e-4 && MathF.Abs(expected.A - actual.A) < 1e-4, $"expected {expected}, got {actual}");
 
     [Fact]
-    public void CanvasGroupAlpha_MultipliesThroughNestedGroups_IntoImagesAndText()
+    public void CanvasGroup_alpha_multiplies_through_nested_groups_into_images_and_text()
     {
         var f = new UIFixture();
         var outer = f.Element("outer", 0, 0, 1080, 1920);
@@ -38,7 +38,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void InvisibleThings_AreLeftOut_AndOrderFollowsTheHierarchy()
+    public void Invisible_things_are_left_out_and_order_follows_the_hierarchy()
     {
         var f = new UIFixture();
         var back = f.Image("back", 0, 0, 100, 100);
@@ -55,7 +55,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void DisabledButton_IsDrawnWithItsDisabledTint()
+    public void Disabled_button_is_drawn_with_its_disabled_tint()
     {
         var f = new UIFixture();
         var button = f.Button("upgrade", 0, 0, 100, 100);
@@ -71,7 +71,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void HorizontalFill_CropsTheRectangleAndTheSprite()
+    public void Horizontal_fill_crops_the_rectangle_and_the_sprite()
     {
         var f = new UIFixture(new Vector2(1080, 1920));
         var bar = f.Image("bar", 100, 0, 400, 50);
@@ -83,7 +83,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void LabelPieces_AreScaledToTheScreen_WithIconsAtTextHeight()
+    public void Label_pieces_are_scaled_to_the_screen_with_icons_at_text_height()
     {
         var f = new UIFixture();
         var label = f.Element("price", 0, 0, 1000, 100).AddComponent<Label>();
@@ -101,7 +101,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Label_WrapsAtWordsAndAligns()
+    public void Label_wraps_at_words_and_aligns()
     {
         var f = new UIFixture(new Vector2(1080, 1920));
         var label = f.Element("info", 0, 0, 110, 300).AddComponent<Label>();
@@ -115,7 +115,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void Label_WithoutWrap_KeepsOneLine()
+    public void Label_without_wrap_keeps_one_line()
     {
         var f = new UIFixture();
         var label = f.Element("line", 0, 0, 10, 100).AddComponent<Label>();
@@ -128,7 +128,7 @@ public class DrawListTests
     [InlineData("Maxed", 40, 40)]
     [InlineData("Unlocks at Wall Lv.5", 40, 200 / (20 * 0.55f))]
     [InlineData("a very long line of words that cannot fit in any way at all", 40, 10)]
-    public void AutoSize_ShrinksUntilTheTextFits_NoFurtherThanTheMinimum(string text, float max, float expected)
+    public void AutoSize_shrinks_until_the_text_fits_no_further_than_the_minimum(string text, float max, float expected)
     {
         var f = new UIFixture();
         var label = f.Element("cost", 0, 0, 200, 60).AddComponent<Label>();
@@ -141,7 +141,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void SlicedImage_KeepsItsCornersAtTheirSize_AndStretchesOnlyTheMiddle()
+    public void Sliced_image_keeps_its_corners_at_their_size_and_stretches_only_the_middle()
     {
         var f = new UIFixture();
         var image = f.Image("button", 0, 0, 600, 100);
@@ -160,7 +160,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void SlicedImage_TooSmallForTwoBorders_ShrinksThemToHalfItsSide()
+    public void Sliced_image_too_small_for_two_borders_shrinks_them_to_half_its_side()
     {
         var f = new UIFixture();
         var image = f.Image("dot", 0, 0, 20, 20);
@@ -174,7 +174,7 @@ public class DrawListTests
     }
 
     [Fact]
-    public void OutlinedLabel_RingsEveryGlyphBeforeAnyGlyph_InTheLabelsOpacity()
+    public void Outlined_label_rings_every_glyph_before_any_glyph_in_the_labels_opacity()
     {
         var f = new UIFixture();
         var label = f.Element("label", 0, 0, 800, 100).AddComponent<Label>();

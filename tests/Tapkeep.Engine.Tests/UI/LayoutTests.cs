@@ -18,7 +18,7 @@ public class LayoutTests
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void Anchors_PinCornersAndStretchEdges_AtEachScreenSize(float screenW, float screenH)
+    public void Anchors_pin_corners_and_stretch_edges_at_each_screen_size(float screenW, float screenH)
     {
         var f = new UIFixture(new Vector2(screenW, screenH));
         var s = MathF.Sqrt(screenW / 1080f * (screenH / 1920f));
@@ -48,7 +48,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void MatchWidth_KeepsTheReferenceWidthAcrossAnyScreen()
+    public void Match_width_keeps_the_reference_width_across_any_screen()
     {
         var f = new UIFixture(new Vector2(720, 1600));
         f.Canvas.MatchWidthOrHeight = 0;
@@ -58,7 +58,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void TransformScale_ScalesAboutThePivot_AndCarriesToChildren()
+    public void Transform_scale_scales_about_the_pivot_and_carries_to_children()
     {
         var f = new UIFixture(new Vector2(1080, 1920));
         var toast = f.World.CreateObject("toast", f.Canvas.Transform).AddComponent<RectTransform>();
@@ -74,7 +74,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void ObjectWithoutRectTransform_PassesItsParentsRectangleOn()
+    public void Object_without_rect_transform_passes_its_parents_rectangle_on()
     {
         var f = new UIFixture(new Vector2(1080, 1920));
         var group = f.Element("group", 100, 100, 300, 300);
@@ -84,7 +84,7 @@ public class LayoutTests
     }
 
     [Fact]
-    public void HorizontalLayout_RowsChildren_AndFitsItsWidth()
+    public void HorizontalLayout_rows_children_and_fits_its_width()
     {
         var f = new UIFixture(new Vector2(1080, 1920));
         var row = f.Element("row", 0, 0, 0, 300);

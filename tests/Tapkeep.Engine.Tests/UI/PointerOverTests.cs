@@ -9,7 +9,7 @@ public class PointerOverTests
     [InlineData(50, 50, true)]
     [InlineData(500, 500, false)]
     [InlineData(250, 50, false)]
-    public void MouseOverRaycastTargets_CountsAsOverAControl(float x, float y, bool over)
+    public void Mouse_over_raycast_targets_counts_as_over_a_control(float x, float y, bool over)
     {
         var f = new UIFixture();
         f.Image("panel", 0, 0, 100, 100);
@@ -20,7 +20,7 @@ public class PointerOverTests
     }
 
     [Fact]
-    public void PointerTheFrameDoesNotKnow_IsOverNothing()
+    public void Pointer_the_frame_does_not_know_is_over_nothing()
     {
         var f = new UIFixture();
         var cover = f.Image("cover", 0, 0, 0, 0);
@@ -31,7 +31,7 @@ public class PointerOverTests
     }
 
     [Fact]
-    public void Touch_IsAskedAboutByItsFingerId()
+    public void Touch_is_asked_about_by_its_finger_id()
     {
         var f = new UIFixture();
         f.Image("button", 0, 0, 100, 100);
@@ -43,7 +43,7 @@ public class PointerOverTests
     }
 
     [Fact]
-    public void CoverThatStopsBlocking_NoLongerCounts()
+    public void Cover_that_stops_blocking_no_longer_counts()
     {
         var f = new UIFixture();
         var cover = f.Image("cover", 0, 0, 1080, 1920);

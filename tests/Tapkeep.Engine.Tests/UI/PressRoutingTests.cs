@@ -6,7 +6,7 @@ namespace Tapkeep.Engine.Tests.UI;
 public class PressRoutingTests
 {
     [Fact]
-    public void Click_FiresOnReleaseOverTheButton_NotOnPress()
+    public void Click_fires_on_release_over_the_button_not_on_press()
     {
         var f = new UIFixture();
         f.Button("play", 100, 100, 200, 100);
@@ -21,7 +21,7 @@ public class PressRoutingTests
     [Theory]
     [InlineData(500, 500)]
     [InlineData(301, 150)]
-    public void ReleaseOutside_CancelsThePress(float x, float y)
+    public void Release_outside_cancels_the_press(float x, float y)
     {
         var f = new UIFixture();
         f.Button("play", 100, 100, 200, 100);
@@ -33,7 +33,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void PressThatBeganElsewhere_DoesNotClickOnRelease()
+    public void Press_that_began_elsewhere_does_not_click_on_release()
     {
         var f = new UIFixture();
         f.Button("play", 100, 100, 200, 100);
@@ -43,7 +43,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void ReleaseOverAnotherButton_ClicksNeither()
+    public void Release_over_another_button_clicks_neither()
     {
         var f = new UIFixture();
         f.Button("a", 0, 0, 100, 100);
@@ -54,7 +54,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void Overlap_LaterSiblingWins_ThenChildOverParent()
+    public void Overlap_later_sibling_wins_then_child_over_parent()
     {
         var f = new UIFixture();
         var under = f.Button("under", 0, 0, 400, 400);
@@ -68,7 +68,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void HigherSortOrderCanvas_WinsEvenWhenCreatedFirst()
+    public void Higher_sort_order_canvas_wins_even_when_created_first()
     {
         var f = new UIFixture();
         var top = f.AddCanvas("top", 5);
@@ -85,7 +85,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void BlockingOverlay_TakesEveryPress_WhileItShows()
+    public void Blocking_overlay_takes_every_press_while_it_shows()
     {
         var f = new UIFixture();
         f.Button("play", 100, 100, 200, 100);
@@ -102,7 +102,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void OverlayShownDuringPress_CancelsTheClick()
+    public void Overlay_shown_during_press_cancels_the_click()
     {
         var f = new UIFixture();
         f.Button("play", 100, 100, 200, 100);
@@ -116,7 +116,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void NonInteractableButton_IgnoresThePress_AndStillShieldsWhatIsBelow()
+    public void Non_interactable_button_ignores_the_press_and_still_shields_what_is_below()
     {
         var f = new UIFixture();
         f.Button("below", 0, 0, 400, 400);
@@ -132,7 +132,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void ButtonMadeNonInteractableWhileHeld_DoesNotFire()
+    public void Button_made_non_interactable_while_held_does_not_fire()
     {
         var f = new UIFixture();
         var b = f.Button("b", 0, 0, 100, 100);
@@ -143,7 +143,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void CanvasGroupNotInteractable_SilencesButtonsBelowIt()
+    public void CanvasGroup_not_interactable_silences_buttons_below_it()
     {
         var f = new UIFixture();
         var panel = f.Element("panel", 0, 0, 500, 500);
@@ -162,7 +162,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void CanvasGroupNotBlockingRaycasts_LetsPressesThroughToWhatIsBelow()
+    public void CanvasGroup_not_blocking_raycasts_lets_presses_through_to_what_is_below()
     {
         var f = new UIFixture();
         f.Button("below", 0, 0, 400, 400);
@@ -175,7 +175,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void RemoveAllListeners_ThenAdd_ReplacesTheBehaviour()
+    public void RemoveAllListeners_then_add_replaces_the_behaviour()
     {
         var f = new UIFixture();
         var b = f.Button("b", 0, 0, 100, 100);
@@ -191,7 +191,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void ListenerThatRemovesListeners_DoesNotDisturbTheRunningClick()
+    public void Listener_that_removes_listeners_does_not_disturb_the_running_click()
     {
         var f = new UIFixture();
         var b = f.Button("b", 0, 0, 100, 100);
@@ -204,7 +204,7 @@ public class PressRoutingTests
     }
 
     [Fact]
-    public void DestroyedCanvasOrButton_TakesNoPresses()
+    public void Destroyed_canvas_or_button_takes_no_presses()
     {
         var f = new UIFixture();
         var b = f.Button("b", 0, 0, 100, 100);
@@ -220,7 +220,7 @@ public class PressRoutingTests
 public class PressRoutingInTheFrameTests
 {
     [Fact]
-    public void HostTap_ClicksOnTheFrameAfterThePress_AndFrameStepsSeeThePointerOverTheButton()
+    public void Host_tap_clicks_on_the_frame_after_the_press_and_frame_steps_see_the_pointer_over_the_button()
     {
         var f = new UIFixture();
         f.Button("play", 0, 0, 200, 200);
@@ -238,7 +238,7 @@ public class PressRoutingInTheFrameTests
     }
 
     [Fact]
-    public void TouchRelease_Clicks_ButACancelledTouchDoesNot()
+    public void Touch_release_clicks_but_a_cancelled_touch_does_not()
     {
         var f = new UIFixture();
         f.Button("play", 0, 0, 200, 200);

@@ -43,7 +43,7 @@ public class RichTextTests
     [InlineData("a<color=#FF0000>b<color=#00FF00>c</color>d</color>e", "a{FF0000FF:b}{00FF00FF:c}{FF0000FF:d}e")]
     [InlineData("one\r\ntwo\nthree", "one|two|three")]
     [InlineData("</color>closed", "closed")]
-    public void KnownTags_BecomeRuns(string text, string expected) => Assert.Equal(expected, Describe(text));
+    public void Known_tags_become_runs(string text, string expected) => Assert.Equal(expected, Describe(text));
 
     [Theory]
     [InlineData("<b>bold</b>")]
@@ -61,13 +61,13 @@ public class RichTextTests
     [InlineData("<color=#FF0000\n>x", "<color=#FF0000|>x")]
     [InlineData("<>")]
     [InlineData(">")]
-    public void UnknownOrMalformedTags_ShowAsLiteralText(string text, string? expected = null)
+    public void Unknown_or_malformed_tags_show_as_literal_text(string text, string? expected = null)
     {
         Assert.Equal(expected ?? text, Describe(text));
     }
 
     [Fact]
-    public void NullAndEmpty_GiveNoRuns()
+    public void Null_and_empty_give_no_runs()
     {
         Assert.Equal("", Describe(""));
         var runs = new List<RichTextRun> { default };
@@ -76,7 +76,7 @@ public class RichTextTests
     }
 
     [Fact]
-    public void HostileInput_DeepNestingAndLongText_ParsesWithoutTrouble()
+    public void Hostile_input_deep_nesting_and_long_text_parses_without_trouble()
     {
         var deep = string.Concat(Enumerable.Repeat("<color=#112233>", 50_000)) + "x" + string.Concat(Enumerable.Repeat("</color>", 60_000));
         Assert.Equal("{112233FF:x}", Describe(deep));

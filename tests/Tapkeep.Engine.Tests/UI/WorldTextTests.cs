@@ -7,7 +7,7 @@ namespace Tapkeep.Engine.Tests.UI;
 public class WorldTextTests
 {
     [Fact]
-    public void WorldText_SortsAmongSpritesByLayerAndOrder()
+    public void WorldText_sorts_among_sprites_by_layer_and_order()
     {
         var t = new TestWorld();
         var uiSprite = t.Object("front").AddComponent<SpriteRenderer>();
@@ -22,7 +22,7 @@ public class WorldTextTests
     }
 
     [Fact]
-    public void WorldText_CentresOnItsPosition_WithTheTransformsScale()
+    public void WorldText_centres_on_its_position_with_the_transforms_scale()
     {
         var t = new TestWorld();
         var obj = t.Object("notice");

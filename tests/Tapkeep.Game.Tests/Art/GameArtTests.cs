@@ -23,7 +23,7 @@ public class GameArtTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void EveryNamedPicture_IsBuilt_WithVisibleVariedPixels(string name)
+    public void Every_named_picture_is_built_with_visible_varied_pixels(string name)
     {
         var image = Built[name];
 
@@ -49,7 +49,7 @@ public class GameArtTests
     }
 
     [Fact]
-    public void Build_ProducesNothingBeyondTheNamedPictures()
+    public void Build_produces_nothing_beyond_the_named_pictures()
     {
         var named = AllNames().ToHashSet();
 
@@ -58,7 +58,7 @@ public class GameArtTests
 
     // Colour-blind players tell pieces apart by outline: any two piece silhouettes must differ clearly.
     [Fact]
-    public void PieceSilhouettes_DifferPairwise()
+    public void Piece_silhouettes_differ_pairwise()
     {
         var masks = ArtNames.Pieces.Select(n => Mask(Built[n])).ToArray();
         for (var a = 0; a < masks.Length; a++)
@@ -71,7 +71,7 @@ public class GameArtTests
     }
 
     [Fact]
-    public void Enemies_AreSquare_WithTheirFeetOnTheBottomEdge()
+    public void Enemies_are_square_with_their_feet_on_the_bottom_edge()
     {
         foreach (var name in ArtNames.Enemies)
         {
@@ -85,7 +85,7 @@ public class GameArtTests
     }
 
     [Fact]
-    public void EnemyBody_DrawsTheNamedKindInTheColourGiven_AndAWalkerForAnyOtherName()
+    public void Enemy_body_draws_the_named_kind_in_the_colour_given_and_a_walker_for_any_other_name()
     {
         var purple = EnemyArt.Body("Brute", new Color(0.6f, 0.3f, 0.7f), horns: false);
         var green = EnemyArt.Body("Brute", new Color(0.3f, 0.8f, 0.3f), horns: false);

@@ -15,7 +15,7 @@ public sealed class MadeOnceArtTests : IDisposable
     [Theory]
     [InlineData(ArtNames.TutorialHand)]
     [InlineData(ArtNames.Wall)]
-    public void APictureKeptInTheCache_ReadsBackAsDrawn(string name)
+    public void A_picture_kept_in_the_cache_reads_back_as_drawn(string name)
     {
         var cache = new AssetCache(data, TapkeepGame.BuildId, new EngineLog());
         var drawn = GameArt.Make(name, cache);
@@ -28,7 +28,7 @@ public sealed class MadeOnceArtTests : IDisposable
     }
 
     [Fact]
-    public void ASoundKeptInTheCache_ReadsBackAsMade()
+    public void A_sound_kept_in_the_cache_reads_back_as_made()
     {
         var cache = new AssetCache(data, TapkeepGame.BuildId, new EngineLog());
         var made = GameSounds.Make(SoundNames.Music, cache);
@@ -40,7 +40,7 @@ public sealed class MadeOnceArtTests : IDisposable
     }
 
     [Fact]
-    public void AnEntryOfTheWrongSize_IsDrawnAgain()
+    public void An_entry_of_the_wrong_size_is_drawn_again()
     {
         var cache = new AssetCache(data, TapkeepGame.BuildId, new EngineLog());
         cache.Write(ArtNames.Gem, new byte[16]);
@@ -52,7 +52,7 @@ public sealed class MadeOnceArtTests : IDisposable
 
     // Every game scene builds the enemy templates anew; their pictures are drawn once per process.
     [Fact]
-    public void AnEnemyBody_IsDrawnOncePerNameColourAndHorns()
+    public void An_enemy_body_is_drawn_once_per_name_colour_and_horns()
     {
         var red = new Color(0.8f, 0.2f, 0.2f);
 

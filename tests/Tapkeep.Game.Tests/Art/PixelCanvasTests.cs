@@ -9,7 +9,7 @@ public class PixelCanvasTests
     private static readonly Color blue = new(0, 0, 1);
 
     [Fact]
-    public void FilledCircle_IsOpaqueInside_ClearOutside_HalfCoveredOnItsEdge()
+    public void Filled_circle_is_opaque_inside_clear_outside_half_covered_on_its_edge()
     {
         var c = new PixelCanvas(24, 24);
         c.Fill(Shapes.Circle(12.5f, 12.5f, 5), red);
@@ -39,7 +39,7 @@ public class PixelCanvasTests
     // shows as too much or too little paint.
     [Theory]
     [MemberData(nameof(Areas))]
-    public void Coverage_SumsToTheShapesArea(string shape, float area)
+    public void Coverage_sums_to_the_shapes_area(string shape, float area)
     {
         var c = new PixelCanvas(48, 48);
         IShape s = shape switch
@@ -59,7 +59,7 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void Star_LeavesTheNotchesBetweenItsTipsClear()
+    public void Star_leaves_the_notches_between_its_tips_clear()
     {
         var c = new PixelCanvas(40, 40);
         c.Fill(Shapes.Star(20, 20, 18, 6, 5), red);
@@ -72,7 +72,7 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void Stroke_PaintsTheEdgeOnly()
+    public void Stroke_paints_the_edge_only()
     {
         var c = new PixelCanvas(32, 32);
         c.Stroke(Shapes.Circle(16, 16, 10), 3, blue);
@@ -83,7 +83,7 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void RoundedRect_CutsItsCorners()
+    public void RoundedRect_cuts_its_corners()
     {
         var c = new PixelCanvas(32, 32);
         c.Fill(Shapes.RoundedRect(4, 4, 24, 24, 8), red);
@@ -94,7 +94,7 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void Over_BlendsPremultiplied()
+    public void Over_blends_premultiplied()
     {
         var c = new PixelCanvas(2, 1);
         var whole = Shapes.RoundedRect(0, 0, 2, 1, 0);
@@ -109,7 +109,7 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void ToRgba8_IsStraightAlpha()
+    public void ToRgba8_is_straight_alpha()
     {
         var c = new PixelCanvas(1, 1);
         c.Plot(0, 0, new Color(1, 0.5f, 0, 0.5f));
@@ -118,7 +118,7 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void ToRgba8_GivesTheClearPixelsBesideThePictureItsColour_NotBlack()
+    public void ToRgba8_gives_the_clear_pixels_beside_the_picture_its_colour_not_black()
     {
         var c = new PixelCanvas(8, 1);
         c.FillRect(0, 0, 2, 1, new Color(0.2f, 0.8f, 0.4f));
@@ -130,7 +130,7 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void LinearGradient_RunsFromOneColourToTheOther()
+    public void Linear_gradient_runs_from_one_colour_to_the_other()
     {
         var c = new PixelCanvas(21, 1);
         c.Fill(Shapes.RoundedRect(0, 0, 21, 1, 0), Paint.Linear(0.5f, 0, red, 20.5f, 0, blue));
@@ -141,7 +141,7 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void RadialGradient_FadesOutwards()
+    public void Radial_gradient_fades_outwards()
     {
         var c = new PixelCanvas(21, 21);
         c.Fill(Shapes.Circle(10.5f, 10.5f, 10), Paint.Radial(10.5f, 10.5f, 10, red, blue));
@@ -151,7 +151,7 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void Shadow_FallsWhereItIsOffset_AndIsSoft()
+    public void Shadow_falls_where_it_is_offset_and_is_soft()
     {
         var c = new PixelCanvas(40, 40);
         c.Shadow(Shapes.Circle(20, 14, 8), 0, 10, 3, Color.Black);
@@ -164,7 +164,7 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void Arc_CoversOnlyItsSweep()
+    public void Arc_covers_only_its_sweep()
     {
         var c = new PixelCanvas(40, 40);
         c.Fill(Shapes.Arc(20, 20, 12, 4, 0, 90), red); // from the right, clockwise to the bottom
@@ -176,7 +176,7 @@ public class PixelCanvasTests
     }
 
     [Fact]
-    public void DrawCanvas_CompositesAtAnOffsetAndClips()
+    public void DrawCanvas_composites_at_an_offset_and_clips()
     {
         var small = new PixelCanvas(4, 4);
         small.Fill(Shapes.RoundedRect(0, 0, 4, 4, 0), red);

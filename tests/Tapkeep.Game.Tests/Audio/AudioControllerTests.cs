@@ -14,7 +14,7 @@ public sealed class AudioControllerTests : IDisposable
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
-    public void TheGamesEnd_StopsTheMusic_AndPlaysNoJingleOfItsOwn(bool win)
+    public void The_games_end_stops_the_music_and_plays_no_jingle_of_its_own(bool win)
     {
         var audio = AudioCues.Create(battle.World);
         battle.World.RunStarts();
@@ -29,7 +29,7 @@ public sealed class AudioControllerTests : IDisposable
     }
 
     [Fact]
-    public void ASecondController_RemovesItselfByTheEndOfItsFirstFrame_AndOnlyTheFirstReacts()
+    public void A_second_controller_removes_itself_by_the_end_of_its_first_frame_and_only_the_first_reacts()
     {
         var first = AudioCues.Create(battle.World);
         var second = AudioCues.Create(battle.World);

@@ -21,7 +21,7 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void EverySound_IsFiniteAudibleAndBelowThePeak(string name)
+    public void Every_sound_is_finite_audible_and_below_the_peak(string name)
     {
         var samples = Samples(name);
 
@@ -34,7 +34,7 @@ public class GameSoundsTests
 
     [Theory]
     [MemberData(nameof(Names))]
-    public void Cues_AreShortAndStartAndEndAtRest(string name)
+    public void Cues_are_short_and_start_and_end_at_rest(string name)
     {
         if (name == SoundNames.Music) return;
         var samples = Samples(name);
@@ -45,7 +45,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void Music_LoopsWithoutASeam()
+    public void Music_loops_without_a_seam()
     {
         var music = Samples(SoundNames.Music);
 
@@ -63,7 +63,7 @@ public class GameSoundsTests
     }
 
     [Fact]
-    public void Build_IsDeterministic_AndEveryClipIsMonoAtTheSynthRate()
+    public void Build_is_deterministic_and_every_clip_is_mono_at_the_synth_rate()
     {
         var again = GameSounds.Build();
 

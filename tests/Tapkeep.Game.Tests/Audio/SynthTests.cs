@@ -11,7 +11,7 @@ public class SynthTests
     [InlineData(Waveform.Square, 441f)]
     [InlineData(Waveform.Saw, 220.5f)]
     [InlineData(Waveform.Triangle, 882f)]
-    public void Oscillators_RunAtTheirFrequency(Waveform wave, float frequency)
+    public void Oscillators_run_at_their_frequency(Waveform wave, float frequency)
     {
         var samples = Synth.Render(new Note(wave, frequency, 1f, held, 0.5f));
 
@@ -21,7 +21,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Noise_IsDeterministicPerSeed_AndLowPassTakesItsHissAway()
+    public void Noise_is_deterministic_per_seed_and_low_pass_takes_its_hiss_away()
     {
         var note = new Note(Waveform.Noise, 1, 0.5f, held, 0.5f);
         var a = Synth.Render(note, seed: 3);
@@ -33,7 +33,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Sweep_GlidesFromStartToEndFrequency()
+    public void Sweep_glides_from_start_to_end_frequency()
     {
         var samples = Synth.Render(new Note(Waveform.Sine, 200, 1f, held, 0.5f) { EndFrequency = 800 });
         var tenth = Synth.SampleRate / 10;
@@ -43,7 +43,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Envelope_RisesDecaysSustainsAndReleases()
+    public void Envelope_rises_decays_sustains_and_releases()
     {
         var e = new Envelope(0.1f, 0.2f, 0.5f, 0.4f);
 
@@ -58,7 +58,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Pluck_DiesAwayWhateverTheNoteLength()
+    public void Pluck_dies_away_whatever_the_note_length()
     {
         var e = Envelope.Pluck(0.2f);
 
@@ -68,7 +68,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Add_WithWrap_CarriesTheTailRoundToTheStart()
+    public void Add_with_wrap_carries_the_tail_round_to_the_start()
     {
         var loop = new float[Synth.SampleRate];
         var tone = new Note(Waveform.Sine, 100, 0.5f, held, 0.5f);
@@ -82,7 +82,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void MixNormalizeTrimAndFade()
+    public void Mix_normalize_trim_and_fade()
     {
         var target = new float[10];
         Synth.Mix(target, [1f, -2f, 0.5f], 2f / Synth.SampleRate, 0.5f);
@@ -106,7 +106,7 @@ public class SynthTests
     }
 
     [Fact]
-    public void Midi_MapsNotesToHertz()
+    public void Midi_maps_notes_to_hertz()
     {
         Assert.Equal(440f, Synth.Midi(69), 3);
         Assert.Equal(261.63f, Synth.Midi(60), 2);

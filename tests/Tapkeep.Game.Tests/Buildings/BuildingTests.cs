@@ -14,7 +14,7 @@ public sealed class BuildingTests : IDisposable
     public void Dispose() => battle.Dispose();
 
     [Fact]
-    public void OnePieceReachingTheRequirement_FiresAtOnce_AndTheRoutineEndsOneIntervalLater()
+    public void One_piece_reaching_the_requirement_fires_at_once_and_the_routine_ends_one_interval_later()
     {
         battle.Spawn(Battle.Kind(), y: 4);
         var building = Turrets.Place(battle, Turrets.Data(requirement: 2, rate: 5));
@@ -32,7 +32,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void APieceArrivingDuringTheWait_StartsNoSecondRoutine_TheRunningOneFiresAgain()
+    public void A_piece_arriving_during_the_wait_starts_no_second_routine_the_running_one_fires_again()
     {
         battle.Spawn(Battle.Kind(), y: 5);
         var building = Turrets.Place(battle, Turrets.Data(requirement: 2, rate: 5));
@@ -48,7 +48,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAnEnemyInRange_KeepsItsResources_PollsEveryTenthOfASecond_AndFiresOnceOneComes()
+    public void Without_an_enemy_in_range_keeps_its_resources_polls_every_tenth_of_a_second_and_fires_once_one_comes()
     {
         var building = Turrets.Place(battle, Turrets.Data(requirement: 2));
         building.AddResource(3);
@@ -67,7 +67,7 @@ public sealed class BuildingTests : IDisposable
     [InlineData(3f, 6f, true)]
     [InlineData(0f, 7f, true)]
     [InlineData(0f, 7.5f, false)]
-    public void Range_IsTheVerticalDistanceOnly(float dx, float dy, bool fires)
+    public void Range_is_the_vertical_distance_only(float dx, float dy, bool fires)
     {
         battle.Spawn(Battle.Kind(), x: dx, y: -1.5f + dy);
         var building = Turrets.Place(battle, Turrets.Data(range: 7));
@@ -78,7 +78,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void OnlyTheNearestEnemyIsConsidered_EvenWhenAFartherOneIsInRange()
+    public void Only_the_nearest_enemy_is_considered_even_when_a_farther_one_is_in_range()
     {
         // Nearest in a straight line, but 7.5 above; the other is farther yet only 6 above.
         battle.Spawn(Battle.Kind(), x: 0, y: 6f);
@@ -91,7 +91,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void AFreeShot_SpendsNothing_ButStillTurnsAndShoots()
+    public void A_free_shot_spends_nothing_but_still_turns_and_shoots()
     {
         battle.Spawn(Battle.Kind(), x: 3, y: 4);
         var building = Turrets.Place(battle, Turrets.Data(requirement: 2));
@@ -105,7 +105,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void BulletRush_LabelAndSound_FollowTheClusterSizes()
+    public void BulletRush_label_and_sound_follow_the_cluster_sizes()
     {
         var building = Turrets.Place(battle, Turrets.Data());
         var label = building.bulletRushText!;
@@ -128,7 +128,7 @@ public sealed class BuildingTests : IDisposable
     [InlineData(1, 0.5f)]
     [InlineData(2, 1f)]
     [InlineData(9, 1f)]
-    public void FillAmount_IsTheHeldShareOfTheRequirement(int count, float fill)
+    public void FillAmount_is_the_held_share_of_the_requirement(int count, float fill)
     {
         var building = Turrets.Place(battle, Turrets.Data(requirement: 2));
         if (count > 0) building.AddResource(count);
@@ -136,7 +136,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void ArrivingPieces_CountTwiceWithTheExtraResourceChance_AndPlayTheCollectSound()
+    public void Arriving_pieces_count_twice_with_the_extra_resource_chance_and_play_the_collect_sound()
     {
         var building = Turrets.Place(battle, Turrets.Data(requirement: 50));
         building.buildingVariables.extraResourceChance = 1;
@@ -148,7 +148,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void WallRepair_NeverSpendsOnAFullWall_AndShootsAsSoonAsItIsDamaged()
+    public void Wall_repair_never_spends_on_a_full_wall_and_shoots_as_soon_as_it_is_damaged()
     {
         var mender = Turrets.Place(battle, Turrets.Data(requirement: 2, bullet: new BulletData { speed = 8, isHealingBullet = true }), id: Building.WallRepairBuildingID);
         mender.AddResource(2);
@@ -163,7 +163,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void Recoil_ReturnsToTheOriginalPosition()
+    public void Recoil_returns_to_the_original_position()
     {
         battle.Spawn(Battle.Kind(), y: 4);
         var building = Turrets.Place(battle, Turrets.Data());
@@ -178,7 +178,7 @@ public sealed class BuildingTests : IDisposable
     }
 
     [Fact]
-    public void Levels_AreReadFromTheSavedProgressWhenSetUp()
+    public void Levels_are_read_from_the_saved_progress_when_set_up()
     {
         battle.Host.Prefs.SetInt("Building_3_Level", 5);
         var config = new BuildingUpgradeConfig { baseDamage = 2, damageIncreasePercentage = 0.5f };

@@ -21,7 +21,7 @@ public class BuildingVariablesTests
     }
 
     [Fact]
-    public void LevelOne_WithoutUnlocks_HasOnlyTheDefaults()
+    public void Level_one_without_unlocks_has_only_the_defaults()
     {
         var v = At(1, Config());
         Assert.Equal(0, v.extraDamage);
@@ -36,7 +36,7 @@ public class BuildingVariablesTests
     [InlineData(2, 1.1f)]
     [InlineData(5, 1.4f)]
     [InlineData(11, 2.0f)]
-    public void EachLevelAboveOne_AddsTheIncreaseOfTheBase(int level, float damage) =>
+    public void Each_level_above_one_adds_the_increase_of_the_base(int level, float damage) =>
         Assert.Equal(damage, At(level, Config()).GetEffectiveDamage(1.0f), 5);
 
     [Theory]
@@ -46,7 +46,7 @@ public class BuildingVariablesTests
     [InlineData(BuildingModifierType.Knockback, 0.2f, 0.3f, 0.5f)]
     [InlineData(BuildingModifierType.ExtraResource, 1.5f, -0.5f, 0.5f)]
     [InlineData(BuildingModifierType.MiniStunChance, -0.2f, 0.1f, -0.1f)]
-    public void Unlocks_Accumulate_AndChancesAreCappedAfterEachAddition(BuildingModifierType type, float first, float second, float expected)
+    public void Unlocks_accumulate_and_chances_are_capped_after_each_addition(BuildingModifierType type, float first, float second, float expected)
     {
         var v = At(5, Config((5, type, first), (3, type, second)));
         var stat = type switch
@@ -62,7 +62,7 @@ public class BuildingVariablesTests
     }
 
     [Fact]
-    public void AnUnlockAppliesFromItsLevelInclusive_AndUnknownTypesChangeNothing()
+    public void An_unlock_applies_from_its_level_inclusive_and_unknown_types_change_nothing()
     {
         var config = Config((5, BuildingModifierType.CritChance, 0.25f), (1, (BuildingModifierType)9, 1f), (1, (BuildingModifierType)(-1), 1f));
         Assert.Equal(0f, At(4, config).critChance);
@@ -72,7 +72,7 @@ public class BuildingVariablesTests
     }
 
     [Fact]
-    public void DerivingTwice_GivesTheSameStats_AndKeepsTheBulletRush()
+    public void Deriving_twice_gives_the_same_stats_and_keeps_the_bullet_rush()
     {
         var config = Config((1, BuildingModifierType.CritChance, 0.3f), (1, BuildingModifierType.CritMultiplier, 0.5f));
         var v = At(3, config);
@@ -94,7 +94,7 @@ public class BuildingVariablesTests
     [InlineData(new[] { 70 }, 10)]
     [InlineData(new[] { 6, 5, 6, 17 }, 4)]
     [InlineData(new[] { 60, 6 }, 10)]
-    public void BulletRush_AddsAFullSixthOfEachCluster_UpToTen(int[] clusters, int expectedLevel)
+    public void BulletRush_adds_a_full_sixth_of_each_cluster_up_to_ten(int[] clusters, int expectedLevel)
     {
         var v = new BuildingVariables(new GameRandom(1));
         foreach (var c in clusters) v.ApplyBulletRush(c);
@@ -107,7 +107,7 @@ public class BuildingVariablesTests
     }
 
     [Fact]
-    public void FinalDamage_OfTheWorkedExample_IsBaseLevelRushAndCrit()
+    public void Final_damage_of_the_worked_example_is_base_level_rush_and_crit()
     {
         var v = At(5, Config());
         v.critChance = 1.0f;
@@ -116,7 +116,7 @@ public class BuildingVariablesTests
     }
 
     [Fact]
-    public void ChanceOfOneAlwaysSucceeds_ChanceOfZeroAlmostNever()
+    public void Chance_of_one_always_succeeds_chance_of_zero_almost_never()
     {
         var v = new BuildingVariables(new GameRandom(3)) { freeShotChance = 1, miniStunChance = 0 };
         var free = Enumerable.Range(0, 1000).Count(_ => v.ShouldBeFreeShot());
@@ -130,6 +130,6 @@ public class BuildingVariablesTests
     [InlineData(10, 50, 10)]
     [InlineData(-5, 3, 0)]
     [InlineData(0, 3, 0)]
-    public void UpgradeCost_IsTheSameAtEveryLevel_AndNeverNegative(int costPerUpgrade, int level, int expected) =>
+    public void Upgrade_cost_is_the_same_at_every_level_and_never_negative(int costPerUpgrade, int level, int expected) =>
         Assert.Equal(expected, new BuildingUpgradeConfig { costPerUpgrade = costPerUpgrade }.GetUpgradeCost(level));
 }

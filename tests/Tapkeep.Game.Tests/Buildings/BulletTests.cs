@@ -18,7 +18,7 @@ public sealed class BulletTests : IDisposable
     static readonly Vector3 muzzle = new(0, -1, 0);
 
     [Fact]
-    public void ABulletFlies_ToWhereTheTargetStood_AndStillHitsItThere()
+    public void A_bullet_flies_to_where_the_target_stood_and_still_hits_it_there()
     {
         var enemy = Target();
         var shot = Bullet(new BulletData { speed = 10 }, enemy, 3);
@@ -33,7 +33,7 @@ public sealed class BulletTests : IDisposable
     Bullet Bullet(BulletData data, Enemy? enemy, float damage) => Turrets.Fire(battle, data, enemy?.Transform, damage, muzzle);
 
     [Fact]
-    public void FreezeBullet_FreezesTheTargetBeforeDamaging_SoItsMiniStunNeverApplies_AndFreezesTheArea()
+    public void Freeze_bullet_freezes_the_target_before_damaging_so_its_mini_stun_never_applies_and_freezes_the_area()
     {
         var target = Target();
         var neighbour = Target(x: 1);
@@ -52,7 +52,7 @@ public sealed class BulletTests : IDisposable
     }
 
     [Fact]
-    public void AreaBullet_HitsItsTargetTwice_AndEveryoneElseInTheCircleOnce()
+    public void Area_bullet_hits_its_target_twice_and_everyone_else_in_the_circle_once()
     {
         var target = Target();
         var neighbour = Target(x: 1.5f);
@@ -67,7 +67,7 @@ public sealed class BulletTests : IDisposable
     }
 
     [Fact]
-    public void ATargetGoneBeforeImpact_TakesNoHit_ButTheAreaStillTakesItsShare()
+    public void A_target_gone_before_impact_takes_no_hit_but_the_area_still_takes_its_share()
     {
         var target = Target();
         var neighbour = Target(x: 1);
@@ -83,7 +83,7 @@ public sealed class BulletTests : IDisposable
     [InlineData(1.7f, 1f)]
     [InlineData(-0.3f, 0f)]
     [InlineData(0.4f, 0.4f)]
-    public void KnockbackChance_IsLimitedToZeroToOne(float given, float stored)
+    public void Knockback_chance_is_limited_to_zero_to_one(float given, float stored)
     {
         var shot = Bullet(new BulletData(), Target(), 1);
         shot.SetKnockbackChance(given);
@@ -91,7 +91,7 @@ public sealed class BulletTests : IDisposable
     }
 
     [Fact]
-    public void Knockback_PushesTheStruckEnemyUpTheField()
+    public void Knockback_pushes_the_struck_enemy_up_the_field()
     {
         var target = Target();
         var shot = Bullet(new BulletData { speed = 20 }, target, 1);
@@ -104,7 +104,7 @@ public sealed class BulletTests : IDisposable
     }
 
     [Fact]
-    public void MiniStun_OnADirectHit_FreezesBriefly()
+    public void Mini_stun_on_a_direct_hit_freezes_briefly()
     {
         var target = Target();
         var shot = Bullet(new BulletData { speed = 20 }, target, 1);
@@ -117,7 +117,7 @@ public sealed class BulletTests : IDisposable
     }
 
     [Fact]
-    public void HealingBullet_HealsTheWall_AndNeverStrikesItsTarget()
+    public void Healing_bullet_heals_the_wall_and_never_strikes_its_target()
     {
         battle.Wall.TakeDamage(10);
         var before = battle.Wall.currentHealth;
@@ -133,7 +133,7 @@ public sealed class BulletTests : IDisposable
     [InlineData(2.5f, 1f, 3)]
     [InlineData(3f, 0.5f, 6)]
     [InlineData(0f, 1f, 0)]
-    public void Zone_TicksFromItsStart_ForItsLifetime_DealingDamageTimesInterval(float lifetime, float interval, int ticks)
+    public void Zone_ticks_from_its_start_for_its_lifetime_dealing_damage_times_interval(float lifetime, float interval, int ticks)
     {
         var enemy = Target(health: 1000);
         var zone = battle.World.Instantiate(new Template("zone", r => r.AddComponent<AOEZone>().damageInterval = interval), enemy.Transform.Position).GetComponent<AOEZone>()!;
@@ -147,7 +147,7 @@ public sealed class BulletTests : IDisposable
     }
 
     [Fact]
-    public void ZoneBullet_LeavesAZoneThatKeepsDamaging()
+    public void Zone_bullet_leaves_a_zone_that_keeps_damaging()
     {
         var target = Target(health: 100);
         var data = new BulletData { speed = 20, isAOEZoneBullet = true, aoeRange = 1, aoeZoneDuration = 3, zoneDamageInterval = 1 };

@@ -52,7 +52,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void Waves_SpawnOneAfterAnother_AndTheLastClearedWinsTheLevel()
+    public void Waves_spawn_one_after_another_and_the_last_cleared_wins_the_level()
     {
         WaveLabels.Create(battle.World, Spawner);
         Play(WaveOf(0), WaveOf(0, 1), WaveOf(1));
@@ -79,7 +79,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void SingleWave_Reads1Of1_AndItsClearingIsReportedBeforeTheWin()
+    public void Single_wave_reads_1_of_1_and_its_clearing_is_reported_before_the_win()
     {
         var wonWhenReported = true;
         report.Heard = () => wonWhenReported = battle.Game.IsGameEnded();
@@ -95,7 +95,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void Entries_Spawn01SecondsApart_WithJitterInBounds_AndTheirOrdinals()
+    public void Entries_spawn_01_seconds_apart_with_jitter_in_bounds_and_their_ordinals()
     {
         var wave = new Wave([.. Enumerable.Range(0, 40).Select(i => new EnemySpawnData(i % 2, new Vector3(i * 0.01f, 9, 0)))]);
         Play(wave);
@@ -122,7 +122,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void EarlyDeath_WhileTheWaveSpawns_DoesNotClearIt()
+    public void Early_death_while_the_wave_spawns_does_not_clear_it()
     {
         Play(WaveOf(0, 0, 0), WaveOf(1));
         Alive()[0].Die();
@@ -136,7 +136,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void WinAfterALoss_IsIgnored()
+    public void Win_after_a_loss_is_ignored()
     {
         Play(WaveOf(0));
         battle.Wall.TakeDamage(1000);
@@ -149,7 +149,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void AfterALoss_TheRunningWaveStillSpawns_ButItsEnemiesStandIdle()
+    public void After_a_loss_the_running_wave_still_spawns_but_its_enemies_stand_idle()
     {
         Spawner.enemyPrefabs[0] = EnemyTemplates.EnemyTemplate(Battle.Kind(speed: 2), null);
         Play(WaveOf(0, 0, 0));
@@ -162,7 +162,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void NearestEnemy_SkipsTheDying_AndPrefersTheEarlierOfATie()
+    public void Nearest_enemy_skips_the_dying_and_prefers_the_earlier_of_a_tie()
     {
         Assert.Null(Spawner.FindNearestEnemyToPosition(Vector3.Zero));
         Play(WaveOf(0, 0, 0));
@@ -186,14 +186,14 @@ public sealed class EnemyControllerTests : IDisposable
     [InlineData(0, true)]
     [InlineData(2, true)]
     [InlineData(3, false)]
-    public void EnemyPrefab_ExistsOnlyForIdentifiersInTheList(int id, bool exists)
+    public void Enemy_prefab_exists_only_for_identifiers_in_the_list(int id, bool exists)
     {
         Assert.Equal(exists, Spawner.GetEnemyPrefab(id) is not null);
         Assert.Equal(3, Spawner.GetEnemyTypesCount());
     }
 
     [Fact]
-    public void EntriesThatSpawnNothing_AreCountedOff_SoTheWaveStillClears()
+    public void Entries_that_spawn_nothing_are_counted_off_so_the_wave_still_clears()
     {
         Play(WaveOf(7, 0, -1, 2), WaveOf(1));
         battle.Seconds(0.4f);
@@ -209,7 +209,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void WaveOfUnknownEnemies_ClearsOnceItsEntriesAreTried()
+    public void Wave_of_unknown_enemies_clears_once_its_entries_are_tried()
     {
         Play(WaveOf(9, 9), WaveOf(0));
 
@@ -220,7 +220,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void EmptyWave_ClearsAtOnce_AndALevelWithoutWavesIsNeverWon()
+    public void Empty_wave_clears_at_once_and_a_level_without_waves_is_never_won()
     {
         Play(new Wave(), WaveOf(0));
         Assert.Equal(1, Spawner.GetCurrentWaveIndex());
@@ -235,7 +235,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void ABomberThatEmptiesTheWall_DiesWithoutClearingItsWave()
+    public void A_bomber_that_empties_the_wall_dies_without_clearing_its_wave()
     {
         Spawner.enemyPrefabs.Add(EnemyTemplates.EnemyTemplate(Battle.Kind(range: 0.7f, attackTime: 0.8f, damage: 12, explode: true), null));
         battle.Wall.TakeDamage(battle.Wall.currentHealth - 5);
@@ -253,7 +253,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void LoadWaves_KeepsItsOwnList()
+    public void LoadWaves_keeps_its_own_list()
     {
         var waves = new List<Wave> { WaveOf(0) };
         Spawner.LoadWaves(waves);
@@ -263,7 +263,7 @@ public sealed class EnemyControllerTests : IDisposable
     }
 
     [Fact]
-    public void NextWaveLabel_FadesInTo07_ThenOut()
+    public void Next_wave_label_fades_in_to_07_then_out()
     {
         WaveLabels.Create(battle.World, Spawner);
         var label = Spawner.nextWaveText!;

@@ -21,7 +21,7 @@ public sealed class EnemyTests : IDisposable
     [InlineData(2, 0, 1.15, 1.15)]
     [InlineData(3, 1, 1.4, 1.3)]
     [InlineData(5, 2, 1.8, 1.6)]
-    public void StartUp_ScalesHealthAndDamage_ByLevelAndWave(int level, int wave, double health, double damage)
+    public void Start_up_scales_health_and_damage_by_level_and_wave(int level, int wave, double health, double damage)
     {
         if (level > 0) battle.Counter(level);
         battle.Spawner.currentWaveIndex = wave;
@@ -39,13 +39,13 @@ public sealed class EnemyTests : IDisposable
     [InlineData(1.0f, true)]
     [InlineData(1.01f, false)]
     [InlineData(1.5f, false)]
-    public void Range_DecidesMeleeOrRanged(float range, bool melee)
+    public void Range_decides_melee_or_ranged(float range, bool melee)
     {
         Assert.Equal(melee, battle.Spawn(Battle.Kind(range: range), y: 8).IsMeleeUnit);
     }
 
     [Fact]
-    public void Walks_OnlyWhileTheGameRuns_AndStopsOnTheEdgeOfItsRange()
+    public void Walks_only_while_the_game_runs_and_stops_on_the_edge_of_its_range()
     {
         var enemy = battle.Spawn(Battle.Kind(range: 1, speed: 1), y: 3);
         battle.Frames(10);
@@ -67,7 +67,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void VerticalDistanceEqualToRange_IsInRange_WhateverTheSideways()
+    public void Vertical_distance_equal_to_range_is_in_range_whatever_the_sideways()
     {
         var enemy = battle.Spawn(Battle.Kind(range: 1.5f), y: 1.5f, x: 2.5f);
         battle.Game.StartGame();
@@ -79,7 +79,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void MeleeSlam_LandsItsHit034SecondsAfterEachAttack()
+    public void Melee_slam_lands_its_hit_034_seconds_after_each_attack()
     {
         // In range from the start: the first attack waits for one attack time after start-up.
         var enemy = battle.Spawn(Battle.Kind(range: 1, attackTime: 1, damage: 5), y: 0.5f);
@@ -95,7 +95,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void FirstAttack_ComesOnTheFirstFrameInRange_AfterALongWalk()
+    public void First_attack_comes_on_the_first_frame_in_range_after_a_long_walk()
     {
         var enemy = battle.Spawn(Battle.Kind(range: 1, attackTime: 1, speed: 1), y: 3);
         battle.Game.StartGame();
@@ -107,7 +107,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void MeleeWithoutThePlayer_NeverAttacks()
+    public void Melee_without_the_player_never_attacks()
     {
         using var alone = new Battle(withPlayer: false);
         alone.Spawn(Battle.Kind(range: 1), y: 0.5f);
@@ -119,7 +119,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void Bomber_HitsTheWallOnce_ThenDies()
+    public void Bomber_hits_the_wall_once_then_dies()
     {
         var enemy = battle.Spawn(Battle.Kind(range: 1, attackTime: 0.5f, damage: 12, explode: true), y: 0.5f);
         var deaths = 0;
@@ -135,7 +135,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void ExplodeFlag_DoesNothingOnARangedUnit()
+    public void Explode_flag_does_nothing_on_a_ranged_unit()
     {
         var rock = new ProjectileKind { speed = 50 };
         var enemy = battle.Spawn(Battle.Kind(range: 3, attackTime: 0.5f, explode: true, projectile: rock), y: 2);
@@ -149,7 +149,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void Throw_ReleasesAnArmedProjectile022SecondsAfterTheAttack()
+    public void Throw_releases_an_armed_projectile_022_seconds_after_the_attack()
     {
         var rock = new ProjectileKind { speed = 5 };
         var enemy = battle.Spawn(Battle.Kind(range: 3, attackTime: 1, damage: 4, projectile: rock), y: 2, x: 1);
@@ -169,7 +169,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void RangedWithoutProjectile_ReleasesNothing_AndStaysSilent()
+    public void Ranged_without_projectile_releases_nothing_and_stays_silent()
     {
         battle.Spawn(Battle.Kind(range: 3, attackTime: 0.5f), y: 2);
         battle.Game.StartGame();
@@ -181,7 +181,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void KnockedBackOutOfRange_WalksBack_AndAttacksTheSameTarget()
+    public void Knocked_back_out_of_range_walks_back_and_attacks_the_same_target()
     {
         var enemy = battle.Spawn(Battle.Kind(range: 1, attackTime: 0.5f, speed: 2), y: 0.8f);
         battle.Game.StartGame();
@@ -199,7 +199,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAWallNearby_WalksOnAndNeverAttacks()
+    public void Without_a_wall_nearby_walks_on_and_never_attacks()
     {
         var enemy = battle.Spawn(Battle.Kind(range: 1, speed: 1), y: 25);
         battle.Game.StartGame();
@@ -212,7 +212,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void Damage_LowersHealth_UpdatesTheBar_AndFlashesRed()
+    public void Damage_lowers_health_updates_the_bar_and_flashes_red()
     {
         var enemy = battle.Spawn(Battle.Kind(health: 10), y: 8);
         var body = enemy.visibleSpriteRenderer!;
@@ -231,7 +231,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void TwoHitsApart_GiveOneFlash_EndingAfterTheSecond()
+    public void Two_hits_apart_give_one_flash_ending_after_the_second()
     {
         var enemy = battle.Spawn(Battle.Kind(health: 10), y: 8);
         var body = enemy.visibleSpriteRenderer!;
@@ -247,7 +247,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void DamageAfterTheGameEnded_IsIgnoredEntirely()
+    public void Damage_after_the_game_ended_is_ignored_entirely()
     {
         var enemy = battle.Spawn(Battle.Kind(health: 10), y: 8);
         battle.Game.StartGame();
@@ -261,7 +261,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void Death_RaisesOnDieOnce_HidesTheBar_AndRemovesTheEnemy115SecondsLater()
+    public void Death_raises_on_die_once_hides_the_bar_and_removes_the_enemy_115_seconds_later()
     {
         var enemy = battle.Spawn(Battle.Kind(health: 5), y: 8);
         var deaths = 0;
@@ -283,7 +283,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void Freeze_HoldsTheEnemyForItsDurationAndTheTints_ThenItWalksOn()
+    public void Freeze_holds_the_enemy_for_its_duration_and_the_tints_then_it_walks_on()
     {
         var enemy = battle.Spawn(Battle.Kind(range: 1, speed: 1), y: 6);
         battle.Game.StartGame();
@@ -306,7 +306,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void MiniStun_NeverTouchesAFreeze_WhileANewFreezeRestartsIt()
+    public void Mini_stun_never_touches_a_freeze_while_a_new_freeze_restarts_it()
     {
         var enemy = battle.Spawn(Battle.Kind(), y: 6);
         enemy.FreezeEnemy(1);
@@ -326,7 +326,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void DamageWhileFrozen_HurtsWithoutTheRedTint_AndAKilledEnemyIsNotResumed()
+    public void Damage_while_frozen_hurts_without_the_red_tint_and_a_killed_enemy_is_not_resumed()
     {
         var enemy = battle.Spawn(Battle.Kind(health: 10), y: 6);
         enemy.FreezeEnemy(0.5f);
@@ -344,7 +344,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void AFrozenEnemyThatDies_StaysFaded_WhenItsFreezeTintsBack()
+    public void A_frozen_enemy_that_dies_stays_faded_when_its_freeze_tints_back()
     {
         var enemy = battle.Spawn(Battle.Kind(health: 10), y: 6);
         var body = enemy.visibleSpriteRenderer!;
@@ -360,7 +360,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void KilledDuringItsSlam_StillLandsTheHit()
+    public void Killed_during_its_slam_still_lands_the_hit()
     {
         var enemy = battle.Spawn(Battle.Kind(range: 1, attackTime: 1, damage: 5), y: 0.5f);
         battle.Game.StartGame();
@@ -375,7 +375,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void FreezeDuringASlam_HoldsTheImpactUntilAfterTheThaw()
+    public void Freeze_during_a_slam_holds_the_impact_until_after_the_thaw()
     {
         var enemy = battle.Spawn(Battle.Kind(range: 1, attackTime: 1), y: 0.5f);
         battle.Game.StartGame();
@@ -399,7 +399,7 @@ public sealed class EnemyTests : IDisposable
     [InlineData(6f, 0.15f, 0.25f)]
     [InlineData(0f, 1f, 0.05f)]
     [InlineData(-2f, 1f, 0.05f)]
-    public void WalkLoop_CycleAndHop_FollowTheSpeed(float speed, float cycle, float hop)
+    public void Walk_loop_cycle_and_hop_follow_the_speed(float speed, float cycle, float hop)
     {
         var enemy = battle.Spawn(Battle.Kind(speed: speed), y: 8);
 
@@ -420,7 +420,7 @@ public sealed class EnemyTests : IDisposable
     [InlineData(0.05f, 0.048f, 0.0924f)]
     [InlineData(1f, 0.6f, 0.77f)]
     [InlineData(3f, 0.6f, 0.77f)]
-    public void AttackAnimations_LastAFixedShareOfTheClampedAttackTime(float attackTime, float slam, float throwing)
+    public void Attack_animations_last_a_fixed_share_of_the_clamped_attack_time(float attackTime, float slam, float throwing)
     {
         var melee = battle.Spawn(Battle.Kind(attackTime: attackTime), y: 8);
         melee.PlayMeleeSlamAnimation(() => { });
@@ -430,7 +430,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void AfterAThrow_TheVisualStandsAtRest_AndAfterASlam_WhereTheSlamFoundIt()
+    public void After_a_throw_the_visual_stands_at_rest_and_after_a_slam_where_the_slam_found_it()
     {
         var enemy = battle.Spawn(Battle.Kind(speed: 1), y: 8);
         var t = enemy.spriteTransform!;
@@ -458,7 +458,7 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Fact]
-    public void DestroyedEnemy_KillsItsAnimations_AndRestoresItsColour()
+    public void Destroyed_enemy_kills_its_animations_and_restores_its_colour()
     {
         var enemy = battle.Spawn(Battle.Kind(), y: 8);
         enemy.TakeDamage(1);

@@ -25,7 +25,7 @@ public sealed class ProjectileTests : IDisposable
     int Bursts() => battle.World.Objects.Count(o => o.Name == "HitBurst" && o.ActiveInHierarchy);
 
     [Fact]
-    public void FallsStraightDown_AndStrikesOnceAtTheWallsHeight_FarToTheSide()
+    public void Falls_straight_down_and_strikes_once_at_the_walls_height_far_to_the_side()
     {
         var projectile = Throw(new Vector3(4, 1, 0), speed: 5);
 
@@ -46,7 +46,7 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void ReleasedAtOrBelowTheTarget_StrikesInItsFirstFrame()
+    public void Released_at_or_below_the_target_strikes_in_its_first_frame()
     {
         Throw(new Vector3(0, -0.5f, 0));
 
@@ -56,7 +56,7 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void ImpactEffect_IsRemovedASecondLater()
+    public void Impact_effect_is_removed_a_second_later()
     {
         Throw(new Vector3(0, 0, 0));
         battle.Frames(1);
@@ -71,7 +71,7 @@ public sealed class ProjectileTests : IDisposable
     [Theory]
     [InlineData(0f, 30f)]
     [InlineData(540f, 30f + 540f * 0.1f)]
-    public void Spin_TurnsAboutItsOwnAxis_OnlyWhenSet(float spin, float angle)
+    public void Spin_turns_about_its_own_axis_only_when_set(float spin, float angle)
     {
         var projectile = Throw(new Vector3(0, 9, 0), spin: spin);
         projectile.Transform.LocalEulerAngles = new Vector3(0, 0, 30);
@@ -82,7 +82,7 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void NeverArmed_IsRemovedAtItsFirstFrame_WithoutDamage()
+    public void Never_armed_is_removed_at_its_first_frame_without_damage()
     {
         var projectile = Throw(new Vector3(0, 0, 0), arm: false);
 
@@ -94,7 +94,7 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void TargetGone_IsRemovedSilently()
+    public void Target_gone_is_removed_silently()
     {
         var marker = battle.World.CreateObject("Marker");
         var projectile = Throw(new Vector3(0, 3, 0), target: marker.Transform);
@@ -109,7 +109,7 @@ public sealed class ProjectileTests : IDisposable
     }
 
     [Fact]
-    public void InFlightWhenTheGameEnds_StillStrikes()
+    public void In_flight_when_the_game_ends_still_strikes()
     {
         battle.Game.StartGame();
         Throw(new Vector3(0, 1, 0));

@@ -57,7 +57,7 @@ public sealed class GameControllerTests : IDisposable
     [InlineData("SetWinTrue", "---W", "SEPW", null)]
     [InlineData("SetWinFalse", "----", "SEP-", null)]
     [InlineData("ResetGameState", "----", "SEP-", null)]
-    public void Operation_SetsItsFlagsThenRaisesItsEvent(string operation, string fromClear, string fromSet, string? evt)
+    public void Operation_sets_its_flags_then_raises_its_event(string operation, string fromClear, string fromSet, string? evt)
     {
         var gc = Create();
         operations[operation](gc);
@@ -84,7 +84,7 @@ public sealed class GameControllerTests : IDisposable
     [InlineData("StartGame EndGame ExitGame", GamePhase.NotStarted)]
     [InlineData("EndGame", GamePhase.EndedUnstarted)]
     [InlineData("EndGame StartGame", GamePhase.Playing)]
-    public void Phase_FollowsTheOperations_AndTheFlagsReadIt(string sequence, GamePhase expected)
+    public void Phase_follows_the_operations_and_the_flags_read_it(string sequence, GamePhase expected)
     {
         var gc = Create();
         foreach (var operation in sequence.Split(' ', StringSplitOptions.RemoveEmptyEntries)) operations[operation](gc);
@@ -99,7 +99,7 @@ public sealed class GameControllerTests : IDisposable
     [InlineData(true, false, GamePhase.Playing)]
     [InlineData(true, true, GamePhase.Ended)]
     [InlineData(false, true, GamePhase.EndedUnstarted)]
-    public void Flags_WrittenDirectly_SetThePhase(bool started, bool ended, GamePhase expected)
+    public void Flags_written_directly_set_the_phase(bool started, bool ended, GamePhase expected)
     {
         var gc = Create();
         gc.StartGame();
@@ -112,7 +112,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void Operations_NeverLookAtTheFlags()
+    public void Operations_never_look_at_the_flags()
     {
         var gc = Create();
         gc.PauseGame();
@@ -124,7 +124,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void SecondController_DestroysItsOwnObject_AndTheFirstStays()
+    public void Second_controller_destroys_its_own_object_and_the_first_stays()
     {
         var first = Create();
         var second = Create();
@@ -135,7 +135,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void DestroyedInstance_CountsAsAbsent_AndTheNextOneTakesOver()
+    public void Destroyed_instance_counts_as_absent_and_the_next_one_takes_over()
     {
         var first = Create();
         host.World.DestroyImmediate(first.SceneObject);
@@ -147,7 +147,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void Listeners_RunInSubscriptionOrder_AndRemovalTakesTheSamePairing()
+    public void Listeners_run_in_subscription_order_and_removal_takes_the_same_pairing()
     {
         var order = new List<int>();
         Action one = () => order.Add(1);
@@ -164,7 +164,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void EachHost_StartsWithoutInstanceOrListeners()
+    public void Each_host_starts_without_instance_or_listeners()
     {
         var gc = Create();
         using var other = TapkeepGame.CreateHeadless();
@@ -179,7 +179,7 @@ public sealed class GameControllerTests : IDisposable
     }
 
     [Fact]
-    public void ReloadedGameScene_HasAFreshController_AndKeepsTheListeners()
+    public void Reloaded_game_scene_has_a_fresh_controller_and_keeps_the_listeners()
     {
         host.LoadScene("GameScene");
         var first = GameController.Instance!;

@@ -14,7 +14,7 @@ public sealed class UpgradeHelperTests : IDisposable
     public void Dispose() => host.Dispose();
 
     [Fact]
-    public void FreshInstallation_ReadsEveryDefault()
+    public void Fresh_installation_reads_every_default()
     {
         Assert.Equal(20, UpgradeHelper.GetGems());
         Assert.Equal(0, UpgradeHelper.GetStars());
@@ -42,7 +42,7 @@ public sealed class UpgradeHelperTests : IDisposable
     [InlineData("Gems", int.MinValue + 1, "UseGems", 5, int.MinValue, int.MinValue)]
     [InlineData("Stars", int.MaxValue, "GiveStars", 1, int.MaxValue, int.MaxValue)]
     [InlineData("Stars", -5, "UseStars", int.MaxValue, 0, 0)]
-    public void CurrencyOperation_ReturnsAndStores(string? key, int seed, string operation, int amount, int returned, int stored)
+    public void Currency_operation_returns_and_stores(string? key, int seed, string operation, int amount, int returned, int stored)
     {
         if (key is not null) prefs.SetInt(key, seed);
         prefs.Save();
@@ -71,7 +71,7 @@ public sealed class UpgradeHelperTests : IDisposable
     [InlineData(57, 57)]
     [InlineData(99, 99)]
     [InlineData(150, 99)]
-    public void Levels_AreClampedOnWrite(int level, int stored)
+    public void Levels_are_clamped_on_write(int level, int stored)
     {
         UpgradeHelper.SetWallLevel(level);
         UpgradeHelper.SetBuildingLevel(3, level);
@@ -86,7 +86,7 @@ public sealed class UpgradeHelperTests : IDisposable
     [InlineData(0)]
     [InlineData(500)]
     [InlineData(-3)]
-    public void Levels_AreNotClampedOnRead(int stored)
+    public void Levels_are_not_clamped_on_read(int stored)
     {
         prefs.SetInt("WallLevel", stored);
         prefs.SetInt("Building_12_Level", stored);
@@ -103,7 +103,7 @@ public sealed class UpgradeHelperTests : IDisposable
     [InlineData("99999999999,1.5,0x1,-,1", new[] { 1 })]
     [InlineData(",", new int[0])]
     [InlineData("garbage", new int[0])]
-    public void AllowedBuildings_ParsePieceByPiece(string? stored, int[] expected)
+    public void AllowedBuildings_parse_piece_by_piece(string? stored, int[] expected)
     {
         if (stored is not null) prefs.SetString("AllowedBuildings", stored);
 
@@ -111,7 +111,7 @@ public sealed class UpgradeHelperTests : IDisposable
     }
 
     [Fact]
-    public void AllowedBuildings_StoredAsAnInteger_ReadAsTheDefault()
+    public void AllowedBuildings_stored_as_an_integer_read_as_the_default()
     {
         prefs.SetInt("AllowedBuildings", 5);
 
@@ -122,7 +122,7 @@ public sealed class UpgradeHelperTests : IDisposable
     [InlineData(new int[0], "")]
     [InlineData(new[] { 4 }, "4")]
     [InlineData(new[] { 3, 1, -2, 12 }, "3,1,-2,12")]
-    public void SetAllowedBuildings_JoinsWithCommas_AndReadsBack(int[] ids, string stored)
+    public void SetAllowedBuildings_joins_with_commas_and_reads_back(int[] ids, string stored)
     {
         UpgradeHelper.SetAllowedBuildings(ids.ToList());
 
@@ -132,7 +132,7 @@ public sealed class UpgradeHelperTests : IDisposable
     }
 
     [Fact]
-    public void ResetAllBuildingLevels_StopsAtTheFirstMissingKey()
+    public void ResetAllBuildingLevels_stops_at_the_first_missing_key()
     {
         prefs.SetInt("Building_0_Level", 5);
         prefs.SetInt("Building_1_Level", 6);
@@ -149,7 +149,7 @@ public sealed class UpgradeHelperTests : IDisposable
     }
 
     [Fact]
-    public void ResetAllBuildingLevels_WithoutBuildingZero_WritesAndSavesNothing()
+    public void ResetAllBuildingLevels_without_building_zero_writes_and_saves_nothing()
     {
         prefs.SetInt("Building_1_Level", 6);
         prefs.Save();
@@ -161,7 +161,7 @@ public sealed class UpgradeHelperTests : IDisposable
     }
 
     [Fact]
-    public void ResetAllData_KeepsStarsAndLevel_InOneSave()
+    public void ResetAllData_keeps_stars_and_level_in_one_save()
     {
         prefs.SetInt("Gems", 3);
         prefs.SetInt("Stars", 44);
@@ -184,7 +184,7 @@ public sealed class UpgradeHelperTests : IDisposable
     }
 
     [Fact]
-    public void HandWrittenProgressFile_IsReadAsStored()
+    public void Hand_written_progress_file_is_read_as_stored()
     {
         var folder = Directory.CreateTempSubdirectory("tapkeep-prefs-");
         try

@@ -16,7 +16,7 @@ public class ClusterTests
     }
 
     [Fact]
-    public void Plus_TappedAtItsCentre_RunsRightLeftDownUp()
+    public void Plus_tapped_at_its_centre_runs_right_left_down_up()
     {
         using var f = WithPlus();
         var cluster = f.Player.GetConnectedResources(1, 1, 1);
@@ -26,7 +26,7 @@ public class ClusterTests
     [Theory]
     [InlineData(0, new[] { 0, 1, 2 })]
     [InlineData(2, new[] { 2, 1, 0 })]
-    public void Run_LeavesFromTheTappedEnd(int tappedX, int[] expectedColumns)
+    public void Run_leaves_from_the_tapped_end(int tappedX, int[] expectedColumns)
     {
         using var f = new GridFixture();
         f.Paint(filler);
@@ -36,7 +36,7 @@ public class ClusterTests
     }
 
     [Fact]
-    public void Corners_DoNotJoin()
+    public void Corners_do_not_join()
     {
         using var f = new GridFixture();
         f.Paint(filler);
@@ -45,7 +45,7 @@ public class ClusterTests
     }
 
     [Fact]
-    public void Plus_PiecesArriveOneStaggerApart_EachAddingOne()
+    public void Plus_pieces_arrive_one_stagger_apart_each_adding_one()
     {
         using var f = WithPlus();
         var turret = f.AddTurret(1);
@@ -69,7 +69,7 @@ public class ClusterTests
     }
 
     [Fact]
-    public void Tap_CountsTheClusterAndTellsTheTurretBeforeAnyPieceArrives()
+    public void Tap_counts_the_cluster_and_tells_the_turret_before_any_piece_arrives()
     {
         using var f = WithPlus();
         var turret = f.AddTurret(1);
@@ -85,7 +85,7 @@ public class ClusterTests
     }
 
     [Fact]
-    public void Cluster_GoesToTheFirstListedTurretOfItsType()
+    public void Cluster_goes_to_the_first_listed_turret_of_its_type()
     {
         using var f = WithPlus();
         var first = f.AddTurret(1, -2);
@@ -102,7 +102,7 @@ public class ClusterTests
     [InlineData(0, -1)]
     [InlineData(0, 6)]
     [InlineData(2, 3)] // emptied below
-    public void TapOutsideOrOnAnEmptyCell_ChangesNothing(int x, int y)
+    public void Tap_outside_or_on_an_empty_cell_changes_nothing(int x, int y)
     {
         using var f = WithPlus();
         f.Paint("898989", "989898", "89.989", "919898", "111989", "919898");
@@ -117,7 +117,7 @@ public class ClusterTests
     }
 
     [Fact]
-    public void ClusterWithoutATurret_IsCountedButStaysInPlace()
+    public void Cluster_without_a_turret_is_counted_but_stays_in_place()
     {
         using var f = WithPlus();
         f.AddTurret(2);
@@ -133,7 +133,7 @@ public class ClusterTests
     }
 
     [Fact]
-    public void ClusterWhoseFirstTurretIsDestroyed_StaysInPlace()
+    public void Cluster_whose_first_turret_is_destroyed_stays_in_place()
     {
         using var f = WithPlus();
         var turret = f.AddTurret(1);
@@ -148,7 +148,7 @@ public class ClusterTests
     }
 
     [Fact]
-    public void PressOnAPiece_ReachesItsCell()
+    public void Press_on_a_piece_reaches_its_cell()
     {
         using var f = WithPlus();
         var turret = f.AddTurret(1);

@@ -15,7 +15,7 @@ public class GridModelTests
     }
 
     [Fact]
-    public void Cluster_OfAPlus_RunsRightLeftDownUp()
+    public void Cluster_of_a_plus_runs_right_left_down_up()
     {
         var model = Painted("010", "111", "010");
         Assert.Equal([new(1, 1), new(2, 1), new(0, 1), new(1, 0), new(1, 2)], model.ClusterAt(1, 1, 1));
@@ -25,7 +25,7 @@ public class GridModelTests
     [InlineData(0, new[] { 0, 1, 2 })]
     [InlineData(2, new[] { 2, 1, 0 })]
     [InlineData(1, new[] { 1, 2, 0 })]
-    public void Cluster_OfARun_LeavesFromTheTappedCell(int tappedX, int[] expectedColumns)
+    public void Cluster_of_a_run_leaves_from_the_tapped_cell(int tappedX, int[] expectedColumns)
     {
         var model = Painted("2223");
         Assert.Equal(expectedColumns, model.ClusterAt(tappedX, 0, 2).Select(c => c.X));
@@ -37,7 +37,7 @@ public class GridModelTests
     [InlineData(new[] { "1.1" }, 0, 0, 1, 1)]
     [InlineData(new[] { "121", "111" }, 0, 1, 1, 5)]
     [InlineData(new[] { "44", "44" }, 1, 1, 4, 4)]
-    public void Cluster_JoinsOnlyEdgeNeighboursOfItsType(string[] rows, int x, int y, int type, int expectedSize)
+    public void Cluster_joins_only_edge_neighbours_of_its_type(string[] rows, int x, int y, int type, int expectedSize)
     {
         Assert.Equal(expectedSize, Painted(rows).ClusterAt(x, y, type).Count);
     }
@@ -47,14 +47,14 @@ public class GridModelTests
     [InlineData(0, -1)]
     [InlineData(3, 0)]
     [InlineData(0, 2)]
-    public void Cluster_OutsideTheGrid_IsEmpty(int x, int y)
+    public void Cluster_outside_the_grid_is_empty(int x, int y)
     {
         Assert.Empty(Painted("111", "111").ClusterAt(x, y, 1));
         Assert.False(Painted("111", "111").Contains(x, y));
     }
 
     [Fact]
-    public void Clusters_CoverEveryPieceOnce_OrderedByFirstCellColumnThenRow()
+    public void Clusters_cover_every_piece_once_ordered_by_first_cell_column_then_row()
     {
         var model = Painted("1.22", "1333", "0033");
         Assert.Equal(
@@ -67,7 +67,7 @@ public class GridModelTests
     }
 
     [Fact]
-    public void Largest_TakesTheFirstFoundAmongEquals_AndHonoursTheFilter()
+    public void Largest_takes_the_first_found_among_equals_and_honours_the_filter()
     {
         var clusters = Painted("1.22", "1333", "0033").Clusters();
         Assert.Equal(new Cluster(new GridPoint(1, 1), 3, 5), GridModel.Largest(clusters, _ => true));
@@ -83,7 +83,7 @@ public class GridModelTests
     [InlineData("1.1.", new[] { 1, 0, 3, 1 }, 2)]
     [InlineData(".1.1", new[] { 2, 1 }, 2)]
     [InlineData("....", new int[0], 0)]
-    public void CloseUp_DropsEachPieceOverItsGap_AndRefillsFromTheFirstFreeRow(string column, int[] fromTo, int refillFrom)
+    public void CloseUp_drops_each_piece_over_its_gap_and_refills_from_the_first_free_row(string column, int[] fromTo, int refillFrom)
     {
         var model = Painted([.. column.Select(c => c.ToString())]);
         var drops = new List<ColumnDrop> { new(9, 9) };
@@ -92,7 +92,7 @@ public class GridModelTests
     }
 
     [Fact]
-    public void TouchedColumns_AreThoseOfTheCellsInsideTheGrid()
+    public void TouchedColumns_are_those_of_the_cells_inside_the_grid()
     {
         var model = Painted("1111");
         Assert.Equal([true, false, true, false], model.TouchedColumns([new(0, 0), new(2, 0), new(2, 0), new(-1, 0), new(4, 0)]));

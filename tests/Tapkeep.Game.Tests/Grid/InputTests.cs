@@ -15,7 +15,7 @@ public class InputTests
     }
 
     [Fact]
-    public void PressOnTheGrid_TapsItsCell()
+    public void Press_on_the_grid_taps_its_cell()
     {
         using var f = Ready();
         f.PressCell(1, 0);
@@ -29,7 +29,7 @@ public class InputTests
     [InlineData(0f, -1.65f)]  // the tower row
     [InlineData(3.1f, -6f)]   // just right of the grid
     [InlineData(-3.1f, -8.5f)]
-    public void PressOffTheGridArea_IsIgnored(float x, float y)
+    public void Press_off_the_grid_area_is_ignored(float x, float y)
     {
         using var f = Ready();
         f.Host.PressAtWorld(x, y);
@@ -42,7 +42,7 @@ public class InputTests
     [InlineData(true, false, true, 1)]  // paused: still handled
     [InlineData(false, false, false, 0)]
     [InlineData(true, true, false, 0)]
-    public void Press_CountsOnlyWhileAGameRuns(bool started, bool ended, bool paused, int taps)
+    public void Press_counts_only_while_a_game_runs(bool started, bool ended, bool paused, int taps)
     {
         using var f = Ready();
         var game = GameController.Instance!;
@@ -57,7 +57,7 @@ public class InputTests
     }
 
     [Fact]
-    public void Holding_CollectsOnlyOnTheFrameOfThePress()
+    public void Holding_collects_only_on_the_frame_of_the_press()
     {
         using var f = Ready();
         f.Paint("111111", "111111", "111111", "111111", "111111", "111111");
@@ -70,7 +70,7 @@ public class InputTests
     }
 
     [Fact]
-    public void PressThatBeginsOffTheGridAndSlidesOn_DoesNothing()
+    public void Press_that_begins_off_the_grid_and_slides_on_does_nothing()
     {
         using var f = Ready();
         var camera = f.World.Rendering.Camera;
@@ -84,7 +84,7 @@ public class InputTests
     }
 
     [Fact]
-    public void PressOnAControlOverTheGrid_GoesToTheControlOnly()
+    public void Press_on_a_control_over_the_grid_goes_to_the_control_only()
     {
         using var f = Ready();
         var clicks = 0;
@@ -103,7 +103,7 @@ public class InputTests
     }
 
     [Fact]
-    public void TouchOverAControl_BlocksTheGridToo()
+    public void Touch_over_a_control_blocks_the_grid_too()
     {
         using var f = Ready();
         var canvas = f.World.CreateObject("TestCanvas").AddComponent<Canvas>();
@@ -120,7 +120,7 @@ public class InputTests
     }
 
     [Fact]
-    public void Touch_OnTheGrid_Taps()
+    public void Touch_on_the_grid_taps()
     {
         using var f = Ready();
         var screen = f.World.Rendering.Camera.WorldToScreen(new Vector2(f.Origin.X, f.Origin.Y));

@@ -14,7 +14,7 @@ public class PieceTests
     [Theory]
     [InlineData(7)]
     [InlineData(-1)]
-    public void UnknownType_IsStored_AndShowsALookOfItsOwn_NotItsLastLifes(int type)
+    public void Unknown_type_is_stored_and_shows_a_look_of_its_own_not_its_last_lifes(int type)
     {
         using var f = new GridFixture();
         var piece = NewPiece(f, Vector3.Zero);
@@ -32,7 +32,7 @@ public class PieceTests
     }
 
     [Fact]
-    public void EachType_HasItsOwnSprite()
+    public void Each_type_has_its_own_sprite()
     {
         using var f = new GridFixture();
         var piece = NewPiece(f, Vector3.Zero);
@@ -45,7 +45,7 @@ public class PieceTests
     }
 
     [Fact]
-    public void Collection_WithADelay_MovesAtItsEndAndArrivesLater()
+    public void Collection_with_a_delay_moves_at_its_end_and_arrives_later()
     {
         using var f = new GridFixture();
         var piece = NewPiece(f, Vector3.Zero);
@@ -68,7 +68,7 @@ public class PieceTests
     }
 
     [Fact]
-    public void Collection_WithoutACompletion_StillRemovesThePiece()
+    public void Collection_without_a_completion_still_removes_the_piece()
     {
         using var f = new GridFixture();
         var piece = NewPiece(f, Vector3.Zero);
@@ -78,7 +78,7 @@ public class PieceTests
     }
 
     [Fact]
-    public void DestroyedMidFlight_NeverCallsItsCompletion()
+    public void Destroyed_mid_flight_never_calls_its_completion()
     {
         using var f = new GridFixture();
         var piece = NewPiece(f, Vector3.Zero);
@@ -91,7 +91,7 @@ public class PieceTests
     }
 
     [Fact]
-    public void Fall_EndsAtTheTargetUpright()
+    public void Fall_ends_at_the_target_upright()
     {
         using var f = new GridFixture();
         var pieces = Enumerable.Range(0, 8).Select(i => NewPiece(f, new Vector3(i, 10, 0))).ToArray();
@@ -108,7 +108,7 @@ public class PieceTests
     }
 
     [Fact]
-    public void Spawn_PopsFromNothingToFullSize()
+    public void Spawn_pops_from_nothing_to_full_size()
     {
         using var f = new GridFixture();
         var piece = NewPiece(f, Vector3.Zero);
@@ -124,7 +124,7 @@ public class PieceTests
     [InlineData(0, "0", 0.5f, 1f, 0.5f)]
     [InlineData(-3, "-3", 1f, 0.5f, 0.5f)]
     [InlineData(12, "12", 0.5f, 1f, 0.5f)]
-    public void Notice_ShowsTheNumberInItsColourAboveTheSprites(int amount, string text, float r, float g, float b)
+    public void Notice_shows_the_number_in_its_colour_above_the_sprites(int amount, string text, float r, float g, float b)
     {
         using var f = new GridFixture();
         var notice = f.World.Instantiate(f.Player.clusterNotifPrefab!, new Vector3(1, 2, 0)).GetComponent<ResourceNotifWorld>()!;
@@ -138,7 +138,7 @@ public class PieceTests
     }
 
     [Fact]
-    public void Notice_RisesOneUnit_FadesAfterAThirdOfTheWay_AndRemovesItself()
+    public void Notice_rises_one_unit_fades_after_a_third_of_the_way_and_removes_itself()
     {
         using var f = new GridFixture();
         var notice = f.World.Instantiate(f.Player.clusterNotifPrefab!, new Vector3(1, 2, 0)).GetComponent<ResourceNotifWorld>()!;
@@ -156,7 +156,7 @@ public class PieceTests
     }
 
     [Fact]
-    public void Notice_FlownAgain_StartsOverFromWhereItIs()
+    public void Notice_flown_again_starts_over_from_where_it_is()
     {
         using var f = new GridFixture();
         var notice = f.World.Instantiate(f.Player.clusterNotifPrefab!, new Vector3(1, 2, 0)).GetComponent<ResourceNotifWorld>()!;
@@ -173,7 +173,7 @@ public class PieceTests
     }
 
     [Fact]
-    public void Tap_ShowsTheClusterSizeOverTheReceivingTurret()
+    public void Tap_shows_the_cluster_size_over_the_receiving_turret()
     {
         using var f = new GridFixture();
         f.Paint("898989", "989898", "898989", "989898", "898989", "111989");

@@ -24,7 +24,7 @@ public class RefillTests
     }
 
     [Fact]
-    public void Refill_WaitsFortyFiveHundredths_ThenClosesUpAndCreatesFromAbove()
+    public void Refill_waits_forty_five_hundredths_then_closes_up_and_creates_from_above()
     {
         using var f = WithBottomPair();
         var above = Enumerable.Range(2, 4).Select(y => f.At(0, y)!).ToArray();
@@ -45,7 +45,7 @@ public class RefillTests
     }
 
     [Fact]
-    public void Falls_StartAfterTheirDelays_AndLastAQuarterSecond()
+    public void Falls_start_after_their_delays_and_last_a_quarter_second()
     {
         using var f = WithBottomPair();
         var dropped = f.At(0, 2)!;
@@ -72,7 +72,7 @@ public class RefillTests
     }
 
     [Fact]
-    public void EachRefill_WorksOnTheGridAsItIsWhenItsTimeComes()
+    public void Each_refill_works_on_the_grid_as_it_is_when_its_time_comes()
     {
         using var f = WithBottomPair();
         f.Paint("898989", "989898", "898989", "989898", "191989", "898989");
@@ -92,7 +92,7 @@ public class RefillTests
     }
 
     [Fact]
-    public void NewPieces_TakeOnlyChosenTypes()
+    public void New_pieces_take_only_chosen_types()
     {
         using var f = new GridFixture();
         f.Player.AllowedBuildings = [3, 5, 5];

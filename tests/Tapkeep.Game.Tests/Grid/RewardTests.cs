@@ -18,7 +18,7 @@ public class RewardTests
     [InlineData(false, 10, 60, 3, 3, 1)]
     [InlineData(false, 0, 0, 0, 0, 1)]
     [InlineData(false, 4, 4, -2, 0, 1)]
-    public void Rewards_FollowTheTable(bool won, int taps, int collected, int wavesCleared, int gems, int stars)
+    public void Rewards_follow_the_table(bool won, int taps, int collected, int wavesCleared, int gems, int stars)
     {
         using var f = new GridFixture();
         var spawner = EnemyController.Instance!;
@@ -32,7 +32,7 @@ public class RewardTests
     }
 
     [Fact]
-    public void EachGameEnd_PaysOnce_InOneSave()
+    public void Each_game_end_pays_once_in_one_save()
     {
         var prefs = new MemoryPrefsStore();
         using var f = new GridFixture(prefs);
@@ -53,7 +53,7 @@ public class RewardTests
     }
 
     [Fact]
-    public void Extend_ClearsTheWin_SoALaterEndPaysALoss()
+    public void Extend_clears_the_win_so_a_later_end_pays_a_loss()
     {
         using var f = new GridFixture();
         var game = GameController.Instance!;
@@ -71,7 +71,7 @@ public class RewardTests
     }
 
     [Fact]
-    public void Start_ResetsCountersAndPlaysLevelOneWithoutALevelCounter()
+    public void Start_resets_counters_and_plays_level_one_without_a_level_counter()
     {
         using var f = new GridFixture();
         Assert.Equal(1, f.Player.Level);
@@ -83,7 +83,7 @@ public class RewardTests
     }
 
     [Fact]
-    public void Start_RunsAfterTheOtherFirstFrameSteps_SoTheSpawnerHearsTheStart()
+    public void Start_runs_after_the_other_first_frame_steps_so_the_spawner_hears_the_start()
     {
         using var f = new GridFixture();
         var spawner = EnemyController.Instance!;
@@ -91,7 +91,7 @@ public class RewardTests
     }
 
     [Fact]
-    public void Start_TakesTheLevelFromTheLevelCounter()
+    public void Start_takes_the_level_from_the_level_counter()
     {
         using var host = TapkeepGame.CreateHeadless();
         var counter = host.World.CreateObject("Counter").AddComponent<FixedLevelCounter>();
@@ -107,7 +107,7 @@ public class RewardTests
     }
 
     [Fact]
-    public void PlayerLeavingTheScene_StopsPaying()
+    public void Player_leaving_the_scene_stops_paying()
     {
         var prefs = new MemoryPrefsStore();
         using var f = new GridFixture(prefs);

@@ -9,7 +9,7 @@ namespace Tapkeep.Game.Tests.Grid;
 public class WholeLevelTests
 {
     [Fact]
-    public void PressingTheLargestCluster_PlaysTheLevelToItsPayout()
+    public void Pressing_the_largest_cluster_plays_the_level_to_its_payout()
     {
         var prefs = new MemoryPrefsStore();
         using var host = TapkeepGame.CreateHeadless(new HostOptions { FrameTime = 1f / 30f, Seed = 11, Prefs = prefs });

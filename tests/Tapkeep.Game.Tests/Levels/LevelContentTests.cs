@@ -19,7 +19,7 @@ public class LevelContentTests
         """;
 
     [Fact]
-    public void FreshRecords_HaveEmptyListsAndZeroEntries()
+    public void Fresh_records_have_empty_lists_and_zero_entries()
     {
         var level = new LevelDataSO();
         Assert.Empty(level.AllowedBuildingIndices);
@@ -31,7 +31,7 @@ public class LevelContentTests
     }
 
     [Fact]
-    public void Json_KeepsEveryFieldAndTheOrder()
+    public void Json_keeps_every_field_and_the_order()
     {
         using var host = HostWith(("Level/Level4", TwoWaves));
 
@@ -49,7 +49,7 @@ public class LevelContentTests
     [Theory]
     [InlineData("""{ "Waves": null, "AllowedBuildingIndices": null }""", 0)]
     [InlineData("""{ "Waves": [ null, { "enemies": null }, { "enemies": [ null, { "enemyID": 1 } ] } ] }""", 2)]
-    public void NullListsAndEntries_BecomeEmpty(string json, int waves)
+    public void Null_lists_and_entries_become_empty(string json, int waves)
     {
         using var host = HostWith(("Level/Level2", json));
 
@@ -66,7 +66,7 @@ public class LevelContentTests
     [InlineData("""{ "Waves": [ { "enemies": [ { "startingPosition": [1, 2] } ] } ] }""")]
     [InlineData("""{ "Waves": [ { "enemies": [ { "startingPosition": { "x": 1e99 } } ] } ] }""")]
     [InlineData("""{ "Waves": 3 }""")]
-    public void MalformedAsset_LoadsAsMissing_AndIsLogged(string json)
+    public void Malformed_asset_loads_as_missing_and_is_logged(string json)
     {
         using var host = HostWith(("Level/Level2", json));
 
@@ -86,7 +86,7 @@ public class LevelContentTests
     [InlineData("""{ "Waves": [ { "enemies": [ { "enemyID": 5 }, { "enemyID": -1 } ] } ] }""", false, true)]
     [InlineData("""{ "Waves": [ { "enemies": [] }, { "enemies": [ { "enemyID": 4 } ] } ] }""", true, false)]
     [InlineData("not json", false, false)]
-    public void LoadPlayable_ReplacesUnplayableLevels_WithTheFallback(string? own, bool playsOwn, bool warned)
+    public void LoadPlayable_replaces_unplayable_levels_with_the_fallback(string? own, bool playsOwn, bool warned)
     {
         var assets = new List<(string, string)> { ("Level/Level1", Fallback) };
         if (own is not null) assets.Add(("Level/Level0", own));
@@ -101,7 +101,7 @@ public class LevelContentTests
     }
 
     [Fact]
-    public void LoadPlayable_WithoutAnyUsableAsset_GivesALevelWithoutWaves()
+    public void LoadPlayable_without_any_usable_asset_gives_a_level_without_waves()
     {
         using var host = HostWith(("Level/Level1", """{ "Waves": [ { "enemies": [ { "enemyID": 9 } ] } ] }"""));
 

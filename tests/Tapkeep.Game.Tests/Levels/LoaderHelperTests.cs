@@ -59,11 +59,11 @@ public sealed class LoaderHelperTests : IDisposable
     [InlineData(100, 100)]
     [InlineData(0, 1)]
     [InlineData(-3, 1)]
-    public void LevelNumbers_PickTheirOwnAsset_OrLevelOneWithoutOne(int level, int asset) =>
+    public void Level_numbers_pick_their_own_asset_or_level_one_without_one(int level, int asset) =>
         Assert.Equal(asset, LoadedLevelMarker(level));
 
     [Fact]
-    public void LevelsAboveOneHundred_ReplayARandomLevelFromElevenToOneHundred()
+    public void Levels_above_one_hundred_replay_a_random_level_from_eleven_to_one_hundred()
     {
         var seen = Enumerable.Range(0, 300).Select(_ => (int)LoadedLevelMarker(150)).ToHashSet();
         Assert.All(seen, n => Assert.InRange(n, 11, 100));
@@ -71,7 +71,7 @@ public sealed class LoaderHelperTests : IDisposable
     }
 
     [Fact]
-    public void LoadLevel_HandsTheSpawnerItsOwnCopyOfTheWaves()
+    public void LoadLevel_hands_the_spawner_its_own_copy_of_the_waves()
     {
         loader.LoadLevel(2);
         Assert.Single(spawner.waves);
@@ -86,7 +86,7 @@ public sealed class LoaderHelperTests : IDisposable
     [InlineData("9,9,9,9", new[] { 0, 1, 2, 3 }, "0,1,2,3")]
     [InlineData("-1,5", new[] { 0, 1, 2, 3 }, "0,1,2,3")]
     [InlineData("9,4", new[] { 9, 4 }, "9,4")]
-    public void TheSavedSelection_DecidesTheBuildings_AndAnEmptyOrUnknownOneIsReplacedAndSaved(string? saved, int[] expected, string? stored)
+    public void The_saved_selection_decides_the_buildings_and_an_empty_or_unknown_one_is_replaced_and_saved(string? saved, int[] expected, string? stored)
     {
         if (saved is not null) host.Prefs.SetString("AllowedBuildings", saved);
 
@@ -110,7 +110,7 @@ public sealed class LoaderHelperTests : IDisposable
     [InlineData("2,7,4", new[] { 2, 4 })]
     [InlineData("1,1", new[] { 1, 1 })]
     [InlineData("-1,0", new[] { 0 })]
-    public void Buildings_StandTwoUnitsApart_InSelectionOrder_SkippingUnknownKinds(string selection, int[] placed)
+    public void Buildings_stand_two_units_apart_in_selection_order_skipping_unknown_kinds(string selection, int[] placed)
     {
         Place(selection);
 
@@ -121,7 +121,7 @@ public sealed class LoaderHelperTests : IDisposable
     }
 
     [Fact]
-    public void WhatStoodInTheTowerAreaBefore_IsGoneByTheEndOfTheFrame()
+    public void What_stood_in_the_tower_area_before_is_gone_by_the_end_of_the_frame()
     {
         var old = host.World.CreateObject("old", player.towerArea);
 
@@ -135,7 +135,7 @@ public sealed class LoaderHelperTests : IDisposable
     }
 
     [Fact]
-    public void UpgradeHelperSelection_IsReadAsStored()
+    public void UpgradeHelper_selection_is_read_as_stored()
     {
         UpgradeHelper.SetAllowedBuildings([4, 0]);
         loader.LoadLevel(1);

@@ -23,7 +23,7 @@ public sealed class ShippedLevelsTests : IDisposable
         ?? throw new Xunit.Sdk.XunitException($"Level {level} is missing or malformed.");
 
     [Fact]
-    public void EveryLevel_Loads_WithWavesOfKnownKinds_EnteringAboveTheScreen()
+    public void Every_level_loads_with_waves_of_known_kinds_entering_above_the_screen()
     {
         var kinds = EnemyRoster.Load(host.World).kinds.Count;
         var faults = new List<string>();
@@ -49,7 +49,7 @@ public sealed class ShippedLevelsTests : IDisposable
     }
 
     [Fact]
-    public void CheckedInLevels_AreExactlyTheGeneratorsOutput()
+    public void Checked_in_levels_are_exactly_the_generators_output()
     {
         var stale = levels.Where(n =>
             host.World.Content.LoadText(LevelAssets.PathFor(n))?.ReplaceLineEndings("\n") != LevelGenerator.Generate(n)).ToList();
@@ -58,7 +58,7 @@ public sealed class ShippedLevelsTests : IDisposable
     }
 
     [Fact]
-    public void GeneratorKinds_AreTheRosterEntries_UnderTheirIdentifiers()
+    public void Generator_kinds_are_the_roster_entries_under_their_identifiers()
     {
         var roster = EnemyRoster.Load(host.World).kinds;
         Assert.Equal(roster.Count, EnemyKinds.InIntroductionOrder.Count);
@@ -66,7 +66,7 @@ public sealed class ShippedLevelsTests : IDisposable
     }
 
     [Fact]
-    public void Kinds_AreIntroducedOneByOne_EachAloneInTheWavesOfItsFirstLevel()
+    public void Kinds_are_introduced_one_by_one_each_alone_in_the_waves_of_its_first_level()
     {
         var firstLevels = EnemyKinds.InIntroductionOrder
             .Select(k => levels.First(n => Shipped(n).Waves.Any(w => w.Enemies.Any(e => e.EnemyID == k.Id))))
@@ -80,7 +80,7 @@ public sealed class ShippedLevelsTests : IDisposable
     }
 
     [Fact]
-    public void WaveCounts_GrowFromThreeToAboutTen_DecadeByDecade()
+    public void Wave_counts_grow_from_three_to_about_ten_decade_by_decade()
     {
         var waves = levels.Select(n => Shipped(n).Waves.Count).ToList();
         Assert.Equal(3, waves[0]);
@@ -97,7 +97,7 @@ public sealed class ShippedLevelsTests : IDisposable
     }
 
     [Fact]
-    public void EveryTenthLevel_OutweighsTheLevelsAroundIt()
+    public void Every_tenth_level_outweighs_the_levels_around_it()
     {
         foreach (var spike in levels.Where(DifficultyCurve.IsSpike))
         {

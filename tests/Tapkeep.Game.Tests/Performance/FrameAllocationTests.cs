@@ -16,7 +16,7 @@ namespace Tapkeep.Game.Tests.Performance;
 public class FrameAllocationTests
 {
     [Fact]
-    public void WarmFramesOfWalkingEnemies_AllocateNothing()
+    public void Warm_frames_of_walking_enemies_allocate_nothing()
     {
         using var host = Field();
         var spawner = EnemyController.Instance!;
@@ -28,7 +28,7 @@ public class FrameAllocationTests
     }
 
     [Fact]
-    public void WarmBattleFrames_WithTurretsFiringAndEnemiesAttacking_AllocateNothing()
+    public void Warm_battle_frames_with_turrets_firing_and_enemies_attacking_allocate_nothing()
     {
         using var host = Field();
         var spawner = EnemyController.Instance!;
@@ -47,7 +47,7 @@ public class FrameAllocationTests
     }
 
     [Fact]
-    public void WarmFramesOfARecordedLevel_AllocateNothing()
+    public void Warm_frames_of_a_recorded_level_allocate_nothing()
     {
         using var host = Field(recorded: true, out var recorder);
         var spawner = EnemyController.Instance!;

@@ -23,7 +23,7 @@ public class CrashSafetyTests(ITestOutputHelper output)
     [Theory]
     [InlineData("upgrades")]
     [InlineData("payout")]
-    public void KilledWhileSavingProgress_TheFileHoldsTheLastSaveOrTheOneInFlight(string mode)
+    public void Killed_while_saving_progress_the_file_holds_the_last_save_or_the_one_in_flight(string mode)
     {
         var inFlight = KillRepeatedly(mode, ProgressInFile, folder =>
             Assert.Equal([FilePrefsStore.FileName], Directory.GetFiles(folder).Select(Path.GetFileName)));
@@ -31,7 +31,7 @@ public class CrashSafetyTests(ITestOutputHelper output)
     }
 
     [Fact]
-    public void KilledWhileWritingAnalytics_EveryEventBeforeTheKillReadsBackInOrder()
+    public void Killed_while_writing_analytics_every_event_before_the_kill_reads_back_in_order()
     {
         KillRepeatedly("analytics", EventsInFile, folder =>
             Assert.Equal([JsonLinesAnalytics.FileName], Directory.GetFiles(folder).Select(Path.GetFileName)));

@@ -63,7 +63,7 @@ public class HostileContentTests
 
     [Theory]
     [MemberData(nameof(BadValues))]
-    public void BadValue_IsReplacedByItsDefault_WithALineNamingFileAndField(string asset, string json, string line)
+    public void Bad_value_is_replaced_by_its_default_with_a_line_naming_file_and_field(string asset, string json, string line)
     {
         using var host = Play(asset, json);
 
@@ -73,7 +73,7 @@ public class HostileContentTests
 
     [Theory]
     [MemberData(nameof(Malformed))]
-    public void MalformedAsset_IsLoggedWithWhereItBroke_AndTheGamePlaysOn(string asset, string json, string where)
+    public void Malformed_asset_is_logged_with_where_it_broke_and_the_game_plays_on(string asset, string json, string where)
     {
         using var host = Play(asset, json);
 
@@ -81,7 +81,7 @@ public class HostileContentTests
     }
 
     [Fact]
-    public void ShippedContent_PassesEveryCheck()
+    public void Shipped_content_passes_every_check()
     {
         using var host = TapkeepGame.CreateHeadless();
         host.LoadScene(GameScene.Name);
@@ -90,7 +90,7 @@ public class HostileContentTests
     }
 
     [Fact]
-    public void ReplacedValues_AreTheFieldDefaults_AndGoodValuesStay()
+    public void Replaced_values_are_the_field_defaults_and_good_values_stay()
     {
         using var host = TapkeepGame.CreateHeadless(new HostOptions
         {
@@ -116,7 +116,7 @@ public class HostileContentTests
     }
 
     [Fact]
-    public void MalformedOrNullKind_GetsTheDefaults_AndTheKindsAfterItKeepTheirIdentifiers()
+    public void Malformed_or_null_kind_gets_the_defaults_and_the_kinds_after_it_keep_their_identifiers()
     {
         using var host = TapkeepGame.CreateHeadless(new HostOptions
         {
@@ -134,7 +134,7 @@ public class HostileContentTests
     }
 
     [Fact]
-    public void MalformedBuildingConfiguration_KeepsItsPlace_SoLaterKindsKeepTheirIdentifiers()
+    public void Malformed_building_configuration_keeps_its_place_so_later_kinds_keep_their_identifiers()
     {
         using var host = TapkeepGame.CreateHeadless(new HostOptions
         {
@@ -154,7 +154,7 @@ public class HostileContentTests
     [InlineData(0, -1e6)]
     [InlineData(0, 1e30)]
     [InlineData(-3e38, -3e38)]
-    public void EnemiesStartingFarOutside_AreBroughtInside_SoTheLevelEnds(float x, float y)
+    public void Enemies_starting_far_outside_are_brought_inside_so_the_level_ends(float x, float y)
     {
         var at = string.Create(System.Globalization.CultureInfo.InvariantCulture, $"\"x\": {x}, \"y\": {y}");
         var level = "{\"Waves\": [{\"enemies\": [{\"enemyID\": 0, \"startingPosition\": {" + at + "}}]}]}";

@@ -22,7 +22,7 @@ public sealed class HostilePrefsTests : IDisposable
     [InlineData("Gems=120")]
     [InlineData("[120, 4]")]
     [InlineData("{\"Gems\": 120, \"Stars\": 4}}")]
-    public void UnusableFile_IsMovedAsideAndLogged_AndThePlayerStartsFresh(string content)
+    public void Unusable_file_is_moved_aside_and_logged_and_the_player_starts_fresh(string content)
     {
         File.WriteAllText(PrefsPath, content);
 
@@ -42,7 +42,7 @@ public sealed class HostilePrefsTests : IDisposable
     [InlineData("WallLevel", "-99999999999")]
     [InlineData("AllowedBuildings", "[1, 2]")]
     [InlineData("Level", "{\"value\": 7}")]
-    public void BadValue_IsSkippedAndLogged_AndEveryOtherValueIsKept(string key, string value)
+    public void Bad_value_is_skipped_and_logged_and_every_other_value_is_kept(string key, string value)
     {
         var good = new Dictionary<string, string>
         {
@@ -71,7 +71,7 @@ public sealed class HostilePrefsTests : IDisposable
     }
 
     [Fact]
-    public void HugeFile_IsMovedAsideUnread_AndThePlayerStartsFresh()
+    public void Huge_file_is_moved_aside_unread_and_the_player_starts_fresh()
     {
         using (var sparse = File.Create(PrefsPath)) sparse.SetLength(400L * 1024 * 1024);
 
@@ -83,7 +83,7 @@ public sealed class HostilePrefsTests : IDisposable
 
     /// <summary>Unreadable for root too; left in place it would also make every save fail.</summary>
     [Fact]
-    public void FolderInTheFilesPlace_IsMovedAside_AndProgressSavesAgain()
+    public void Folder_in_the_files_place_is_moved_aside_and_progress_saves_again()
     {
         Directory.CreateDirectory(Path.Combine(PrefsPath, "inside"));
 
@@ -95,7 +95,7 @@ public sealed class HostilePrefsTests : IDisposable
     }
 
     [NotAsRootFact]
-    public void UnreadableFile_IsMovedAside_AndThePlayerStartsFresh()
+    public void Unreadable_file_is_moved_aside_and_the_player_starts_fresh()
     {
         if (OperatingSystem.IsWindows()) return;
         File.WriteAllText(PrefsPath, "{\"Gems\": 120}");
@@ -109,7 +109,7 @@ public sealed class HostilePrefsTests : IDisposable
 
     /// <summary>Values in range are the player's, however odd: kept as stored, and the game plays with them.</summary>
     [Fact]
-    public void ExtremeButValidNumbers_AreKept_AndTheGamePlays()
+    public void Extreme_but_valid_numbers_are_kept_and_the_game_plays()
     {
         File.WriteAllText(PrefsPath, """
             { "Gems": -2147483648, "Stars": 2147483647, "WallLevel": -5, "Level": -7,

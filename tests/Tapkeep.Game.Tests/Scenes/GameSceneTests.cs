@@ -12,7 +12,7 @@ namespace Tapkeep.Game.Tests.Scenes;
 public class GameSceneTests
 {
     [Fact]
-    public void LoadedScene_StartsTheFirstLevel_AndTheUndefendedWallFalls()
+    public void Loaded_scene_starts_the_first_level_and_the_undefended_wall_falls()
     {
         using var host = TapkeepGame.CreateHeadless(new HostOptions { FrameTime = 1f / 30f });
         var endings = 0;
@@ -43,7 +43,7 @@ public class GameSceneTests
     }
 
     [Fact]
-    public void EveryShot_SoundsItsImpact_HealsAndBlastsWithTheirOwnSound()
+    public void Every_shot_sounds_its_impact_heals_and_blasts_with_their_own_sound()
     {
         using var host = TapkeepGame.CreateHeadless();
         host.LoadScene("GameScene");
@@ -59,7 +59,7 @@ public class GameSceneTests
     }
 
     [Fact]
-    public void BrokenLevelAsset_FallsBackToTheFirstLevel()
+    public void Broken_level_asset_falls_back_to_the_first_level()
     {
         using var host = TapkeepGame.CreateHeadless(new HostOptions
         {

@@ -12,7 +12,7 @@ public class ShippedContentTests
             .Order(StringComparer.Ordinal);
 
     [Fact]
-    public void EveryLevelAsset_Parses_HasWaves_AndNamesOnlyKnownEnemies()
+    public void Every_level_asset_parses_has_waves_and_names_only_known_enemies()
     {
         using var host = TapkeepGame.CreateHeadless();
         var kinds = EnemyRoster.Load(host.World).kinds.Count;
@@ -31,7 +31,7 @@ public class ShippedContentTests
     }
 
     [Fact]
-    public void EveryNameInTheShippedContent_IsCamelCase_ButTheLevelFilesOwnTwo()
+    public void Every_name_in_the_shipped_content_is_camel_case_but_the_level_files_own_two()
     {
         foreach (var file in Directory.EnumerateFiles(TapkeepGame.ContentRoot, "*.json", SearchOption.AllDirectories))
         {
@@ -53,7 +53,7 @@ public class ShippedContentTests
     };
 
     [Fact]
-    public void Roster_HoldsTheFiveWaysToFight()
+    public void Roster_holds_the_five_ways_to_fight()
     {
         using var host = TapkeepGame.CreateHeadless();
         var kinds = EnemyRoster.Load(host.World).kinds;

@@ -46,7 +46,7 @@ public class EndPanelTests
     }
 
     [Fact]
-    public void Start_ShowsTheHudAndHidesThePanel()
+    public void Start_shows_the_hud_and_hides_the_panel()
     {
         using var s = new Screen();
         Assert.True(s.Ui.hUD.ActiveInHierarchy);
@@ -56,7 +56,7 @@ public class EndPanelTests
     }
 
     [Fact]
-    public void Win_ShowsTheVictoryLineAndTheEfficiency()
+    public void Win_shows_the_victory_line_and_the_efficiency()
     {
         using var s = new Screen();
         s.F.Player.totalResourceTaps = 10;
@@ -74,7 +74,7 @@ public class EndPanelTests
     }
 
     [Fact]
-    public void Loss_FillsTheWavesLineAndRunsTheBarForThreeSeconds()
+    public void Loss_fills_the_waves_line_and_runs_the_bar_for_three_seconds()
     {
         using var s = new Screen();
         s.Lose(10, 3);
@@ -100,7 +100,7 @@ public class EndPanelTests
     [InlineData(3, 0, 3)]
     [InlineData(0, 0, 1)]
     [InlineData(1, 0, 1)]
-    public void LossWithoutClearedWaves_KeepsTheBarEmpty(int waves, int cleared, int barMaximum)
+    public void Loss_without_cleared_waves_keeps_the_bar_empty(int waves, int cleared, int barMaximum)
     {
         using var s = new Screen();
         s.Lose(waves, cleared);
@@ -112,7 +112,7 @@ public class EndPanelTests
     }
 
     [Fact]
-    public void SecondEnd_RefillsThePanelAndPlaysAgain_ExtendBringsTheHudBack()
+    public void Second_end_refills_the_panel_and_plays_again_extend_brings_the_hud_back()
     {
         using var s = new Screen();
         s.Lose(10, 3);
@@ -128,7 +128,7 @@ public class EndPanelTests
     }
 
     [Fact]
-    public void Collect_ExitsOnceAndGoesHomeAfterTheFade()
+    public void Collect_exits_once_and_goes_home_after_the_fade()
     {
         using var s = new Screen();
         var exits = 0;
@@ -149,7 +149,7 @@ public class EndPanelTests
     }
 
     [Fact]
-    public void Collect_LeadsHome_AndPlayStartsAFreshLevel()
+    public void Collect_leads_home_and_play_starts_a_fresh_level()
     {
         using var s = new Screen();
         s.Lose(10, 3);
@@ -167,7 +167,7 @@ public class EndPanelTests
     }
 
     [Fact]
-    public void Retry_ReloadsTheGameWithoutAnExit()
+    public void Retry_reloads_the_game_without_an_exit()
     {
         using var s = new Screen();
         var exits = 0;
@@ -188,7 +188,7 @@ public class EndPanelTests
     }
 
     [Fact]
-    public void LoadingScreen_TakesPressesMeantForTheGrid()
+    public void LoadingScreen_takes_presses_meant_for_the_grid()
     {
         using var s = new Screen();
         s.F.AddTurret(1);

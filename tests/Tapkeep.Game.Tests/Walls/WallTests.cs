@@ -45,7 +45,7 @@ public sealed class WallTests : IDisposable
     [InlineData(99, 590, 49)]
     [InlineData(0, 95, -0.5f)]
     [InlineData(500, 2595, 249.5f)]
-    public void SetUp_TakesHealthAndRegenerationFromTheSavedLevel(int level, float health, float regen)
+    public void Set_up_takes_health_and_regeneration_from_the_saved_level(int level, float health, float regen)
     {
         var wall = CreateWall(level);
 
@@ -58,7 +58,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void UpgradeData_Formulas()
+    public void Upgrade_data_formulas()
     {
         var data = new WallUpgradeData();
         Assert.Equal(100, data.GetHealthForLevel(1));
@@ -74,7 +74,7 @@ public sealed class WallTests : IDisposable
     [InlineData(int.MinValue, 100 - 5 * 2147483649.0, -0.5 * 2147483649.0)]
     [InlineData(int.MaxValue, 100 + 5 * 2147483646.0, 0.5 * 2147483646.0)]
     [InlineData(0, 95, -0.5)]
-    public void UpgradeData_Formulas_DoNotWrapAtTheEndsOfTheRange(int level, double health, double regen)
+    public void Upgrade_data_formulas_do_not_wrap_at_the_ends_of_the_range(int level, double health, double regen)
     {
         var data = new WallUpgradeData();
         Assert.Equal((float)health, data.GetHealthForLevel(level));
@@ -82,7 +82,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void ShippedUpgradeData_HoldsTheDefaultHealthAndPrice_AndASlowRegeneration()
+    public void Shipped_upgrade_data_holds_the_default_health_and_price_and_a_slow_regeneration()
     {
         var data = host.World.Content.Load(WallUpgradeData.AssetPath, ContentJson.Default.WallUpgradeData)!;
 
@@ -93,7 +93,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void LevelOne_NeverRegenerates_EvenWithBaseRegeneration()
+    public void Level_one_never_regenerates_even_with_base_regeneration()
     {
         var wall = CreateWall(1, new WallUpgradeData { baseHealthRegen = 3 });
         wall.TakeDamage(10);
@@ -104,7 +104,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void LevelTwo_RegainsHalfAPointEachSecond_UpToTheMaximum()
+    public void Level_two_regains_half_a_point_each_second_up_to_the_maximum()
     {
         var wall = CreateWall(2);
         wall.TakeDamage(1.2f);
@@ -121,7 +121,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void LongFrame_YieldsOneTick()
+    public void Long_frame_yields_one_tick()
     {
         using var slow = new WallTests(2.5f);
         var wall = slow.CreateWall(3);
@@ -133,7 +133,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void EmptyingHit_LosesTheGameOnce()
+    public void Emptying_hit_loses_the_game_once()
     {
         var game = StartedGame();
         game.SetWin(true);
@@ -153,7 +153,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void NegativeDamage_ChangesNothing_AndHealingStopsAtTheMaximum()
+    public void Negative_damage_changes_nothing_and_healing_stops_at_the_maximum()
     {
         var wall = CreateWall(2);
         wall.TakeDamage(-5);
@@ -168,7 +168,7 @@ public sealed class WallTests : IDisposable
     [Theory]
     [InlineData(-30)]
     [InlineData(0)]
-    public void NonPositiveHeal_ChangesNothing_SoTheWallNeverDrainsBelowZero(float amount)
+    public void Non_positive_heal_changes_nothing_so_the_wall_never_drains_below_zero(float amount)
     {
         var game = StartedGame();
         var wall = CreateWall(1);
@@ -182,7 +182,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void EmptyWall_StillRegenerates_AfterTheLoss()
+    public void Empty_wall_still_regenerates_after_the_loss()
     {
         var game = StartedGame();
         var wall = CreateWall(4);
@@ -196,7 +196,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void WithoutAGameController_AnEmptyWallEndsNothing()
+    public void Without_a_game_controller_an_empty_wall_ends_nothing()
     {
         var wall = CreateWall(1);
         wall.TakeDamage(500);
@@ -206,7 +206,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void ZeroMaximumHealth_NeverSetsTheBar()
+    public void Zero_maximum_health_never_sets_the_bar()
     {
         var wall = CreateWall(1, new WallUpgradeData { baseHealth = 0 });
 
@@ -216,7 +216,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void SecondWall_DestroysItself_AndAReloadedSceneHasItsOwn()
+    public void Second_wall_destroys_itself_and_a_reloaded_scene_has_its_own()
     {
         var first = CreateWall(1);
         var second = CreateWall(1);
@@ -231,7 +231,7 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void LoadWallLevel_RereadsTheLevel_WithoutTouchingTheBar()
+    public void LoadWallLevel_rereads_the_level_without_touching_the_bar()
     {
         var wall = CreateWall(1);
         wall.TakeDamage(50);

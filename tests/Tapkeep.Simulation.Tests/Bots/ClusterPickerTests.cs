@@ -33,14 +33,14 @@ public class ClusterPickerTests
     }
 
     [Fact]
-    public void Greedy_TakesTheLargestCluster()
+    public void Greedy_takes_the_largest_cluster()
     {
         using var f = Painted(mixed);
         Assert.Equal(new Cluster(new GridPoint(2, 1), 0, 4), ClusterPicker.Pick(BotStrategy.Greedy, f.Player));
     }
 
     [Fact]
-    public void Greedy_BreaksTiesByColumnThenRow()
+    public void Greedy_breaks_ties_by_column_then_row()
     {
         // Two runs of three: the one starting further left wins; starting in the same column, the lower one.
         using var f = Painted("898989", "989898", "898989", "989777", "898989", "911198");
@@ -52,7 +52,7 @@ public class ClusterPickerTests
     }
 
     [Fact]
-    public void Greedy_SeesEveryClusterOnce()
+    public void Greedy_sees_every_cluster_once()
     {
         using var f = Painted(mixed);
         var clusters = f.Player.Model.Clusters();
@@ -68,7 +68,7 @@ public class ClusterPickerTests
     // A turret with something in reach comes before emptier ones without.
     [InlineData(new[] { 1, 0, 0 }, new[] { 1, 0, 0 }, 0)]
     [InlineData(new[] { 0, 2, 0 }, new[] { 0, 1, 1 }, 3)]
-    public void Needy_FeedsTheTurretThatNeedsItMost(int[] counts, int[] inReach, int expectedType)
+    public void Needy_feeds_the_turret_that_needs_it_most(int[] counts, int[] inReach, int expectedType)
     {
         using var f = Painted(mixed);
         int[] types = [0, 1, 3];
@@ -78,7 +78,7 @@ public class ClusterPickerTests
     }
 
     [Fact]
-    public void Needy_FeedsTheWallRepairTurretOnlyWhileTheWallIsDamaged()
+    public void Needy_feeds_the_wall_repair_turret_only_while_the_wall_is_damaged()
     {
         using var f = Painted(mixed);
         Turret(f, 0, 3, 4, enemyInReach: true);
@@ -93,7 +93,7 @@ public class ClusterPickerTests
     }
 
     [Fact]
-    public void Needy_WithoutAFeedableTurret_TakesTheLargestCluster()
+    public void Needy_without_a_feedable_turret_takes_the_largest_cluster()
     {
         using var f = Painted(mixed);
         Turret(f, 5, 0, 4, enemyInReach: true);

@@ -27,7 +27,7 @@ public class TapBotTests
     }
 
     [Fact]
-    public void OnAGridThatStaysStill_ItReactsThenTapsAtMostThreeTimesASecond()
+    public void On_a_grid_that_stays_still_it_reacts_then_taps_at_most_three_times_a_second()
     {
         // No turret takes the pieces, so a tap leaves the grid as it was and only the pace holds the bot back.
         using var f = new GridFixture();
@@ -44,7 +44,7 @@ public class TapBotTests
     }
 
     [Fact]
-    public void AfterATap_ItWaitsForTheRefillToSettleAndThenItsReactionTime()
+    public void After_a_tap_it_waits_for_the_refill_to_settle_and_then_its_reaction_time()
     {
         using var f = new GridFixture();
         for (var type = 0; type < 4; type++) f.AddTurret(type, type * 2 - 3);
@@ -72,7 +72,7 @@ public class TapBotTests
     }
 
     [Fact]
-    public void OutsideARunningGame_ItDoesNotTap()
+    public void Outside_a_running_game_it_does_not_tap()
     {
         using var f = new GridFixture();
         var bot = new TapBot(f.Host, BotStrategy.Needy);

@@ -12,7 +12,7 @@ public class ReplayFaithfulnessTests
     [InlineData(5, 4, 0.1f, false, true)]
     [InlineData(2, 5, 1f / 60f, true, true)]
     [InlineData(12, 3, 1f / 30f, true, false)]
-    public void ABotPlay_PlayedBackFromItsFile_EndsTheSame(int level, int seed, float frameTime, bool fast, bool leaveByCollect)
+    public void A_bot_play_played_back_from_its_file_ends_the_same(int level, int seed, float frameTime, bool fast, bool leaveByCollect)
     {
         var play = RecordedPlay.Of(level, seed, frameTime, fast, leaveByCollect);
 
