@@ -23,6 +23,8 @@ public sealed class BattleRig : IDisposable
     /// <summary>Walker, runner, brute and thrower: the kinds that stay on the field when they attack.</summary>
     static readonly int[] steadyKinds = [0, 1, 2, 3];
 
+    /// <param name="enemies">How many enemies walk the field.</param>
+    /// <param name="warmFrames">Frames run before measuring, so the pools have grown to the fight.</param>
     /// <param name="recorded">Record the level as the window does, to weigh the recording.</param>
     public BattleRig(int enemies, int warmFrames = 600, bool recorded = false)
     {

@@ -32,7 +32,7 @@ public class SimulatorTests
     [InlineData(60)]
     public void Every_level_of_a_run_ends_at_the_frame_rates_it_is_played_at(int fps)
     {
-        var results = Simulator.Run(Short with { LastLevel = 6, FrameTime = 1f / fps, MaxGameSeconds = 900 });
+        var results = Simulator.Run(shortRun with { LastLevel = 6, FrameTime = 1f / fps, MaxGameSeconds = 900 });
 
         Assert.Equal(6, results.Count);
         Assert.All(results, r => Assert.False(r.TimedOut, $"level {r.Level} never ended"));

@@ -21,7 +21,7 @@ public sealed class AssetCache
     const int HeaderBytes = 16;
     const int MaxEntryBytes = 64 * 1024 * 1024;
     static readonly TimeSpan unusedFor = TimeSpan.FromDays(30);
-    static readonly TimeSpan StaleWrite = TimeSpan.FromHours(1);
+    static readonly TimeSpan staleWrite = TimeSpan.FromHours(1);
 
     readonly EngineLog log;
     int writeFaults;
@@ -37,7 +37,7 @@ public sealed class AssetCache
             Directory.SetLastWriteTimeUtc(Folder, DateTime.UtcNow);
             // A process that ended mid-write leaves its temporary file; one still writing is minutes younger.
             foreach (var temp in Directory.EnumerateFiles(Folder, "*.tmp"))
-                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > StaleWrite) TryDelete(temp);
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > staleWrite) TryDelete(temp);
             foreach (var other in Directory.EnumerateDirectories(root))
                 if (other != Folder && DateTime.UtcNow - Directory.GetLastWriteTimeUtc(other) > unusedFor) Directory.Delete(other, recursive: true);
         }

@@ -80,8 +80,8 @@ public class AssetCacheTests
         var folder = new AssetCache(dir.Path, "build", new EngineLog()).Folder;
         var stale = Path.Combine(folder, "0123.bin.999.ab.tmp");
         var fresh = Path.Combine(folder, "4567.bin.999.cd.tmp");
-        File.WriteAllBytes(stale, Pixels);
-        File.WriteAllBytes(fresh, Pixels);
+        File.WriteAllBytes(stale, pixels);
+        File.WriteAllBytes(fresh, pixels);
         File.SetLastWriteTimeUtc(stale, DateTime.UtcNow.AddHours(-2));
 
         _ = new AssetCache(dir.Path, "build", new EngineLog());
