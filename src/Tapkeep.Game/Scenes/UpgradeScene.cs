@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
-using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.Audio;
