@@ -4,8 +4,8 @@ namespace Tapkeep.LevelGen;
 /// How hard each level is, before the game's own scaling of enemy health and damage by level and wave.
 /// Difficulty comes in decades: a spike at every tenth level (one more wave, a heavy last wave), a breather
 /// right after it, and a gentle rise in between. The game already makes every enemy of level 100 about
-/// sixteen times as tough as on level 1, faster than a player's upgrades grow the turrets, so what a wave is
-/// worth in walkers stays nearly flat and the growing number of waves carries the rise.
+/// sixteen times as tough as on level 1, about as fast as a good player's upgrades grow the turrets, so what
+/// a wave is worth in walkers rises gently and the growing number of waves carries most of the rise.
 /// </summary>
 public static class DifficultyCurve
 {
@@ -17,18 +17,21 @@ public static class DifficultyCurve
 
     /// <summary>
     /// The mean wave, in walkers, at some levels; the levels between lie on the straight lines between them.
-    /// Measured with the balance bot: a player who buys a wall level about every level and a half and a
-    /// turret level about every three levels wins roughly three first tries in four along this line.
+    /// Flat up to level 25, so a player who feeds every turret a little and buys few wall levels keeps up while
+    /// the turrets' upgrades catch up with the enemies' growth; the rise after it is what keeps a good player,
+    /// who buys a wall level about every level and a turret level about every two, winning about four first
+    /// tries in five.
     /// </summary>
     static readonly (int Level, double Walkers)[] meanWave =
-        [(1, 3.2), (20, 3.4), (30, 3.6), (50, 3.65), (60, 3.7), (70, 3.85), (100, 3.95)];
+        [(1, 3.2), (8, 3.0), (25, 3.0), (35, 3.6), (50, 3.95), (70, 4.1), (100, 4.25)];
 
     /// <summary>
     /// Throwers added to a level's waves on top of their budget, from the level on which they first join. They
     /// stop at the edge of the turrets' reach and throw once before most turrets can answer, so every level
     /// costs the wall something even when it is played well; each later throw is the player's to prevent.
+    /// Few before level 25: a wall a player has hardly upgraded cannot take many throws.
     /// </summary>
-    static readonly (int Level, double Throwers)[] skirmishers = [(12, 3), (20, 5), (50, 4.5), (100, 5)];
+    static readonly (int Level, double Throwers)[] skirmishers = [(12, 1), (25, 2), (35, 4), (50, 5), (100, 5.5)];
 
     public static bool IsSpike(int level) => level % 10 == 0;
 
@@ -42,9 +45,12 @@ public static class DifficultyCurve
         return Math.Clamp(waves, 3, MaxWaves);
     }
 
-    /// <summary>The level's overall threat factor: the decade's saw-tooth.</summary>
+    /// <summary>
+    /// The level's overall threat factor: the decade's saw-tooth. The first two spikes stand out less, since
+    /// their heavy last wave comes before most players' turrets can take it apart.
+    /// </summary>
     public static double Pressure(int level) =>
-        IsSpike(level) ? 1.3
+        IsSpike(level) ? (level < 30 ? 1.15 : 1.3)
         : IsBreather(level) ? 0.7
         : 1 + 0.025 * ((level - 1) % 10 - 4);
 
@@ -89,11 +95,14 @@ public static class DifficultyCurve
     public static EnemyKindInfo? Introduced(int level) =>
         EnemyKinds.InIntroductionOrder.FirstOrDefault(k => k.IntroLevel == level && k.IntroLevel > FirstLevel);
 
-    /// <summary>How often a kind leads a group: newcomers are featured for four levels, the walker fades out.</summary>
+    /// <summary>How often a kind leads a group: newcomers but the brute are featured for four levels, the walker fades out.</summary>
     public static double KindWeight(EnemyKindInfo kind, int level)
     {
         var weight = kind == EnemyKinds.Walker ? Math.Max(0.35, 1.2 - 0.01 * level) : kind.Weight;
+        // Early waves of throwers wear down a wall that has few upgrades, whatever the player does.
+        if (kind == EnemyKinds.Thrower && level < 25) weight *= 0.4;
         var sinceIntro = level - kind.IntroLevel;
-        return kind.IntroLevel > FirstLevel && sinceIntro is >= 1 and <= 4 ? weight * 2.5 : weight;
+        // Brutes are not featured: four of them in the levels right after their first outlast a player's turrets there.
+        return kind.IntroLevel > FirstLevel && kind != EnemyKinds.Brute && sinceIntro is >= 1 and <= 4 ? weight * 2.5 : weight;
     }
 }

@@ -15,8 +15,8 @@ public class UpgradeScreenTests
         Assert.Equal("20", s.gemsText.Text);
         Assert.Equal("0", s.starText.Text);
         Assert.Equal("Lv.1", s.wallLevelText.Text);
-        Assert.Equal("100 <color=#FEDC2F>+5</color>", s.hpText.Text);
-        Assert.Equal("0 <color=#FEDC2F>+0.02</color>", s.hpRegenText.Text);
+        Assert.Equal("250 <color=#FEDC2F>+2</color>", s.hpText.Text);
+        Assert.Equal("0 <color=#FEDC2F>+0.01</color>", s.hpRegenText.Text);
         Assert.Equal("Upgrade 10<sprite=\"star\" name=\"star\">", s.wallUpgradeCostText.Text);
         Assert.Equal(red, s.wallUpgradeCostText.Color);
         Assert.True(s.wallUpgradeButton.Interactable);
@@ -147,16 +147,17 @@ public class UpgradeScreenTests
         Assert.Equal("Maxed", s.wallUpgradeCostText.Text);
         Assert.Equal(Color.White, s.wallUpgradeCostText.Color);
         Assert.False(s.wallUpgradeButton.Interactable);
-        Assert.Equal("590 <color=#FEDC2F>+5</color>", s.hpText.Text);
-        Assert.Equal("1.96 <color=#FEDC2F>+0.02</color>", s.hpRegenText.Text);
+        Assert.Equal("446 <color=#FEDC2F>+2</color>", s.hpText.Text);
+        // 0.005 a level: the two decimals the screen shows round it either way.
+        Assert.Equal("0.49 <color=#FEDC2F>+0</color>", s.hpRegenText.Text);
         f.UpgradeWall();
         Assert.Equal(20, f.Prefs.GetInt("Stars"));
     }
 
     [Theory]
-    [InlineData(500, "Lv.500", "2595 <color=#FEDC2F>+5</color>", "Maxed", false)]
-    [InlineData(0, "Lv.0", "95 <color=#FEDC2F>+5</color>", "Upgrade 10<sprite=\"star\" name=\"star\">", true)]
-    [InlineData(-3, "Lv.-3", "80 <color=#FEDC2F>+5</color>", "Upgrade 10<sprite=\"star\" name=\"star\">", true)]
+    [InlineData(500, "Lv.500", "1248 <color=#FEDC2F>+2</color>", "Maxed", false)]
+    [InlineData(0, "Lv.0", "248 <color=#FEDC2F>+2</color>", "Upgrade 10<sprite=\"star\" name=\"star\">", true)]
+    [InlineData(-3, "Lv.-3", "242 <color=#FEDC2F>+2</color>", "Upgrade 10<sprite=\"star\" name=\"star\">", true)]
     public void A_wall_level_stored_out_of_range_shows_as_stored(int stored, string level, string hp, string price, bool interactable)
     {
         using var f = new UpgradeFixture(p =>

@@ -82,13 +82,16 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void Shipped_upgrade_data_holds_the_default_health_and_price_and_a_slow_regeneration()
+    public void Shipped_upgrade_data_holds_a_tall_wall_that_grows_slowly_the_default_price_and_a_slow_regeneration()
     {
         var data = host.World.Content.Load(WallUpgradeData.AssetPath, ContentJson.Default.WallUpgradeData)!;
 
-        Assert.Equal(100, data.GetHealthForLevel(1));
+        // A player who buys few wall levels still has a wall that lasts the early levels; one who buys many
+        // gets far less per level than the default 5, or the wall would outgrow every level's throws.
+        Assert.Equal(250, data.GetHealthForLevel(1));
+        Assert.Equal(348, data.GetHealthForLevel(50));
         // Tuned down from the default 0.5, which healed a level-60 wall whole in a dozen seconds.
-        Assert.Equal(0.02f, data.GetHealthRegenForLevel(2));
+        Assert.Equal(0.005f, data.GetHealthRegenForLevel(2));
         Assert.Equal(10, data.GetUpgradeCost(1));
     }
 
@@ -227,7 +230,7 @@ public sealed class WallTests : IDisposable
         var fromScene = Wall.Instance!;
         Assert.NotSame(first, fromScene);
         Assert.Equal("Wall", fromScene.Tag);
-        Assert.Equal(100, fromScene.maxHealth);
+        Assert.Equal(250, fromScene.maxHealth);
     }
 
     [Fact]
