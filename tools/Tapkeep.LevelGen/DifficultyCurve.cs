@@ -23,7 +23,7 @@ public static class DifficultyCurve
     /// tries in five.
     /// </summary>
     static readonly (int Level, double Walkers)[] meanWave =
-        [(1, 3.2), (8, 3.0), (25, 3.0), (35, 3.6), (50, 3.95), (70, 4.1), (100, 4.25)];
+        [(1, 3.2), (8, 3.0), (25, 3.0), (35, 3.8), (50, 4.0), (70, 4.05), (100, 4.2)];
 
     /// <summary>
     /// Throwers added to a level's waves on top of their budget, from the level on which they first join. They
@@ -100,7 +100,7 @@ public static class DifficultyCurve
     {
         var weight = kind == EnemyKinds.Walker ? Math.Max(0.35, 1.2 - 0.01 * level) : kind.Weight;
         // Early waves of throwers wear down a wall that has few upgrades, whatever the player does.
-        if (kind == EnemyKinds.Thrower && level < 25) weight *= 0.4;
+        if (kind == EnemyKinds.Thrower && level < 25) weight *= 0.15;
         var sinceIntro = level - kind.IntroLevel;
         // Brutes are not featured: four of them in the levels right after their first outlast a player's turrets there.
         return kind.IntroLevel > FirstLevel && kind != EnemyKinds.Brute && sinceIntro is >= 1 and <= 4 ? weight * 2.5 : weight;
