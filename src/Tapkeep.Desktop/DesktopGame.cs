@@ -47,11 +47,12 @@ public sealed partial class DesktopGame : IDisposable
         this.world = world;
         this.window = window;
         this.recorder = recorder;
+        var sound = AudioOutput.StartOpening(options.Mute, log);
         fonts = font.Finish();
-        audio = AudioOutput.Open(options.Mute, log);
-        world.Audio.Device = audio.Device;
         renderer = new FrameRenderer(window, fonts);
         world.UI.TextMeasurer = new FontTextMeasurer(fonts.Font);
+        audio = sound.Finish(log);
+        world.Audio.Device = audio.Device;
         world.Rendering.Camera.ScreenSize = GameWindow.LogicalSize;
     }
 

@@ -16,25 +16,45 @@ public sealed class AudioOutput : IDisposable
     /// <summary>The device the world plays through.</summary>
     public IAudioDevice Device => device ?? (IAudioDevice)new SilentAudioDevice();
 
-    /// <summary>Muted, the device is never opened: nothing is probed and nothing is printed.</summary>
-    public static AudioOutput Open(bool mute, EngineLog log)
+    /// <summary>
+    /// Starts probing the sound card on another thread, so the probe overlaps the font's upload instead of
+    /// delaying the first frame; <see cref="PendingOutput.Finish"/> waits for it. Call it once the window is open:
+    /// raylib's log level is shared, and the window's own warnings must not be hidden while it opens.
+    /// Muted, the device is never opened: nothing is probed and nothing is printed.
+    /// </summary>
+    public static PendingOutput StartOpening(bool mute, EngineLog log)
     {
         if (mute)
         {
             log.Info("Started muted; the audio device stays closed.");
-            return new AudioOutput(null);
+            return new PendingOutput(null);
         }
         SoundLibraryErrors.Silence();
-        // The failure is reported once, by our own log line below.
+        // The failure is reported once, by our own log line; the level goes back when the probe is finished.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
-        Raylib.InitAudioDevice();
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        if (!Raylib.IsAudioDeviceReady())
+        return new PendingOutput(Task.Run(() =>
         {
+            Raylib.InitAudioDevice();
+            return (bool)Raylib.IsAudioDeviceReady();
+        }));
+    }
+
+    /// <summary>A sound card being probed; finished on the thread that runs the frames, before anything plays.</summary>
+    public sealed class PendingOutput
+    {
+        readonly Task<bool>? probe;
+
+        internal PendingOutput(Task<bool>? probe) => this.probe = probe;
+
+        public AudioOutput Finish(EngineLog log)
+        {
+            if (probe is null) return new AudioOutput(null);
+            var ready = probe.Result;
+            Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+            if (ready) return new AudioOutput(new RaylibAudioDevice(muted: false));
             log.Info("No audio device; the game is silent.");
             return new AudioOutput(null);
         }
-        return new AudioOutput(new RaylibAudioDevice(muted: false));
     }
 
     public void Update() => device?.Update();
