@@ -37,7 +37,7 @@ public sealed class AssetCache
             Directory.SetLastWriteTimeUtc(Folder, DateTime.UtcNow);
             // A process that ended mid-write leaves its temporary file; one still writing is minutes younger.
             foreach (var temp in Directory.EnumerateFiles(Folder, "*.tmp"))
-                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > staleWrite) TryDelete(temp);
+                if (DateTime.UtcNow - File.GetLastWriteTimeUtc(temp) > staleWrite) SafeFile.TryDelete(temp);
             foreach (var other in Directory.EnumerateDirectories(root))
                 if (other != Folder && DateTime.UtcNow - Directory.GetLastWriteTimeUtc(other) > unusedFor) Directory.Delete(other, recursive: true);
         }
@@ -71,33 +71,20 @@ public sealed class AssetCache
     }
 
     /// <summary>
-    /// Keeps <paramref name="bytes"/> for <paramref name="key"/>: written to a temporary file and renamed into
-    /// place, so a reader never sees half an entry. Not flushed to disk: an entry lost in a crash is made again.
+    /// Keeps <paramref name="bytes"/> for <paramref name="key"/>, atomically so a reader never sees half an
+    /// entry, but not flushed to disk: an entry lost in a crash is made again.
     /// </summary>
     public void Write(string key, ReadOnlySpan<byte> bytes)
     {
-        var path = PathOf(key);
-        var temp = $"{path}.{Environment.ProcessId}.{Random.Shared.NextInt64():x16}.tmp";
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Entry(key, bytes));
-            }
-            File.Move(temp, path, overwrite: true);
+            SafeFile.Replace(PathOf(key), Entry(key, bytes), durable: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            TryDelete(temp);
             if (Interlocked.Increment(ref writeFaults) == 1)
                 log.Info($"The cache folder {Folder} could not be written ({e.Message}); what is not kept is made again at the next start.");
         }
-    }
-
-    static void TryDelete(string path)
-    {
-        try { File.Delete(path); }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
     string PathOf(string key)

@@ -19,18 +19,28 @@ public static class SafeFile
     /// </summary>
     public static void WriteAtomically(string path, ReadOnlySpan<byte> bytes)
     {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        Replace(path, bytes, durable: true);
+    }
+
+    /// <summary>
+    /// The rename through a fresh temporary file of <see cref="WriteAtomically"/>, in a folder that must exist.
+    /// Without <paramref name="durable"/> the flush and the folder sync are skipped: a reader still never sees
+    /// half a file, but a crash may lose the write, which suits what can be made again.
+    /// </summary>
+    internal static void Replace(string path, ReadOnlySpan<byte> bytes, bool durable)
+    {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         var temp = Path.Combine(folder, $"{TemporaryPrefix(path)}{Environment.ProcessId}.{Random.Shared.NextInt64():x16}.tmp");
         try
         {
-            Directory.CreateDirectory(folder);
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
+                if (durable) stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);
-            DirectorySync.Flush(folder);
+            if (durable) DirectorySync.Flush(folder);
         }
         catch
         {
