@@ -16,18 +16,29 @@ public sealed class Canvas : Component
     int sortOrder;
     Vector2 referenceResolution = new(1080, 1920);
     float match = 0.5f;
+    // The scale is asked for several times per element and frame and changes only with the screen's size.
+    Vector2 scaledScreen;
+    float scale;
 
     public Vector2 ReferenceResolution
     {
         get => referenceResolution;
-        set => referenceResolution = new Vector2(Math.Max(1, value.X), Math.Max(1, value.Y));
+        set
+        {
+            referenceResolution = new Vector2(Math.Max(1, value.X), Math.Max(1, value.Y));
+            scaledScreen = default;
+        }
     }
 
     /// <summary>0: match the width, 1: match the height.</summary>
     public float MatchWidthOrHeight
     {
         get => match;
-        set => match = Math.Clamp(value, 0, 1);
+        set
+        {
+            match = Math.Clamp(value, 0, 1);
+            scaledScreen = default;
+        }
     }
 
     public int SortOrder
@@ -48,9 +59,12 @@ public sealed class Canvas : Component
         {
             var screen = World.UI.ScreenSize;
             if (screen.X <= 0 || screen.Y <= 0) return 0;
+            if (screen == scaledScreen) return scale;
             var byWidth = MathF.Log(screen.X / referenceResolution.X);
             var byHeight = MathF.Log(screen.Y / referenceResolution.Y);
-            return MathF.Exp(byWidth + (byHeight - byWidth) * match);
+            scale = MathF.Exp(byWidth + (byHeight - byWidth) * match);
+            scaledScreen = screen;
+            return scale;
         }
     }
 

@@ -58,19 +58,19 @@ public sealed class UISystem
 
     /// <summary>
     /// Whether the pointer (<see cref="InputState.MousePointerId"/>, or a touch's finger id) is over a raycast-target
-    /// graphic of an active canvas, as laid out this frame. A pointer the frame does not know is over nothing.
+    /// graphic of an active canvas, as laid out this frame: by its press routing when the pointer went down or up,
+    /// otherwise when first asked. A pointer the frame does not know is over nothing.
     /// </summary>
     public bool IsPointerOverControl(int pointerId)
     {
         if (!TryGetPointerPosition(pointerId, out var position)) return false;
-        EnsureHits();
         return HitAt(position) is not null;
     }
 
     /// <summary>Lays the UI out for the current screen and lists what to draw, back to front.</summary>
     public UIDrawList BuildDrawList()
     {
-        Refresh();
+        Refresh(draws: true);
         return drawList;
     }
 
@@ -80,10 +80,13 @@ public sealed class UISystem
     internal void Tick()
     {
         var input = world.Input;
+        // Rows and scroll positions settle every frame; the walk that finds what lies under the pointer waits
+        // until a press, a release, the wheel or a query needs it, as most frames have none of them.
+        hitsFrame = -1;
+        LayOut();
         // A touch the system took away is not a release: the press it began must not click.
         if (input.PointerUp && input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Canceled)
         {
-            Refresh();
             CancelPress();
         }
         else
@@ -96,8 +99,9 @@ public sealed class UISystem
     /// <summary>One frame of the primary pointer: where it is and whether it went down, is held, went up.</summary>
     void RoutePointer(Vector2 position, bool down, bool held, bool up)
     {
-        Refresh();
         if (!down && !pressActive) return;
+        // Presses and releases meet the UI as it lay before a drag moves anything this frame.
+        EnsureHits();
         if (down) BeginPress(position);
         if (pressActive && (held || up)) Drag(position);
         if (up && pressActive) EndPress(position);
@@ -107,7 +111,6 @@ public sealed class UISystem
     void RouteWheel(Vector2 position, float notches)
     {
         if (notches == 0 || !float.IsFinite(notches)) return;
-        EnsureHits();
         var scroll = HitAt(position) is { } hit ? Nearest<ScrollView>(hit.SceneObject) : null;
         if (scroll is not null && CanUse(scroll)) scroll.ScrollBy(notches * scroll.WheelStep);
     }
@@ -207,6 +210,7 @@ public sealed class UISystem
 
     Graphic? HitAt(Vector2 position)
     {
+        EnsureHits();
         for (var i = hits.Count - 1; i >= 0; i--)
         {
             var h = hits[i];
@@ -219,30 +223,36 @@ public sealed class UISystem
 
     void EnsureHits()
     {
-        if (hitsFrame != world.Clock.FrameCount) Refresh();
+        if (hitsFrame != world.Clock.FrameCount) Refresh(draws: false);
     }
 
-    void Refresh()
+    /// <summary>Lays the UI out and walks it for the hit list and, when <paramref name="draws"/>, the draw list.</summary>
+    void Refresh(bool draws)
     {
         hitsFrame = world.Clock.FrameCount;
-        for (var i = 0; i < Layouts.Count; i++) Layouts[i].Arrange();
-        for (var i = 0; i < ScrollViews.Count; i++) ScrollViews[i].Clamp();
+        LayOut();
         hits.Clear();
-        drawList.Clear();
+        if (draws) drawList.Clear();
         SortIfNeeded();
         for (var i = 0; i < canvases.Count; i++)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
             var walk = new Walk(canvas, canvas.RootPlacement, 1, true, false, default);
-            Visit(canvas.SceneObject, walk, isRoot: true);
+            Visit(canvas.SceneObject, walk, isRoot: true, draws);
         }
+    }
+
+    void LayOut()
+    {
+        for (var i = 0; i < Layouts.Count; i++) Layouts[i].Arrange();
+        for (var i = 0; i < ScrollViews.Count; i++) ScrollViews[i].Clamp();
     }
 
     /// <summary>What a subtree inherits from above: its canvas, placement, opacity, raycast blocking and clip.</summary>
     readonly record struct Walk(Canvas Canvas, Placement Placement, float Alpha, bool Blocks, bool Clipped, UIRect Clip);
 
-    void Visit(SceneObject obj, Walk walk, bool isRoot)
+    void Visit(SceneObject obj, Walk walk, bool isRoot, bool draws)
     {
         if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
@@ -272,8 +282,7 @@ public sealed class UISystem
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is not Graphic { Enabled: true, IsDestroyed: false } graphic) continue;
-            var state = new Walk(walk.Canvas, placement, alpha, blocks, clipped, clip);
-            Draw(graphic, state, screen);
+            if (draws) Draw(graphic, new Walk(walk.Canvas, placement, alpha, blocks, clipped, clip), screen);
             if (blocks && graphic.RaycastTarget) hits.Add(new Hit(graphic, screen, clipped, clip));
         }
         if (obj.GetComponent<RectMask>() is { Enabled: true })
@@ -283,7 +292,7 @@ public sealed class UISystem
         }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
-            Visit(children[i].SceneObject, new Walk(walk.Canvas, placement, alpha, blocks, clipped, clip), isRoot: false);
+            Visit(children[i].SceneObject, new Walk(walk.Canvas, placement, alpha, blocks, clipped, clip), isRoot: false, draws);
     }
 
     void Draw(Graphic graphic, in Walk walk, UIRect screen)

@@ -16,6 +16,8 @@ public sealed class InputController : Component
     protected override void Update()
     {
         var input = World.Input;
+        // Asked first, as every other frame has nothing to do and so need not look for controls under the pointer.
+        if (!input.PointerDown) return;
         var ui = World.UI;
         if (ui.IsPointerOverControl(InputState.MousePointerId)) return;
         if (input.TouchCount > 0 && ui.IsPointerOverControl(input.GetTouch(0).FingerId)) return;
@@ -25,7 +27,6 @@ public sealed class InputController : Component
 
     void HandleInput(InputState input)
     {
-        if (!input.PointerDown) return;
         var point = World.Rendering.Camera.ScreenToWorld(input.PointerPosition);
         var hit = World.Physics.Raycast(point, Vector2.Zero);
         if (hit.Collider is { } collider && collider.SceneObject.Name == GridAreaName)
