@@ -181,13 +181,11 @@ public sealed class InputState
     /// <summary>Takes in everything fed since the last frame; the world calls it at the start of each step.</summary>
     internal void BeginFrame()
     {
-        for (var k = 0; k < keyCount; k++)
-        {
-            keyDown[k] = keyPressed[k];
-            keyUp[k] = keyReleased[k];
-            keyHeld[k] = keyLevel[k];
-            keyPressed[k] = keyReleased[k] = false;
-        }
+        keyPressed.CopyTo(keyDown, 0);
+        keyReleased.CopyTo(keyUp, 0);
+        keyLevel.CopyTo(keyHeld, 0);
+        Array.Clear(keyPressed);
+        Array.Clear(keyReleased);
 
         HasFocus = focusFed;
         ScrollDelta = scrollFed;

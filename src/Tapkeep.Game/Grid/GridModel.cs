@@ -18,20 +18,27 @@ public sealed class GridModel(int width, int height, Func<int, int, int?> typeAt
     {
         var result = new List<GridPoint>(16);
         if (!Contains(startX, startY)) return result;
-        var visited = new bool[width, height];
-        var stack = new Stack<GridPoint>();
+        Fill(startX, startY, type, new bool[width, height], new Stack<GridPoint>(), result);
+        return result;
+    }
+
+    /// <summary>Floods from the start cell, marking what it reaches in <paramref name="visited"/>; returns how many cells it reached, listed into <paramref name="cells"/> when given.</summary>
+    int Fill(int startX, int startY, int type, bool[,] visited, Stack<GridPoint> stack, List<GridPoint>? cells)
+    {
         stack.Push(new GridPoint(startX, startY));
         visited[startX, startY] = true;
+        var count = 0;
         while (stack.Count > 0)
         {
             var (x, y) = stack.Pop();
-            result.Add(new GridPoint(x, y));
+            cells?.Add(new GridPoint(x, y));
+            count++;
             TryPush(x, y + 1, type, visited, stack);
             TryPush(x, y - 1, type, visited, stack);
             TryPush(x - 1, y, type, visited, stack);
             TryPush(x + 1, y, type, visited, stack);
         }
-        return result;
+        return count;
     }
 
     /// <summary>Pushes the cell when it lies in the grid, is not yet visited and holds a piece of <paramref name="type"/>.</summary>
@@ -45,15 +52,15 @@ public sealed class GridModel(int width, int height, Func<int, int, int?> typeAt
     /// <summary>Every cluster once, ordered by its first cell: column by column from the left, bottom to top within one.</summary>
     public List<Cluster> Clusters()
     {
+        // A cell in an earlier cluster can join no later one, so the fills share their marks and their stack.
         var seen = new bool[width, height];
+        var stack = new Stack<GridPoint>();
         var clusters = new List<Cluster>();
         for (var x = 0; x < width; x++)
             for (var y = 0; y < height; y++)
             {
                 if (seen[x, y] || typeAt(x, y) is not { } type) continue;
-                var cells = ClusterAt(x, y, type);
-                foreach (var cell in cells) seen[cell.X, cell.Y] = true;
-                clusters.Add(new Cluster(new GridPoint(x, y), type, cells.Count));
+                clusters.Add(new Cluster(new GridPoint(x, y), type, Fill(x, y, type, seen, stack, cells: null)));
             }
         return clusters;
     }
