@@ -11,7 +11,7 @@ namespace Tapkeep.Engine.Tweening;
 internal sealed class PropertyTween : TweenNode
 {
     public PropertyKind Kind;
-    public float Length;
+    float length;
     public Transform? Transform;
     public Func<float>? FloatGetter;
     public Action<float>? FloatSetter;
@@ -34,7 +34,16 @@ internal sealed class PropertyTween : TweenNode
     bool startCaptured;
     bool ended;
 
-    public override double Duration => Length;
+    /// <summary>Seconds of one loop.</summary>
+    public float Length
+    {
+        get => length;
+        set
+        {
+            length = value;
+            Duration = value;
+        }
+    }
 
     public bool IsPunch => Kind is PropertyKind.PunchPosition or PropertyKind.PunchRotation or PropertyKind.PunchScale;
 
@@ -56,7 +65,9 @@ internal sealed class PropertyTween : TweenNode
         RotateMode = RotateMode.Shortest;
     }
 
-    public override bool TargetAlive() => IsAlive(Transform) && IsAlive(Subject) && IsAlive(Target);
+    // The target is nearly always the tween's own transform or subject, which need no second look.
+    public override bool TargetAlive() =>
+        IsAlive(Transform) && IsAlive(Subject) && (ReferenceEquals(Target, Transform) || ReferenceEquals(Target, Subject) || IsAlive(Target));
 
     public override bool Goto(double t, int version)
     {

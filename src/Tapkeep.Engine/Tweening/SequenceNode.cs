@@ -8,13 +8,10 @@ internal sealed class SequenceNode : TweenNode
 {
     readonly List<Element> elements = [];
     readonly List<Callback> callbacks = [];
-    double length;
     double cursor;
 
     readonly record struct Element(TweenNode Node, double Start);
     readonly record struct Callback(double At, Action Action);
-
-    public override double Duration => length;
 
     /// <summary>True once the sequence has been rendered or has run time: it can no longer be built on.</summary>
     public bool Locked => Position >= 0 || Elapsed > 0;
@@ -23,13 +20,13 @@ internal sealed class SequenceNode : TweenNode
     {
         elements.Clear();
         callbacks.Clear();
-        length = 0;
+        Duration = 0;
         cursor = 0;
     }
 
     // ----- building -----
 
-    public void Append(TweenNode node) => Place(node, length);
+    public void Append(TweenNode node) => Place(node, Duration);
 
     public void Join(TweenNode node) => Place(node, cursor);
 
@@ -42,25 +39,25 @@ internal sealed class SequenceNode : TweenNode
         Engine.NoteNested();
         var start = at + node.Delay;
         elements.Add(new Element(node, start));
-        length = Math.Max(length, start + node.Span);
+        Duration = Math.Max(Duration, start + node.Span);
         cursor = start;
     }
 
     public void AppendInterval(double interval)
     {
-        cursor = length;
-        length += interval;
+        cursor = Duration;
+        Duration += interval;
     }
 
     public void PrependInterval(double interval)
     {
         for (var i = 0; i < elements.Count; i++) elements[i] = elements[i] with { Start = elements[i].Start + interval };
         for (var i = 0; i < callbacks.Count; i++) callbacks[i] = callbacks[i] with { At = callbacks[i].At + interval };
-        length += interval;
+        Duration += interval;
         cursor += interval;
     }
 
-    public void AppendCallback(Action action) => InsertCallback(length, action);
+    public void AppendCallback(Action action) => InsertCallback(Duration, action);
 
     public void InsertCallback(double at, Action action)
     {
@@ -68,7 +65,7 @@ internal sealed class SequenceNode : TweenNode
         var i = callbacks.Count;
         while (i > 0 && callbacks[i - 1].At > at) i--;
         callbacks.Insert(i, new Callback(at, action));
-        length = Math.Max(length, at);
+        Duration = Math.Max(Duration, at);
     }
 
     /// <summary>True when <paramref name="node"/> is this sequence or nested somewhere in it.</summary>
@@ -88,7 +85,7 @@ internal sealed class SequenceNode : TweenNode
         Position = t;
         if (t == previous) return true;
         var span = Span;
-        if (length <= 0)
+        if (Duration <= 0)
         {
             if (!RenderRange(previous < 0 ? -1 : 0, 0, version)) return false;
         }
@@ -100,7 +97,7 @@ internal sealed class SequenceNode : TweenNode
         {
             // Backwards (a yoyo parent): render within the loop that t falls in.
             var loop = LoopOf(t);
-            var from = previous >= span || LoopOf(previous) != loop ? Timeline(length, loop) : Timeline(ProgressOf(previous, LoopOf(previous)), loop);
+            var from = previous >= span || LoopOf(previous) != loop ? Timeline(Duration, loop) : Timeline(ProgressOf(previous, LoopOf(previous)), loop);
             if (!RenderRange(from, Timeline(ProgressOf(t, loop), loop), version)) return false;
         }
         if (t >= span && previous < span) Invoke(OnComplete);
@@ -125,7 +122,7 @@ internal sealed class SequenceNode : TweenNode
             {
                 if (LoopType == LoopType.Restart)
                 {
-                    if (!RenderRange(length, 0, version)) return false;
+                    if (!RenderRange(Duration, 0, version)) return false;
                     ForgetPositions();
                     from = -1;
                 }
@@ -134,22 +131,22 @@ internal sealed class SequenceNode : TweenNode
                     from = 0;
                 }
             }
-            var to = loop == lastLoop ? ProgressOf(t, loop) : length;
+            var to = loop == lastLoop ? ProgressOf(t, loop) : Duration;
             var fromTime = from < 0 ? -1 : Timeline(from, loop);
             if (!RenderRange(fromTime, Timeline(to, loop), version)) return false;
         }
         return true;
     }
 
-    double LoopOf(double t) => t >= Span ? Math.Max(Loops, 1) - 1 : Math.Floor(t / length);
+    double LoopOf(double t) => t >= Span ? Math.Max(Loops, 1) - 1 : Math.Floor(t / Duration);
 
-    double ProgressOf(double t, double loop) => t >= Span ? length : Math.Clamp(t - loop * length, 0, length);
+    double ProgressOf(double t, double loop) => t >= Span ? Duration : Math.Clamp(t - loop * Duration, 0, Duration);
 
     /// <summary>Where on the timeline a loop's progress falls, through the sequence's own ease and direction.</summary>
     double Timeline(double progress, double loop)
     {
-        var time = Ease == Ease.Linear ? progress : length * Easing.Evaluate(Ease, (float)(progress / length));
-        return LoopType == LoopType.Yoyo && loop % 2 == 1 ? length - time : time;
+        var time = Ease == Ease.Linear ? progress : Duration * Easing.Evaluate(Ease, (float)(progress / Duration));
+        return LoopType == LoopType.Yoyo && loop % 2 == 1 ? Duration - time : time;
     }
 
     /// <summary>
@@ -212,7 +209,7 @@ internal sealed class SequenceNode : TweenNode
 
     public override void RewindContent()
     {
-        if (Position >= 0 && length > 0)
+        if (Position >= 0 && Duration > 0)
         {
             var loop = LoopOf(Position);
             RenderRange(Timeline(ProgressOf(Position, loop), loop), 0, Root.Version);

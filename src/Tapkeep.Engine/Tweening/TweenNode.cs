@@ -34,8 +34,8 @@ internal abstract class TweenNode
 
     public TweenEngine Engine = null!;
 
-    /// <summary>Length of one loop.</summary>
-    public abstract double Duration { get; }
+    /// <summary>Length of one loop, kept by the subclass as it changes: a field, since every frame asks it of every element of every sequence.</summary>
+    public double Duration { get; protected set; }
 
     public bool IsEndless => Loops < 0;
 
@@ -118,8 +118,9 @@ internal abstract class TweenNode
     internal static bool IsAlive(object? target) => target switch
     {
         null => true,
-        EngineObject obj => obj.IsAlive(),
+        // Most targets are transforms: a sealed type is the cheaper test, and the two never overlap.
         Transform transform => transform.SceneObject.IsAlive(),
+        EngineObject obj => obj.IsAlive(),
         _ => true,
     };
 
