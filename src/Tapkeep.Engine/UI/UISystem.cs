@@ -80,10 +80,12 @@ public sealed class UISystem
     internal void Tick()
     {
         var input = world.Input;
-        // Rows and scroll positions settle every frame; the walk that finds what lies under the pointer waits
-        // until a press, a release, the wheel or a query needs it, as most frames have none of them.
+        // Rows and scroll positions settle every frame. What lies under the pointer is found only for a press,
+        // a release on a button or the wheel (or a query), as most frames have none; and before a drag moves
+        // anything, so a release meets the UI as the frame began.
         hitsFrame = -1;
         LayOut();
+        if (input.PointerDown || (input.PointerUp && pressedButton is not null) || input.ScrollDelta != 0) EnsureHits();
         // A touch the system took away is not a release: the press it began must not click.
         if (input.PointerUp && input.TouchCount > 0 && input.GetTouch(0).Phase == TouchPhase.Canceled)
         {
@@ -100,8 +102,6 @@ public sealed class UISystem
     void RoutePointer(Vector2 position, bool down, bool held, bool up)
     {
         if (!down && !pressActive) return;
-        // Presses and releases meet the UI as it lay before a drag moves anything this frame.
-        EnsureHits();
         if (down) BeginPress(position);
         if (pressActive && (held || up)) Drag(position);
         if (up && pressActive) EndPress(position);
