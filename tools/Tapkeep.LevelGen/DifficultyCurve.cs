@@ -17,13 +17,15 @@ public static class DifficultyCurve
 
     /// <summary>
     /// The mean wave, in walkers, at some levels; the levels between lie on the straight lines between them.
-    /// Flat up to level 25, so a player who feeds every turret a little and buys few wall levels keeps up while
-    /// the turrets' upgrades catch up with the enemies' growth; the rise after it is what keeps a good player,
-    /// who buys a wall level about every level and a turret level about every two, winning about four first
-    /// tries in five.
+    /// Flat up to level 25, where waves are as small as they get anyway: a player who feeds every turret a
+    /// little and buys few wall levels keeps up there while the turrets' upgrades outgrow the enemies. Then
+    /// the waves more than double: a good player's turrets by then hit half again as hard as the enemies grow
+    /// tough, and the few waves of those levels must press such a player too. Later levels have more waves,
+    /// and every blow counts for more against a wall that grows much slower than the enemies' damage, so the
+    /// waves shrink a little again.
     /// </summary>
     static readonly (int Level, double Walkers)[] meanWave =
-        [(1, 3.2), (8, 3.0), (25, 3.0), (35, 3.8), (50, 4.0), (70, 4.05), (100, 4.2)];
+        [(1, 3.2), (8, 3.0), (25, 3.0), (26, 8.0), (35, 8.0), (40, 7.0), (100, 7.0)];
 
     /// <summary>
     /// Throwers added to a level's waves on top of their budget, from the level on which they first join. They
@@ -31,7 +33,10 @@ public static class DifficultyCurve
     /// costs the wall something even when it is played well; each later throw is the player's to prevent.
     /// Few before level 25: a wall a player has hardly upgraded cannot take many throws.
     /// </summary>
-    static readonly (int Level, double Throwers)[] skirmishers = [(12, 1), (25, 2), (35, 4), (50, 5), (100, 5.5)];
+    static readonly (int Level, double Throwers)[] skirmishers = [(12, 1), (25, 2), (35, 5), (50, 7), (100, 9)];
+
+    /// <summary>A late spike's share of skirmishers: throwers, not a bigger crowd, are what a strong player feels.</summary>
+    const double SpikeSkirmishers = 1.2;
 
     public static bool IsSpike(int level) => level % 10 == 0;
 
@@ -66,8 +71,10 @@ public static class DifficultyCurve
     public static int SkirmishersInWave(int level, int wave, int waves)
     {
         if (level < skirmishers[0].Level) return 0;
-        // A breather gets fewer, or its short waves would be throwers alone; a spike gets no more, its brutes are its weight.
-        var total = Along(skirmishers, level) * Math.Min(1, Pressure(level));
+        // A breather gets fewer, or its short waves would be throwers alone; the first two spikes get no more,
+        // their brutes are their weight.
+        var share = IsSpike(level) && level > 20 ? SpikeSkirmishers : Math.Min(1, Pressure(level));
+        var total = Along(skirmishers, level) * share;
         return (int)Math.Floor((wave + 1) * total / waves + 1e-9) - (int)Math.Floor(wave * total / waves + 1e-9);
     }
 

@@ -11,7 +11,9 @@ public static class EnemyKinds
     public static readonly EnemyKindInfo Runner = new(1, "Runner", 1.2, 3, 3, 4, 1.0,
         [Formation.Column, Formation.Pincer, Formation.Pincer, Formation.Line]);
 
-    public static readonly EnemyKindInfo Thrower = new(3, "Thrower", 1.1, 5, 2, 2, 0.9,
+    // Priced for what a crowd of them does: they stop out of the melee kinds' reach and throw at the wall
+    // from there, so a wave heavy with throwers cost a good player three tries where walkers cost none.
+    public static readonly EnemyKindInfo Thrower = new(3, "Thrower", 1.6, 5, 2, 2, 0.9,
         [Formation.Line, Formation.Staggered, Formation.Pincer]);
 
     public static readonly EnemyKindInfo Brute = new(2, "Brute", 4.0, 8, 1, 0, 0.6,

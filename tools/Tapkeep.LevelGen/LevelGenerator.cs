@@ -17,7 +17,10 @@ public static class LevelGenerator
     const float GroupGap = 1.2f;
     const float HalfWidth = 4.5f;
 
-    public static LevelDataSO Build(int level)
+    public static LevelDataSO Build(int level) => Build(level, Calibration.For(level));
+
+    /// <summary>The level with its waves' budget scaled by <paramref name="calibration"/>.</summary>
+    public static LevelDataSO Build(int level, double calibration)
     {
         var random = new SeededRandom(BaseSeed + (ulong)level);
         var waves = DifficultyCurve.WaveCount(level);
@@ -32,8 +35,8 @@ public static class LevelGenerator
                 data.Waves.Add(Place([WaveComposer.Introduction(introduced, introductionWaves++)], random));
                 continue;
             }
-            var groups = DifficultyCurve.IsSpike(level) && w == waves - 1 ? WaveComposer.Boss(level, budget, random)
-                : WaveComposer.Mixed(level, introduced is null ? budget : budget * 0.8, random);
+            var groups = DifficultyCurve.IsSpike(level) && w == waves - 1 ? WaveComposer.Boss(level, budget, calibration, random)
+                : WaveComposer.Mixed(level, introduced is null ? budget : budget * 0.8, calibration, random);
             if (DifficultyCurve.SkirmishersInWave(level, w, waves) is > 0 and var throwers)
                 groups.Add(new Group(EnemyKinds.Thrower, throwers, throwers == 1 ? Formation.Lone : Formation.Line));
             data.Waves.Add(Place(groups, random));

@@ -2,7 +2,7 @@ using Tapkeep.LevelGen;
 
 // Rewrites the level assets Level1..Level100 from the difficulty curve and prints a summary per level.
 // Usage: dotnet run --project tools/Tapkeep.LevelGen -- [output folder]  (default: the game's Content/Level)
-var folder = args.Length > 0 ? args[0] : Path.Combine(RepositoryRoot(), "src", "Tapkeep.Game", "Content", "Level");
+var folder = args.Length > 0 ? args[0] : RepositoryPaths.GameLevels();
 Directory.CreateDirectory(folder);
 for (var level = DifficultyCurve.FirstLevel; level <= DifficultyCurve.LastLevel; level++)
 {
@@ -13,11 +13,3 @@ for (var level = DifficultyCurve.FirstLevel; level <= DifficultyCurve.LastLevel;
     Console.WriteLine($"Level {level,3}: {data.Waves.Count,2} waves, sizes {sizes}; kinds {kinds}");
 }
 Console.WriteLine($"Wrote {DifficultyCurve.LastLevel} levels to {folder}");
-
-static string RepositoryRoot()
-{
-    foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
-        for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Tapkeep.sln"))) return dir.FullName;
-    throw new InvalidOperationException("Run from inside the repository, or pass the output folder.");
-}

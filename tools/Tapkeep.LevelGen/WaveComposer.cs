@@ -3,8 +3,13 @@ namespace Tapkeep.LevelGen;
 /// <summary>Turns a wave's threat budget into groups of enemies.</summary>
 public static class WaveComposer
 {
-    /// <summary>One to three groups of the level's mixable kinds, together worth about <paramref name="budget"/> walkers.</summary>
-    public static List<Group> Mixed(int level, double budget, SeededRandom random, Formation? firstFormation = null, EnemyKindInfo? without = null)
+    /// <summary>
+    /// One to three groups of the level's mixable kinds, together worth about <paramref name="budget"/> walkers
+    /// times <paramref name="calibration"/>. The calibration scales the groups' sizes only: which kinds come, and
+    /// in how many groups, follow the budget alone, so a level made a little harder is the same level with a
+    /// few more enemies rather than another level altogether.
+    /// </summary>
+    public static List<Group> Mixed(int level, double budget, double calibration, SeededRandom random, Formation? firstFormation = null, EnemyKindInfo? without = null)
     {
         var kinds = DifficultyCurve.MixableKinds(level).Where(k => k != without).ToList();
         var weights = kinds.Select(k => DifficultyCurve.KindWeight(k, level)).ToArray();
@@ -20,7 +25,7 @@ public static class WaveComposer
             // A kind picked once is less likely again, so waves mix rather than repeat.
             weights[index] *= 0.3;
             var kind = kinds[index];
-            var count = Math.Max(1, (int)Math.Round(budget * shares[g] / shareSum / kind.CostAt(level), MidpointRounding.AwayFromZero));
+            var count = Math.Max(1, (int)Math.Round(budget * calibration * shares[g] / shareSum / kind.CostAt(level), MidpointRounding.AwayFromZero));
             if (kind == EnemyKinds.Brute) count = Math.Min(count, 3);
             var formation = g == 0 && firstFormation is { } forced ? forced : random.Pick(kind.Formations);
             groups.Add(new Group(kind, count, count == 1 ? Formation.Lone : formation));
@@ -36,12 +41,12 @@ public static class WaveComposer
     }
 
     /// <summary>The last wave of a spike level: brutes in the middle, escorted from the flanks by lighter kinds.</summary>
-    public static List<Group> Boss(int level, double budget, SeededRandom random)
+    public static List<Group> Boss(int level, double budget, double calibration, SeededRandom random)
     {
         var brutes = DifficultyCurve.BossBrutes(level);
         var boss = new Group(EnemyKinds.Brute, brutes, brutes switch { 1 => Formation.Lone, 2 => Formation.Line, _ => Formation.Wedge }, Centred: true);
         var escortBudget = Math.Max(budget - brutes * EnemyKinds.Brute.CostAt(level), 0.6 * budget);
-        return Fit([boss, .. Mixed(level, escortBudget, random, Formation.Pincer, without: EnemyKinds.Brute)], level);
+        return Fit([boss, .. Mixed(level, escortBudget, calibration, random, Formation.Pincer, without: EnemyKinds.Brute)], level);
     }
 
     static int PickWeighted(double[] weights, SeededRandom random)
