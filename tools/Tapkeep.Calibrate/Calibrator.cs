@@ -16,7 +16,7 @@ public static class Calibrator
     /// <summary>A miss the seeds' noise alone can make: such a level is left as it is.</summary>
     const double Tolerance = 0.06;
     /// <summary>How far a level moves while only one side of its aim is known.</summary>
-    const double Step = 0.2;
+    const double Step = 0.1;
     const double Lowest = 0.4;
     const double Highest = 2.5;
 
@@ -51,23 +51,24 @@ public static class Calibrator
     }
 
     /// <summary>
-    /// The factors one round makes of the measured first-try wall left; levels not calibrated keep theirs.
+    /// The factors one round makes of the levels' measured scores; levels not calibrated keep theirs.
     /// A level's wall falls off a cliff once its enemies outpace the turrets, so a fixed step would jump to
-    /// and fro across the aim: each level keeps the factors known to be too easy and too hard, and once it has
-    /// both it tries the one between them.
+    /// and fro across the aim: each level's search closes in on it from both sides.
     /// </summary>
-    public static double[] Adjust(double[] factors, Bracket[] brackets, Func<int, double> firstTryWallLeft)
+    public static double[] Adjust(double[] factors, LevelSearch[] searches, Func<int, double> score)
     {
         var next = (double[])factors.Clone();
         for (var level = LevelAims.FirstCalibrated; level <= factors.Length; level++)
         {
-            var factor = factors[level - 1];
-            var miss = firstTryWallLeft(level) - LevelAims.For(level);
-            if (Math.Abs(miss) <= Tolerance) continue;
-            next[level - 1] = Math.Round(Math.Clamp(brackets[level - 1].Next(factor, tooEasy: miss > 0, Step), Lowest, Highest), 2);
+            var factor = searches[level - 1].Next(factors[level - 1], score(level) - LevelAims.For(level), Tolerance, Step);
+            next[level - 1] = Math.Round(Math.Clamp(factor, Lowest, Highest), 2);
         }
         return next;
     }
+
+    /// <summary>Each level's best measured factor, or its current one where it was never measured.</summary>
+    public static double[] Best(double[] factors, LevelSearch[] searches) =>
+        [.. factors.Select((factor, i) => searches[i].Best ?? factor)];
 
     /// <summary>The source of the generator's table, ten factors to a line.</summary>
     public static string Table(double[] factors)

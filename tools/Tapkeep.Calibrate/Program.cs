@@ -4,7 +4,7 @@ using Tapkeep.Engine.Diagnostics;
 using Tapkeep.LevelGen;
 
 // Plays the levels with the greedy bot over some seeds, scales each level's budget towards its aim, and
-// writes the generator's calibration table; then run tools/Tapkeep.LevelGen to rewrite the levels.
+// writes the generator's calibration table (each level's factor that measured closest to its aim); then run tools/Tapkeep.LevelGen to rewrite the levels.
 // Usage: dotnet run -c Release --project tools/Tapkeep.Calibrate -- [rounds] [first seed] [seed count]
 // The seeds default to 6-25, so the figures the curve is judged by (seeds 1-5) are not the ones it was fitted to.
 var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 4;
@@ -13,16 +13,17 @@ var seedCount = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCultur
 
 using var log = new EngineLog(filePath: null, toStderr: true);
 var factors = Enumerable.Range(DifficultyCurve.FirstLevel, DifficultyCurve.LastLevel).Select(Calibration.For).ToArray();
-var brackets = factors.Select(_ => new Bracket()).ToArray();
+var searches = factors.Select(_ => new LevelSearch()).ToArray();
 for (var round = 1; round <= rounds; round++)
 {
     var figures = Calibrator.Measure(factors, firstSeed, seedCount, log);
-    double Score(int level) => figures.Levels.First(l => l.Level == level).FirstTryWallLeft;
+    double Score(int level) => LevelAims.Score(figures.Levels.First(l => l.Level == level));
     var misses = Enumerable.Range(LevelAims.FirstCalibrated, DifficultyCurve.LastLevel - LevelAims.FirstCalibrated + 1)
         .Select(level => Math.Abs(Score(level) - LevelAims.For(level))).ToList();
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"Round {round}: first tries won on levels 11-100 {figures.FirstTryWinRate(11, 100):P1}, mean miss {misses.Average():F3}, largest {misses.Max():F3}"));
-    factors = Calibrator.Adjust(factors, brackets, Score);
-    File.WriteAllText(RepositoryPaths.CalibrationTable(), Calibrator.Table(factors));
+    factors = Calibrator.Adjust(factors, searches, Score);
+    // Written every round, so a run cut short still leaves its best table.
+    File.WriteAllText(RepositoryPaths.CalibrationTable(), Calibrator.Table(Calibrator.Best(factors, searches)));
 }
 Console.WriteLine($"Wrote {RepositoryPaths.CalibrationTable()}; now run: dotnet run --project tools/Tapkeep.LevelGen");
