@@ -19,12 +19,13 @@ public sealed record SimulationOptions
     public int Tries { get; init; } = 1;
 
     /// <summary>
-    /// Thirty frames a second: half the desktop's rate, twice as fast to simulate, and the game's timings
-    /// (waits, tweens, walking) are in seconds, so the outcomes match the 60-frame game's within the seed's noise.
+    /// Sixty frames a second, the desktop's rate, which the levels are tuned at: the battle plays the same at
+    /// any rate, but every step of the bot's tap ends on a frame, so at lower rates it taps less often and the
+    /// levels read harder than a player finds them.
     /// </summary>
     public float FrameTime { get; init; } = 1f / DefaultFps;
 
-    public const int DefaultFps = 30;
+    public const int DefaultFps = 60;
 
     /// <summary>A level still running after this long counts as lost, so a stuck one cannot hang the run.</summary>
     public float MaxGameSeconds { get; init; } = 900f;

@@ -15,7 +15,10 @@ public sealed record SoakOptions
 
     public BotStrategy Strategy { get; init; } = BotStrategy.Greedy;
 
-    public float FrameTime { get; init; } = 1f / SimulationOptions.DefaultFps;
+    /// <summary>Thirty frames a second: a soak looks for leaks and faults, not at balance, and half the desktop's rate plays twice as much.</summary>
+    public float FrameTime { get; init; } = 1f / DefaultFps;
+
+    public const int DefaultFps = 30;
 
     /// <summary>A level still running after this long is a fault: the session could never end it.</summary>
     public float MaxGameSeconds { get; init; } = 900f;

@@ -106,11 +106,11 @@ public static class DifficultyCurve
     public static double KindWeight(EnemyKindInfo kind, int level)
     {
         var weight = kind == EnemyKinds.Walker ? Math.Max(0.35, 1.2 - 0.01 * level) : kind.Weight;
-        // Before level 25 throwers come only as the level's skirmishers: waves of them wear down a wall that
+        // Up to level 25 throwers come only as the level's skirmishers: waves of them wear down a wall that
         // has few upgrades, whatever the player does.
-        if (kind == EnemyKinds.Thrower && level < 25) weight = 0;
+        if (kind == EnemyKinds.Thrower && level <= 25) weight = 0;
         var sinceIntro = level - kind.IntroLevel;
         // Brutes are not featured: four of them in the levels right after their first outlast a player's turrets there.
-        return kind.IntroLevel > FirstLevel && kind != EnemyKinds.Brute && sinceIntro is >= 1 and <= 4 ? weight * 2.5 : weight;
+        return kind.IntroLevel > FirstLevel && kind != EnemyKinds.Brute && kind != EnemyKinds.Bomber && sinceIntro is >= 1 and <= 4 ? weight * 2.5 : weight;
     }
 }

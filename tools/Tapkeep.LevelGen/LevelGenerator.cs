@@ -4,8 +4,9 @@ using Tapkeep.Game.Levels;
 namespace Tapkeep.LevelGen;
 
 /// <summary>
-/// Builds level 1 to 100 from the difficulty curve. Each level draws from its own fixed seed, so one level
-/// can be retuned without reshuffling all the others.
+/// Builds level 1 to 100 from the difficulty curve. Each wave of each level draws from its own fixed seed, so
+/// one level can be retuned without reshuffling all the others, and a wave that a calibration fills with a
+/// few more enemies leaves the waves after it as they were.
 /// </summary>
 public static class LevelGenerator
 {
@@ -22,13 +23,13 @@ public static class LevelGenerator
     /// <summary>The level with its waves' budget scaled by <paramref name="calibration"/>.</summary>
     public static LevelDataSO Build(int level, double calibration)
     {
-        var random = new SeededRandom(BaseSeed + (ulong)level);
         var waves = DifficultyCurve.WaveCount(level);
         var introduced = DifficultyCurve.Introduced(level);
         var data = new LevelDataSO { AllowedBuildingIndices = [0, 1, 2, 3] };
         var introductionWaves = 0;
         for (var w = 0; w < waves; w++)
         {
+            var random = new SeededRandom(BaseSeed + ((ulong)level << 8) + (ulong)w);
             var budget = DifficultyCurve.WaveBudget(level, w, waves);
             if (introduced is not null && (w % 2 == 1 || w == waves - 1))
             {
