@@ -36,7 +36,7 @@ public static class DifficultyCurve
     static readonly (int Level, double Throwers)[] skirmishers = [(12, 1), (25, 2), (35, 5), (50, 7), (100, 9)];
 
     /// <summary>A late spike's share of skirmishers: throwers, not a bigger crowd, are what a strong player feels.</summary>
-    const double SpikeSkirmishers = 1.2;
+    const double SpikeSkirmishers = 1.5;
 
     public static bool IsSpike(int level) => level % 10 == 0;
 
