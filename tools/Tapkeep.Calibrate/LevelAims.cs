@@ -15,8 +15,8 @@ public static class LevelAims
     /// <summary>Levels before this one are left as the curve makes them: they are tuned for weaker players.</summary>
     public const int FirstCalibrated = 26;
 
-    public const double Ordinary = 0.4;
-    public const double Spike = 0.2;
+    public const double Ordinary = 0.36;
+    public const double Spike = 0.18;
     public const double Breather = 0.78;
 
     const double LossWeight = 0.3;
