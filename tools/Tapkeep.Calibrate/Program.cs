@@ -6,10 +6,10 @@ using Tapkeep.LevelGen;
 // Plays the levels with the greedy bot over some seeds, scales each level's budget towards its aim, and
 // writes the generator's calibration table (each level's factor that measured closest to its aim); then run tools/Tapkeep.LevelGen to rewrite the levels.
 // Usage: dotnet run -c Release --project tools/Tapkeep.Calibrate -- [rounds] [first seed] [seed count]
-// The seeds default to 6-25, so the figures the curve is judged by (seeds 1-5) are not the ones it was fitted to.
-var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 4;
+// The seeds default to 6-35, so the figures the curve is judged by (seeds 1-5) are not the ones it was fitted to.
+var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
 var firstSeed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6;
-var seedCount = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 20;
+var seedCount = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 30;
 
 using var log = new EngineLog(filePath: null, toStderr: true);
 var factors = Enumerable.Range(DifficultyCurve.FirstLevel, DifficultyCurve.LastLevel).Select(Calibration.For).ToArray();
