@@ -1,11 +1,11 @@
 namespace Tapkeep.LevelGen;
 
 /// <summary>
-/// How hard each level is, before the game's own scaling of enemy health and damage by level and wave.
-/// Difficulty comes in decades: a spike at every tenth level (one more wave, a heavy last wave), a breather
-/// right after it, and a gentle rise in between. The game already makes every enemy of level 100 about
-/// sixteen times as tough as on level 1, about as fast as a good player's upgrades grow the turrets, so what
-/// a wave is worth in walkers rises gently and the growing number of waves carries most of the rise.
+/// How hard each level is, before the game's own scaling of enemy health and damage by level and wave and
+/// before each level's measured correction (<see cref="Calibration"/>). Levels 1 to 25 are for every player;
+/// from 26 on they press a good one. Difficulty comes in decades: a spike at every tenth level (one more wave,
+/// a heavy last wave), a breather right after it, and a gentle rise in between; the growing number of waves
+/// carries most of the rise.
 /// </summary>
 public static class DifficultyCurve
 {
@@ -31,7 +31,7 @@ public static class DifficultyCurve
     /// Throwers added to a level's waves on top of their budget, from the level on which they first join. They
     /// stop at the edge of the turrets' reach and throw once before most turrets can answer, so every level
     /// costs the wall something even when it is played well; each later throw is the player's to prevent.
-    /// Few before level 25: a wall a player has hardly upgraded cannot take many throws.
+    /// Few up to level 25: a wall a player has hardly upgraded cannot take many throws.
     /// </summary>
     static readonly (int Level, double Throwers)[] skirmishers = [(12, 1), (25, 2), (35, 5), (50, 7), (100, 9)];
 
