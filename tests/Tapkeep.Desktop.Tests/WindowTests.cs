@@ -105,7 +105,8 @@ public sealed class WindowTests : IDisposable
 
     [Theory]
     [InlineData(null)]
-    [InlineData(":77")]
+    // Far above the numbers X servers and xvfb-run pick, so no server on this machine answers it.
+    [InlineData(":987")]
     public void Without_an_x_display_the_game_says_so_and_exits_with_an_error_instead_of_crashing(string? display)
     {
         if (!OperatingSystem.IsLinux()) return;
