@@ -27,6 +27,15 @@ public static class FiguresReport
         return text.ToString();
     }
 
+    /// <summary>The first ten levels' first tries apart from the rest's, each only where the run played some.</summary>
+    static string FirstTryWins(BalanceFigures figures, int first, int last)
+    {
+        var parts = new List<string>();
+        if (first <= 10) parts.Add(string.Create(CultureInfo.InvariantCulture, $"levels {first}-{Math.Min(10, last)} {Percent(figures.FirstTryWinRate(first, 10))}"));
+        if (last >= 11) parts.Add(string.Create(CultureInfo.InvariantCulture, $"levels {Math.Max(11, first)}-{last} {Percent(figures.FirstTryWinRate(11, last))}"));
+        return string.Join(", ", parts);
+    }
+
     /// <summary>The figures of the whole run, a line each.</summary>
     public static string Summary(BalanceFigures figures)
     {
@@ -37,7 +46,7 @@ public static class FiguresReport
         void Line(FormattableString line) => text.AppendLine(line.ToString(CultureInfo.InvariantCulture));
 
         Line($"Seeds: {string.Join(", ", figures.Runs.Select(r => r.Seed))}; levels {first}-{last}.");
-        Line($"First-try wins: levels {first}-{Math.Min(10, last)} {Percent(figures.FirstTryWinRate(first, 10))}, levels 11-{last} {Percent(figures.FirstTryWinRate(11, last))}.");
+        Line($"First-try wins: {FirstTryWins(figures, first, last)}.");
         Line($"Won at some try on every seed: {figures.Levels.Count(l => l.Wins == seeds)} levels; on fewer than {Math.Max(1, seeds - 1)} of {seeds} seeds: {List(figures.WonOnFewerSeedsThan(Math.Max(1, seeds - 1)))}.");
         Line($"Wall left after a win, from level 20 on: median {Percent(figures.MedianWallLeftFrom(20))} over all wins; levels whose own median lies outside 25 %-75 %: {List(figures.WallLeftOutside(20, 0.25, 0.75))}.");
         var spikes = figures.Levels.Where(l => l.IsSpike && figures.SpikeRank(l.Level) is not null).ToList();

@@ -89,4 +89,17 @@ public class BalanceFiguresTests
     [InlineData(new[] { 7 }, "7")]
     [InlineData(new[] { 3, 5, 6, 7, 8, 9, 12, 13 }, "3, 5-9, 12-13")]
     public void The_report_lists_levels_as_runs(int[] levels, string text) => Assert.Equal(text, FiguresReport.List(levels));
+
+    [Theory]
+    [InlineData(1, 30, "First-try wins: levels 1-10 100.0%, levels 11-30 100.0%.")]
+    [InlineData(3, 8, "First-try wins: levels 3-8 100.0%.")]
+    [InlineData(95, 100, "First-try wins: levels 95-100 100.0%.")]
+    [InlineData(10, 12, "First-try wins: levels 10-10 100.0%, levels 11-12 100.0%.")]
+    public void The_summary_splits_first_tries_at_level_ten_only_where_the_run_played_both_sides(int first, int last, string line)
+    {
+        var levels = Enumerable.Range(first, last - first + 1).ToList();
+        var figures = BalanceFigures.From([new SeedRun(1, [.. levels.Select(l => Play(l, true, 50))])]);
+
+        Assert.Contains(line, FiguresReport.Summary(figures).Split(Environment.NewLine));
+    }
 }
