@@ -23,7 +23,7 @@ public static class Calibrator
     /// <summary>Plays levels generated with the factors on the seeds and returns the run's figures.</summary>
     public static BalanceFigures Measure(double[] factors, int firstSeed, int seedCount, EngineLog log)
     {
-        var content = Path.Combine(Path.GetTempPath(), $"tapkeep-calibrate-{Environment.ProcessId}");
+        var content = Directory.CreateTempSubdirectory("tapkeep-calibrate-").FullName;
         try
         {
             CopyFolder(Path.Combine(AppContext.BaseDirectory, "Content"), content);
@@ -36,7 +36,6 @@ public static class Calibrator
                 LastLevel = DifficultyCurve.LastLevel,
                 AutoUpgrades = true,
                 Tries = 3,
-                FrameTime = 1f / 60,
                 Seed = firstSeed,
                 SeedCount = seedCount,
                 ContentRoot = content,
@@ -102,8 +101,7 @@ public static class Calibrator
     {
         foreach (var dir in Directory.GetDirectories(from, "*", SearchOption.AllDirectories))
             Directory.CreateDirectory(Path.Combine(to, Path.GetRelativePath(from, dir)));
-        Directory.CreateDirectory(to);
         foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
-            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)), overwrite: true);
+            File.Copy(file, Path.Combine(to, Path.GetRelativePath(from, file)));
     }
 }

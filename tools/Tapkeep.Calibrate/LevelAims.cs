@@ -13,7 +13,7 @@ namespace Tapkeep.Calibrate;
 public static class LevelAims
 {
     /// <summary>Levels before this one are left as the curve makes them: they are tuned for weaker players.</summary>
-    public const int FirstCalibrated = 26;
+    public const int FirstCalibrated = DifficultyCurve.LastForEveryPlayer + 1;
 
     public const double Ordinary = 0.36;
     public const double Spike = 0.18;

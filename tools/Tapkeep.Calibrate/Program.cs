@@ -3,13 +3,23 @@ using Tapkeep.Calibrate;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.LevelGen;
 
-// Plays the levels with the greedy bot over some seeds, scales each level's budget towards its aim, and
-// writes the generator's calibration table (each level's factor that measured closest to its aim); then run tools/Tapkeep.LevelGen to rewrite the levels.
+// Plays the levels with the greedy bot over some seeds, scales each level's budget towards its aim, and writes
+// the generator's calibration table (each level's factor that measured closest to its aim); then run
+// tools/Tapkeep.LevelGen to rewrite the levels.
 // Usage: dotnet run -c Release --project tools/Tapkeep.Calibrate -- [rounds] [first seed] [seed count]
 // The seeds default to 6-35, so the figures the curve is judged by (seeds 1-5) are not the ones it was fitted to.
-var rounds = args.Length > 0 ? int.Parse(args[0], CultureInfo.InvariantCulture) : 5;
-var firstSeed = args.Length > 1 ? int.Parse(args[1], CultureInfo.InvariantCulture) : 6;
-var seedCount = args.Length > 2 ? int.Parse(args[2], CultureInfo.InvariantCulture) : 30;
+int[] defaults = [5, 6, 30];
+var numbers = new int[defaults.Length];
+for (var i = 0; i < defaults.Length; i++)
+{
+    if (i >= args.Length) numbers[i] = defaults[i];
+    else if (!int.TryParse(args[i], NumberStyles.None, CultureInfo.InvariantCulture, out numbers[i]) || numbers[i] < 1)
+    {
+        Console.Error.WriteLine("Usage: Tapkeep.Calibrate [rounds] [first seed] [seed count], each a whole number of at least 1 (5 6 30)");
+        return 1;
+    }
+}
+var (rounds, firstSeed, seedCount) = (numbers[0], numbers[1], numbers[2]);
 
 using var log = new EngineLog(filePath: null, toStderr: true);
 var factors = Enumerable.Range(DifficultyCurve.FirstLevel, DifficultyCurve.LastLevel).Select(Calibration.For).ToArray();
@@ -27,3 +37,4 @@ for (var round = 1; round <= rounds; round++)
     File.WriteAllText(RepositoryPaths.CalibrationTable(), Calibrator.Table(Calibrator.Best(factors, searches)));
 }
 Console.WriteLine($"Wrote {RepositoryPaths.CalibrationTable()}; now run: dotnet run --project tools/Tapkeep.LevelGen");
+return 0;

@@ -2,10 +2,10 @@ namespace Tapkeep.LevelGen;
 
 /// <summary>
 /// How hard each level is, before the game's own scaling of enemy health and damage by level and wave and
-/// before each level's measured correction (<see cref="Calibration"/>). Levels 1 to 25 are for every player;
-/// from 26 on they press a good one. Difficulty comes in decades: a spike at every tenth level (one more wave,
-/// a heavy last wave), a breather right after it, and a gentle rise in between; the growing number of waves
-/// carries most of the rise.
+/// before each level's measured correction (<see cref="Calibration"/>). Levels up to
+/// <see cref="LastForEveryPlayer"/> are for every player; later ones press a good one. Difficulty comes in
+/// decades: a spike at every tenth level (one more wave, a heavy last wave), a breather right after it, and a
+/// gentle rise in between; the growing number of waves carries most of the rise.
 /// </summary>
 public static class DifficultyCurve
 {
@@ -14,6 +14,9 @@ public static class DifficultyCurve
     public const int MaxWaves = 10;
     public const int MinWaveSize = 3;
     public const int MaxWaveSize = 14;
+
+    /// <summary>Levels up to this one are for every player; from the next one on they press a good one.</summary>
+    public const int LastForEveryPlayer = 25;
 
     /// <summary>
     /// The mean wave, in walkers, at some levels; the levels between lie on the straight lines between them.
@@ -108,7 +111,7 @@ public static class DifficultyCurve
         var weight = kind == EnemyKinds.Walker ? Math.Max(0.35, 1.2 - 0.01 * level) : kind.Weight;
         // Up to level 25 throwers come only as the level's skirmishers: waves of them wear down a wall that
         // has few upgrades, whatever the player does.
-        if (kind == EnemyKinds.Thrower && level <= 25) weight = 0;
+        if (kind == EnemyKinds.Thrower && level <= LastForEveryPlayer) weight = 0;
         var sinceIntro = level - kind.IntroLevel;
         // Brutes are not featured: four of them in the levels right after their first outlast a player's turrets there.
         return kind.IntroLevel > FirstLevel && kind != EnemyKinds.Brute && kind != EnemyKinds.Bomber && sinceIntro is >= 1 and <= 4 ? weight * 2.5 : weight;
