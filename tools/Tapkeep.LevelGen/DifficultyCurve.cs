@@ -105,7 +105,7 @@ public static class DifficultyCurve
     public static EnemyKindInfo? Introduced(int level) =>
         EnemyKinds.InIntroductionOrder.FirstOrDefault(k => k.IntroLevel == level && k.IntroLevel > FirstLevel);
 
-    /// <summary>How often a kind leads a group: newcomers but the brute are featured for four levels, the walker fades out.</summary>
+    /// <summary>How often a kind leads a group: newcomers but the brute and the bomber are featured for four levels, the walker fades out.</summary>
     public static double KindWeight(EnemyKindInfo kind, int level)
     {
         var weight = kind == EnemyKinds.Walker ? Math.Max(0.35, 1.2 - 0.01 * level) : kind.Weight;
@@ -113,7 +113,8 @@ public static class DifficultyCurve
         // has few upgrades, whatever the player does.
         if (kind == EnemyKinds.Thrower && level <= LastForEveryPlayer) weight = 0;
         var sinceIntro = level - kind.IntroLevel;
-        // Brutes are not featured: four of them in the levels right after their first outlast a player's turrets there.
+        // Brutes and bombers are not featured: four brutes in the levels right after their first outlast a player's
+        // turrets there, and featured bombers reach the wall in packs that a wall with few upgrades cannot take.
         return kind.IntroLevel > FirstLevel && kind != EnemyKinds.Brute && kind != EnemyKinds.Bomber && sinceIntro is >= 1 and <= 4 ? weight * 2.5 : weight;
     }
 }
