@@ -7,6 +7,7 @@ public static class ArtNames
     public const string Board = "Board";
     public const string Ground = "Ground";
     public const string Wall = "Wall";
+    // The enemy body designs (EnemyArt), each also a picture of its own.
     public const string Walker = "Walker";
     public const string Runner = "Runner";
     public const string Brute = "Brute";
@@ -45,23 +46,22 @@ public static class ArtNames
     public const string Heart = "Heart";
     public const string WhiteSquare = "WhiteSquare";
 
-    /// <summary>Number of piece, turret and bullet kinds: one per building identifier.</summary>
-    public const int KindCount = 6;
-
-    /// <summary>Piece pictures by resource type: "Piece0" to "Piece5".</summary>
+    /// <summary>Piece pictures of the kinds with looks, by resource type: "Piece0" up.</summary>
     public static readonly IReadOnlyList<string> Pieces = Numbered("Piece");
 
-    /// <summary>A piece of a type no building kind has: grey, with a plain dot, like no other.</summary>
-    public const string UnknownPiece = "PieceUnknown";
-
-    /// <summary>Turret pictures by building identifier: "Turret0" to "Turret5".</summary>
+    /// <summary>Turret pictures of the kinds with looks, by building identifier: "Turret0" up.</summary>
     public static readonly IReadOnlyList<string> Turrets = Numbered("Turret");
 
-    /// <summary>Bullet pictures by building identifier: "Bullet0" to "Bullet5".</summary>
+    /// <summary>Bullet pictures of the kinds with looks, by building identifier: "Bullet0" up.</summary>
     public static readonly IReadOnlyList<string> Bullets = Numbered("Bullet");
 
-    /// <summary>The five enemy kinds in roster order: walker, runner, brute, thrower, bomber.</summary>
-    public static readonly IReadOnlyList<string> Enemies = [Walker, Runner, Brute, Thrower, Bomber];
+    /// <summary>The pictures of a kind without looks of its own (<see cref="TurretLooks.Placeholder"/>).</summary>
+    public const string UnknownPiece = "PieceUnknown", UnknownTurret = "TurretUnknown", UnknownBullet = "BulletUnknown";
 
-    static string[] Numbered(string prefix) => Enumerable.Range(0, KindCount).Select(i => prefix + i).ToArray();
+    public static string Piece(int kind) => TurretLooks.Has(kind) ? Pieces[kind] : UnknownPiece;
+    public static string Turret(int kind) => TurretLooks.Has(kind) ? Turrets[kind] : UnknownTurret;
+    public static string Bullet(int kind) => TurretLooks.Has(kind) ? Bullets[kind] : UnknownBullet;
+
+
+    static string[] Numbered(string prefix) => Enumerable.Range(0, TurretLooks.Kinds.Count).Select(i => prefix + i).ToArray();
 }

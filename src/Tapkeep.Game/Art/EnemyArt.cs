@@ -12,47 +12,54 @@ public static class EnemyArt
 {
     internal const int RockSize = 40;
 
-    /// <summary>A body in the colour given: the matching kind's design when the name is one of
-    /// <see cref="ArtNames.Enemies"/>, else the walker's. <paramref name="horns"/> puts horns on a walker.</summary>
-    /// <remarks>Drawn once per process for each name, colour and horns: every game scene asks again.</remarks>
-    public static Sprite Body(string name, Color color, bool horns)
+    /// <summary>One body design: its drawing size (set bottom-centre into a square of its height), the drawing,
+    /// and the colour its named picture takes.</summary>
+    sealed record Design(int Width, int Height, Action<PixelCanvas, Color, bool> Draw, Color Color);
+
+    /// <summary>
+    /// Every body design, by the name a roster entry's <c>body</c> gives: the one place that tells enemies
+    /// apart by sight. A new design is one entry here and its drawing below.
+    /// </summary>
+    static readonly Dictionary<string, Design> designs = new(StringComparer.Ordinal)
     {
-        var side = Side(name);
-        return GameArt.Once($"{name} body {color} {horns}", name, side, side, canvas => Draw(canvas, name, color, horns));
+        [ArtNames.Walker] = new(96, 100, Walker, Tint.Hex("#86CF6E")),
+        [ArtNames.Runner] = new(84, 100, (c, col, _) => Runner(c, col), Tint.Hex("#F6B94A")),
+        [ArtNames.Brute] = new(128, 132, (c, col, _) => Brute(c, col), Tint.Hex("#A596C8")),
+        [ArtNames.Thrower] = new(96, 108, (c, col, _) => Thrower(c, col), Tint.Hex("#6DB6EC")),
+        [ArtNames.Bomber] = new(100, 108, (c, col, _) => Bomber(c, col), Tint.Hex("#EE8266")),
+    };
+
+    /// <summary>The names of the body designs; each is also a named picture in its own colour.</summary>
+    public static IEnumerable<string> Designs => designs.Keys;
+
+    public static bool HasDesign(string body) => designs.ContainsKey(body);
+
+    /// <summary>A body of design <paramref name="body"/> in the colour given; <paramref name="horns"/> puts horns
+    /// on a walker. A design no entry has is drawn as the walker: the roster's check has warned of it already.</summary>
+    /// <remarks>Drawn once per process for each design, colour and horns: every game scene asks again.</remarks>
+    public static Sprite Body(string body, Color color, bool horns)
+    {
+        var side = Side(body);
+        return GameArt.Once($"{body} body {color} {horns}", body, side, side, canvas => Draw(canvas, body, color, horns));
     }
 
     /// <summary>The thrower's projectile in the colour given.</summary>
     public static Sprite Rock(string name, Color color) =>
         GameArt.Once($"{name} rock {color}", name, RockSize, RockSize, canvas => DrawRock(canvas, color));
 
-    public static Color DefaultColor(string name) => name switch
-    {
-        ArtNames.Runner => Tint.Hex("#F6B94A"),
-        ArtNames.Brute => Tint.Hex("#A596C8"),
-        ArtNames.Thrower => Tint.Hex("#6DB6EC"),
-        ArtNames.Bomber => Tint.Hex("#EE8266"),
-        _ => Tint.Hex("#86CF6E"),
-    };
+    public static Color DefaultColor(string body) => DesignOf(body).Color;
 
-    /// <summary>The side of the square picture of a kind, in pixels.</summary>
-    public static int Side(string name) => Frame(name).Height;
+    /// <summary>The side of the square picture of a design, in pixels.</summary>
+    public static int Side(string body) => DesignOf(body).Height;
 
-    // Each design is drawn at its own size, then set bottom-centre into its square.
-    static (int Width, int Height, Action<PixelCanvas, Color, bool> Design) Frame(string name) => name switch
-    {
-        ArtNames.Runner => (84, 100, (c, col, _) => Runner(c, col)),
-        ArtNames.Brute => (128, 132, (c, col, _) => Brute(c, col)),
-        ArtNames.Thrower => (96, 108, (c, col, _) => Thrower(c, col)),
-        ArtNames.Bomber => (100, 108, (c, col, _) => Bomber(c, col)),
-        _ => (96, 100, Walker),
-    };
+    static Design DesignOf(string body) => designs.TryGetValue(body, out var design) ? design : designs[ArtNames.Walker];
 
-    internal static void Draw(PixelCanvas target, string name, Color color, bool horns)
+    internal static void Draw(PixelCanvas target, string body, Color color, bool horns)
     {
-        var (width, height, design) = Frame(name);
-        var art = new PixelCanvas(width, height);
-        design(art, color, horns);
-        target.DrawCanvas(art, (target.Width - width) / 2, target.Height - height);
+        var design = DesignOf(body);
+        var art = new PixelCanvas(design.Width, design.Height);
+        design.Draw(art, color, horns);
+        target.DrawCanvas(art, (target.Width - design.Width) / 2, target.Height - design.Height);
     }
 
     internal static void DrawRock(PixelCanvas c, Color color)

@@ -52,6 +52,9 @@ public static class GameArt
     /// <summary>The name of every picture, as <see cref="ArtNames"/> gives them.</summary>
     public static IEnumerable<string> Names => recipes.Keys;
 
+    /// <summary>Whether a picture has that name (content may name one), without drawing it.</summary>
+    public static bool Has(string name) => recipes.ContainsKey(name);
+
     /// <summary>The picture named <paramref name="name"/> (one of <see cref="ArtNames"/>).</summary>
     public static Sprite Get(string name) =>
         Find(name) ?? throw new KeyNotFoundException($"No picture is named '{name}'.");
@@ -70,9 +73,10 @@ public static class GameArt
     /// <summary>The named picture made through <paramref name="cache"/> without sharing it: how a cached picture reads back.</summary>
     internal static Sprite Make(string name, AssetCache cache) => recipes[name].Make(name, cache);
 
-    public static Sprite Piece(int type) => Get(ArtNames.Pieces[type]);
-    public static Sprite Turret(int kind) => Get(ArtNames.Turrets[kind]);
-    public static Sprite Bullet(int kind) => Get(ArtNames.Bullets[kind]);
+    /// <summary>The piece of a resource type, the placeholder's for a kind without looks.</summary>
+    public static Sprite Piece(int type) => Get(ArtNames.Piece(type));
+    public static Sprite Turret(int kind) => Get(ArtNames.Turret(kind));
+    public static Sprite Bullet(int kind) => Get(ArtNames.Bullet(kind));
 
     /// <summary>Eleven units wide and one high, wider than the screen: the stone rampart with battlements.</summary>
     public static Sprite Wall => Get(ArtNames.Wall);
@@ -122,21 +126,22 @@ public static class GameArt
     static void Describe(Action<string, int, int, Vector2, Action<PixelCanvas>> add)
     {
         var centre = new Vector2(0.5f, 0.5f);
-        for (var kind = 0; kind < ArtNames.KindCount; kind++)
+        void Kind(TurretLook look, string piece, string turret, string bullet)
         {
-            var k = kind;
-            add(ArtNames.Pieces[k], PieceArt.Size, PieceArt.Size, centre, c => PieceArt.Draw(c, k));
-            add(ArtNames.Turrets[k], TurretArt.Size, TurretArt.Size, centre, c => TurretArt.Draw(c, k));
-            add(ArtNames.Bullets[k], ShotArt.BulletSize, ShotArt.BulletSize, centre, c => ShotArt.Bullet(c, k));
+            add(piece, PieceArt.Size, PieceArt.Size, centre, c => look.Piece(c, look.Color));
+            add(turret, TurretArt.Size, TurretArt.Size, centre, c => look.Turret(c, look.Color));
+            add(bullet, ShotArt.BulletSize, ShotArt.BulletSize, centre, c => look.Shot(c, look.Color));
         }
-        add(ArtNames.UnknownPiece, PieceArt.Size, PieceArt.Size, centre, PieceArt.Unknown);
+        for (var kind = 0; kind < TurretLooks.Kinds.Count; kind++)
+            Kind(TurretLooks.Kinds[kind], ArtNames.Pieces[kind], ArtNames.Turrets[kind], ArtNames.Bullets[kind]);
+        Kind(TurretLooks.Placeholder, ArtNames.UnknownPiece, ArtNames.UnknownTurret, ArtNames.UnknownBullet);
         add(ArtNames.GridCell, PieceArt.Size, PieceArt.Size, centre, PieceArt.Cell);
         add(ArtNames.Board, 128, 128, centre, PieceArt.Board);
         add(ArtNames.Ground, WallArt.GroundSize, WallArt.GroundSize, centre, WallArt.Ground);
         add(ArtNames.Wall, WallArt.Width, WallArt.Height, centre, WallArt.Draw);
 
-        foreach (var enemy in ArtNames.Enemies)
-            add(enemy, EnemyArt.Side(enemy), EnemyArt.Side(enemy), centre, c => EnemyArt.Draw(c, enemy, EnemyArt.DefaultColor(enemy), horns: false));
+        foreach (var body in EnemyArt.Designs)
+            add(body, EnemyArt.Side(body), EnemyArt.Side(body), centre, c => EnemyArt.Draw(c, body, EnemyArt.DefaultColor(body), horns: false));
         add(ArtNames.Shadow, 80, 28, centre, EnemyArt.ShadowBlob);
         add(ArtNames.Rock, EnemyArt.RockSize, EnemyArt.RockSize, centre, c => EnemyArt.DrawRock(c, Palette.Stone));
         add(ArtNames.BarBack, 96, 16, centre, c => UiArt.BarBack(c, 96, 16));

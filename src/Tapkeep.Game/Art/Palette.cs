@@ -8,16 +8,16 @@ namespace Tapkeep.Game.Art;
 /// </summary>
 public static class Palette
 {
-    /// <summary>The colour of each resource type, indexed by building identifier.</summary>
-    public static readonly IReadOnlyList<Color> Pieces =
-    [
-        Tint.Hex("#F0524F"), // plain gun: red
-        Tint.Hex("#4CC9F0"), // freezing gun: ice blue
-        Tint.Hex("#5CC861"), // wall repair: green
-        Tint.Hex("#FFCB2E"), // area gun: yellow
-        Tint.Hex("#A35BD6"), // zone gun: purple
-        Tint.Hex("#F0913A"), // heavy gun: orange
-    ];
+    // ----- the turret kinds: each kind's entry in TurretLooks takes one; effects of a kind's shot share it -----
+    public static readonly Color Blaster = Tint.Hex("#F0524F"); // red
+    public static readonly Color Frost = Tint.Hex("#4CC9F0"); // ice blue
+    public static readonly Color Mender = Tint.Hex("#5CC861"); // green
+    public static readonly Color Burst = Tint.Hex("#FFCB2E"); // yellow
+    public static readonly Color Toxin = Tint.Hex("#A35BD6"); // purple
+    public static readonly Color Railgun = Tint.Hex("#F0913A"); // orange
+
+    /// <summary>The confetti of a win, in the turrets' colours.</summary>
+    public static readonly IReadOnlyList<Color> Confetti = [Blaster, Frost, Mender, Burst, Toxin, Railgun];
 
     // ----- the world -----
     public static readonly Color Stone = Tint.Hex("#C9C2B6");

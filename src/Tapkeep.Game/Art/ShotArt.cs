@@ -9,49 +9,60 @@ internal static class ShotArt
     public const int BulletSize = 40;
     private const float C = BulletSize / 2f;
 
-    public static void Bullet(PixelCanvas c, int kind)
+    static Color Glow(Color color) => Tint.Alpha(Tint.Lighten(color, 0.4f), 0.55f);
+
+    /// <summary>A round slug; also the shot of a kind with no looks of its own, in its placeholder grey.</summary>
+    public static void Slug(PixelCanvas c, Color color)
     {
-        var color = Palette.Pieces[kind];
-        var glow = Tint.Alpha(Tint.Lighten(color, 0.4f), 0.55f);
-        switch (kind)
-        {
-            case 0: // a round slug
-                c.Glow(Shapes.Circle(C, C, 8), 6, glow);
-                Shaded(c, Shapes.Circle(C, C, 8), color, 2f, shadow: false);
-                break;
-            case 1: // an ice shard
-                c.Glow(Shapes.Regular(C, C, 11, 4), 6, glow);
-                Shaded(c, Shapes.Rounded(Shapes.Polygon(V(C, C - 15), V(C + 7, C), V(C, C + 12), V(C - 7, C)), 1.5f), Tint.Lighten(color, 0.2f), 2f, shadow: false);
-                c.Fill(Shapes.Line(C, C - 10, C, C + 6, 2f), Color.White.WithAlpha(0.8f));
-                break;
-            case 2: // a green healing orb with a plus
-                c.Glow(Shapes.Circle(C, C, 9), 7, glow);
-                Shaded(c, Shapes.Circle(C, C, 10), color, 2f, shadow: false);
-                c.Fill(Shapes.RoundedRect(C - 2, C - 6.5f, 4, 13, 1.5f), Color.White);
-                c.Fill(Shapes.RoundedRect(C - 6.5f, C - 2, 13, 4, 1.5f), Color.White);
-                break;
-            case 3: // a cannonball with a hot rim
-                c.Glow(Shapes.Circle(C, C, 11), 5, glow);
-                Shaded(c, Shapes.Circle(C, C, 11), Tint.Hex("#545A70"), 2f, shadow: false);
-                c.Stroke(Shapes.Circle(C, C, 11), 2f, Tint.Alpha(color, 0.9f));
-                break;
-            case 4: // a glowing orb
-                c.Glow(Shapes.Circle(C, C, 9), 9, glow);
-                Shaded(c, Shapes.Circle(C, C, 9), color, 2f, shadow: false);
-                c.Fill(Shapes.Circle(C - 2, C - 2, 3.5f), Color.White.WithAlpha(0.85f));
-                break;
-            default: // a long shell
-                c.Glow(Shapes.RoundedRect(C - 6, C - 15, 12, 30, 6), 4, glow);
-                Shaded(c, Shapes.Union(Shapes.RoundedRect(C - 6, C - 8, 12, 24, 2), Shapes.Ellipse(C, C - 8, 6, 10)), color, 2f, shadow: false);
-                c.Fill(Shapes.RoundedRect(C - 7, C + 9, 14, 4, 1.5f), Tint.Darken(color, 0.35f));
-                break;
-        }
+        c.Glow(Shapes.Circle(C, C, 8), 6, Glow(color));
+        Shaded(c, Shapes.Circle(C, C, 8), color, 2f, shadow: false);
+    }
+
+    /// <summary>An ice shard.</summary>
+    public static void Shard(PixelCanvas c, Color color)
+    {
+        c.Glow(Shapes.Regular(C, C, 11, 4), 6, Glow(color));
+        Shaded(c, Shapes.Rounded(Shapes.Polygon(V(C, C - 15), V(C + 7, C), V(C, C + 12), V(C - 7, C)), 1.5f), Tint.Lighten(color, 0.2f), 2f, shadow: false);
+        c.Fill(Shapes.Line(C, C - 10, C, C + 6, 2f), Color.White.WithAlpha(0.8f));
+    }
+
+    /// <summary>A healing orb with a plus.</summary>
+    public static void HealingOrb(PixelCanvas c, Color color)
+    {
+        c.Glow(Shapes.Circle(C, C, 9), 7, Glow(color));
+        Shaded(c, Shapes.Circle(C, C, 10), color, 2f, shadow: false);
+        c.Fill(Shapes.RoundedRect(C - 2, C - 6.5f, 4, 13, 1.5f), Color.White);
+        c.Fill(Shapes.RoundedRect(C - 6.5f, C - 2, 13, 4, 1.5f), Color.White);
+    }
+
+    /// <summary>A cannonball with a hot rim.</summary>
+    public static void Cannonball(PixelCanvas c, Color color)
+    {
+        c.Glow(Shapes.Circle(C, C, 11), 5, Glow(color));
+        Shaded(c, Shapes.Circle(C, C, 11), Tint.Hex("#545A70"), 2f, shadow: false);
+        c.Stroke(Shapes.Circle(C, C, 11), 2f, Tint.Alpha(color, 0.9f));
+    }
+
+    /// <summary>A glowing orb.</summary>
+    public static void Orb(PixelCanvas c, Color color)
+    {
+        c.Glow(Shapes.Circle(C, C, 9), 9, Glow(color));
+        Shaded(c, Shapes.Circle(C, C, 9), color, 2f, shadow: false);
+        c.Fill(Shapes.Circle(C - 2, C - 2, 3.5f), Color.White.WithAlpha(0.85f));
+    }
+
+    /// <summary>A long shell.</summary>
+    public static void Shell(PixelCanvas c, Color color)
+    {
+        c.Glow(Shapes.RoundedRect(C - 6, C - 15, 12, 30, 6), 4, Glow(color));
+        Shaded(c, Shapes.Union(Shapes.RoundedRect(C - 6, C - 8, 12, 24, 2), Shapes.Ellipse(C, C - 8, 6, 10)), color, 2f, shadow: false);
+        c.Fill(Shapes.RoundedRect(C - 7, C + 9, 14, 4, 1.5f), Tint.Darken(color, 0.35f));
     }
 
     /// <summary>The zone gun's lingering area, one world unit in radius, 192 × 192.</summary>
     public static void Zone(PixelCanvas c)
     {
-        var color = Palette.Pieces[4];
+        var color = Palette.Toxin;
         c.Fill(Shapes.Circle(96, 96, 92), Paint.Radial(96, 96, 92, Tint.Alpha(color, 0.08f), Tint.Alpha(color, 0.38f)));
         c.Stroke(Shapes.Circle(96, 96, 90), 5f, Tint.Alpha(Tint.Lighten(color, 0.3f), 0.85f));
         for (var i = 0; i < 6; i++) c.Fill(Shapes.Arc(96, 96, 72, 4, i * 60 + 10, 30), Tint.Alpha(Tint.Lighten(color, 0.5f), 0.55f));
@@ -116,7 +127,7 @@ internal static class ShotArt
     /// <summary>The puff of a freezing hit, 96 × 96.</summary>
     public static void FreezeBurst(PixelCanvas c)
     {
-        var ice = Palette.Pieces[1];
+        var ice = Palette.Frost;
         c.Fill(Shapes.Circle(48, 48, 44), Paint.Radial(48, 48, 44, Tint.Alpha(Color.White, 0.7f), Tint.Alpha(ice, 0.1f)));
         for (var i = 0; i < 6; i++)
         {
@@ -129,7 +140,7 @@ internal static class ShotArt
     /// <summary>Green crosses rising off a healed wall, 64 × 64.</summary>
     public static void HealBurst(PixelCanvas c)
     {
-        var green = Palette.Pieces[2];
+        var green = Palette.Mender;
         c.Glow(Shapes.Circle(32, 34, 16), 12, Tint.Alpha(Tint.Lighten(green, 0.4f), 0.45f));
         foreach (var (x, y, s) in new[] { (32f, 34f, 1f), (14f, 20f, 0.55f), (50f, 16f, 0.6f) })
         {

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Content;
 using Tapkeep.Engine.Storage;
+using Tapkeep.Game.Art;
 
 namespace Tapkeep.Game.Audio;
 
@@ -48,8 +49,8 @@ public static class GameSounds
     /// <summary>A cluster of six or more raising a turret's bullet rush.</summary>
     public static AudioClip BulletRush => Get(SoundNames.BulletRush);
 
-    /// <summary>The shot of a turret kind, by building identifier.</summary>
-    public static AudioClip Fire(int kind) => Get(SoundNames.Fire[kind]);
+    /// <summary>The shot of a turret kind, by building identifier; the placeholder's for a kind without looks.</summary>
+    public static AudioClip Fire(int kind) => Get(SoundNames.Fire(kind));
 
     public static AudioClip EnemyHit => Get(SoundNames.EnemyHit);
     public static AudioClip EnemyDeath => Get(SoundNames.EnemyDeath);
@@ -107,11 +108,8 @@ public static class GameSounds
             [SoundNames.ToastPop] = Cues.ToastPop,
             [SoundNames.Music] = MusicLoop.Render,
         };
-        for (var kind = 0; kind < SoundNames.Fire.Count; kind++)
-        {
-            var k = kind;
-            all.Add(SoundNames.Fire[k], () => Cues.Fire(k));
-        }
+        for (var kind = 0; kind < TurretLooks.Kinds.Count; kind++) all.Add(SoundNames.Fires[kind], TurretLooks.Kinds[kind].Fire);
+        all.Add(SoundNames.UnknownFire, TurretLooks.Placeholder.Fire);
         return all;
     }
 }

@@ -1,3 +1,5 @@
+using Tapkeep.Game.Art;
+
 namespace Tapkeep.Game.Audio;
 
 /// <summary>The name of every sound <see cref="GameSounds"/> makes; <see cref="GameSounds.Get"/> takes these.</summary>
@@ -17,6 +19,11 @@ public static class SoundNames
     public const string ToastPop = "ToastPop";
     public const string Music = "Music";
 
-    /// <summary>Fire sounds by building identifier: "Fire0" to "Fire5".</summary>
-    public static readonly IReadOnlyList<string> Fire = Enumerable.Range(0, 6).Select(i => "Fire" + i).ToArray();
+    /// <summary>The fire sound of a kind without looks of its own.</summary>
+    public const string UnknownFire = "FireUnknown";
+
+    /// <summary>Fire sounds of the kinds with looks, by building identifier: "Fire0" up.</summary>
+    public static readonly IReadOnlyList<string> Fires = Enumerable.Range(0, TurretLooks.Kinds.Count).Select(i => "Fire" + i).ToArray();
+
+    public static string Fire(int kind) => TurretLooks.Has(kind) ? Fires[kind] : UnknownFire;
 }

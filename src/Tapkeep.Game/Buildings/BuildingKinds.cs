@@ -1,13 +1,15 @@
 using System.Globalization;
 using Tapkeep.Engine.Core;
+using Tapkeep.Game.Art;
 using Tapkeep.Game.Validation;
 
 namespace Tapkeep.Game.Buildings;
 
 /// <summary>
 /// The building kinds as content: one upgrade configuration per identifier ("Buildings/Config{0}", read
-/// until the first missing one; a malformed one gets the defaults) and the template values of every kind ("Buildings/Turrets"). The game scene's
-/// templates and the upgrade screen's definitions both come from here, so their order cannot drift apart.
+/// until the first missing one; a malformed one gets the defaults) and the template values of every kind
+/// ("Buildings/Turrets"). How many kinds there are is decided here alone: the game scene's templates, the
+/// grid's piece types and the upgrade screen's definitions all come from these lists, so they cannot drift apart.
 /// </summary>
 public static class BuildingKinds
 {
@@ -26,7 +28,12 @@ public static class BuildingKinds
             if (world.Content.LoadText(ConfigPath(id)) is null) break;
             // A malformed configuration (logged by the store) keeps its place, so later kinds keep their identifiers.
             var config = world.Content.Load(ConfigPath(id), ContentJson.Default.BuildingUpgradeConfig) ?? new BuildingUpgradeConfig();
-            config.Check(new ContentCheck(world.Log, ConfigPath(id)));
+            var check = new ContentCheck(world.Log, ConfigPath(id));
+            config.Check(check);
+            // The card shows the kind's own turret unless the content names another picture.
+            var turret = ArtNames.Turret(id);
+            config.icon = config.icon.Length == 0 ? turret : check.Known(config.icon, GameArt.Has, turret, nameof(config.icon));
+            if (!TurretLooks.Has(id)) check.Report($"kind {id}", "has no looks of its own in TurretLooks", "it shows the grey placeholder");
             configs.Add(config);
         }
         return configs;

@@ -22,6 +22,8 @@ public sealed class EnemyKind
     public string attackSound = "WallHit";
     /// <summary>Whether a landed melee hit shows a burst.</summary>
     public bool meleeHitEffect = true;
+    /// <summary>Which body design draws it, by its name among the designs (<see cref="Art.EnemyArt"/>).</summary>
+    public string body = "Walker";
     /// <summary>Body colour as #RRGGBB.</summary>
     public string color = "#FFFFFF";
     /// <summary>Body width and height in world units.</summary>
@@ -50,6 +52,7 @@ public sealed class EnemyKind
         throwYOffset = check.Finite(throwYOffset, defaults.throwYOffset);
         throwXOffset = check.Finite(throwXOffset, defaults.throwXOffset);
         attackSound = check.Known(attackSound, GameSounds.Has, defaults.attackSound);
+        body = check.Known(body, Art.EnemyArt.HasDesign, defaults.body);
         color = check.Known(color, static c => Color.TryParseHex(c, out _), defaults.color);
         size = check.Positive(size, defaults.size);
         projectile?.Check(check.At(nameof(projectile)));

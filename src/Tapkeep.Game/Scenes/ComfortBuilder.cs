@@ -128,7 +128,7 @@ public static class ComfortBuilder
         var celebration = canvas.SceneObject.AddComponent<Celebration>();
         for (var i = 0; i < ConfettiCount; i++)
         {
-            var color = Palette.Pieces[i % Palette.Pieces.Count];
+            var color = Palette.Confetti[i % Palette.Confetti.Count];
             celebration.pieces.Add(Decoration(canvas.SceneObject, "Confetti", Top, Vector2.Zero, new(26, 40), color, GameArt.Get(ArtNames.WhiteSquare)));
         }
         var sound = canvas.SceneObject.AddComponent<AudioSource>();

@@ -29,7 +29,7 @@ public static class EnemyTemplates
     public static Template EnemyTemplate(EnemyKind kind, Template? meleeHit, float hudLine = float.PositiveInfinity)
     {
         var color = ParseColor(kind.color, Color.White);
-        var body = EnemyArt.Body(kind.name, color, kind.horns);
+        var body = EnemyArt.Body(kind.body, color, kind.horns);
         var size = kind.size > 0 ? kind.size : 1;
         var projectile = kind.projectile is null ? null : ProjectileTemplate(kind.name + "Projectile", kind.projectile, meleeHit ?? HitBurst());
         var name = kind.name.Length > 0 ? kind.name : "Enemy";

@@ -39,7 +39,7 @@ public static class GridBuilder
         player.gridWidth = Columns;
         player.gridHeight = Rows;
         player.grid = gridRoot.Transform;
-        player.resourcePrefab = PieceTemplate([.. Enumerable.Range(0, ArtNames.KindCount).Select(GameArt.Piece)]);
+        player.resourcePrefab = PieceTemplate([.. Enumerable.Range(0, player.buildingPrefabList.Count).Select(GameArt.Piece)]);
         player.clusterNotifPrefab = NoticeTemplate();
     }
 

@@ -31,8 +31,6 @@ public static class TurretTemplates
         return templates;
     }
 
-    static int ArtKind(int id) => Math.Clamp(id, 0, ArtNames.KindCount - 1);
-
     static Template Turret(int id, BuildingUpgradeConfig config, TurretData data)
     {
         var bullet = Bullet(id, data.bullet);
@@ -40,7 +38,7 @@ public static class TurretTemplates
         return new Template($"Building{id}", root =>
         {
             var picture = root.AddComponent<SpriteRenderer>();
-            picture.Sprite = GameArt.Turret(ArtKind(id));
+            picture.Sprite = GameArt.Turret(id);
             picture.SharedMaterial = new Material(Shaders.BuildingFill) { Name = "BuildingFill" };
             picture.SortingOrder = TurretOrder;
 
@@ -59,7 +57,7 @@ public static class TurretTemplates
             rush.SetActive(false);
 
             var sound = root.AddComponent<AudioSource>();
-            sound.Clip = GameSounds.Fire(ArtKind(id));
+            sound.Clip = GameSounds.Fire(id);
             sound.Volume = 0.5f;
 
             var building = root.AddComponent<Building>();
@@ -84,7 +82,7 @@ public static class TurretTemplates
         return new Template($"Bullet{id}", root =>
         {
             var picture = root.AddComponent<SpriteRenderer>();
-            picture.Sprite = GameArt.Bullet(ArtKind(id));
+            picture.Sprite = GameArt.Bullet(id);
             picture.SortingOrder = BulletOrder;
 
             var bullet = root.AddComponent<Bullet>();

@@ -73,7 +73,7 @@ public class GameArtTests
     [Fact]
     public void Enemies_are_square_with_their_feet_on_the_bottom_edge()
     {
-        foreach (var name in ArtNames.Enemies)
+        foreach (var name in EnemyArt.Designs)
         {
             var image = Built[name];
             var mask = Mask(image);

@@ -92,7 +92,7 @@ public class TeachingMarkTests
     [Fact]
     public void The_highlight_differs_from_every_piece_colour()
     {
-        foreach (var piece in Game.Art.Palette.Pieces)
+        foreach (var piece in Game.Art.TurretLooks.Kinds.Select(k => k.Color).Append(Game.Art.TurretLooks.Placeholder.Color))
         {
             var h = Game.Art.Palette.Highlight;
             var distance = MathF.Abs(h.R - piece.R) + MathF.Abs(h.G - piece.G) + MathF.Abs(h.B - piece.B);

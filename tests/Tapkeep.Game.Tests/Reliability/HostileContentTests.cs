@@ -20,6 +20,7 @@ public class HostileContentTests
         { Roster, """{"kinds": [{"damage": -1e39}]}""", "kinds[0].damage is -Infinity, negative or not a number; using 1" },
         { Roster, """{"kinds": [{"size": 0, "throwXOffset": 1e300}]}""", "kinds[0].throwXOffset is Infinity, not a finite number; using -0.5" },
         { Roster, """{"kinds": [{"attackSound": "Kaboom"}]}""", "kinds[0].attackSound is \"Kaboom\", unknown; using \"WallHit\"" },
+        { Roster, """{"kinds": [{"body": "Goblin"}]}""", "kinds[0].body is \"Goblin\", unknown; using \"Walker\"" },
         { Roster, """{"kinds": [{"color": "purple"}]}""", "kinds[0].color is \"purple\", unknown; using \"#FFFFFF\"" },
         { Roster, """{"kinds": [{"name": null, "attackSound": null}]}""", "kinds[0].name is null, missing; using \"\"" },
         { Roster, """{"kinds": [{"projectile": {"speed": 0, "size": -1}}]}""", "kinds[0].projectile.speed is 0, not above 0; using 5" },
