@@ -56,8 +56,6 @@ public sealed partial class DesktopGame : IDisposable
         world.Rendering.Camera.ScreenSize = GameWindow.LogicalSize;
     }
 
-    public const string SecondCopy = "another copy of Tapkeep is running on this data folder";
-
     public static int Run(DesktopOptions options)
     {
         if (options.Replay is not null) return RunReplay(options, options.Replay);
@@ -72,16 +70,15 @@ public sealed partial class DesktopGame : IDisposable
             return 1;
         }
         using var log = new EngineLog(Path.Combine(dataFolder, EngineLog.FileName), toStderr: true);
-        // Held until the process ends, however it ends; a second copy on the folder plays but writes nothing.
-        var alone = DataFolderLock.TryTake(dataFolder, out var folderLock);
-        using var _ = folderLock;
+        // Held until the process ends, however it ends; a copy without it plays but writes nothing until it has it.
+        using var folderLock = DataFolderLock.Take(dataFolder);
         var font = FontLibrary.StartLoading(options.FontPath, log);
-        if (alone) TapkeepGame.UseCache(dataFolder, log);
+        if (folderLock.Held) TapkeepGame.UseCache(dataFolder, log);
         var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
-            Prefs = FilePrefsStore.InFolder(dataFolder, log, alone ? null : SecondCopy),
-            Analytics = alone ? new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), log) : new DiscardedAnalytics(),
+            Prefs = FilePrefsStore.InFolder(dataFolder, log, folderLock),
+            Analytics = new JsonLinesAnalytics(Path.Combine(dataFolder, JsonLinesAnalytics.FileName), log, folderLock: folderLock),
             Log = log,
             ContentRoot = TapkeepGame.ContentRoot,
         });
@@ -99,7 +96,7 @@ public sealed partial class DesktopGame : IDisposable
             log.Error("Tapkeep could not open a window: there is no X display (DISPLAY is not set, or the server did not answer).");
             return 1;
         }
-        var shelf = alone ? new ReplayShelf(Path.Combine(dataFolder, ReplaysFolder), ReplayShelf.DefaultKeep, dataFolder, log) : null;
+        var shelf = new ReplayShelf(Path.Combine(dataFolder, ReplaysFolder), ReplayShelf.DefaultKeep, dataFolder, log, folderLock);
         var recorder = LevelReplays.Record(world, shelf);
         using var game = new DesktopGame(options, log, world, window, recorder, font);
         log.Info($"Tapkeep started: data in {dataFolder}, font {game.fonts.Source}, audio {(game.audio.Ready ? "on" : "off")}.");

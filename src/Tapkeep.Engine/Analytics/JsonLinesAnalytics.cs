@@ -9,9 +9,9 @@ namespace Tapkeep.Engine.Analytics;
 /// Appends one JSON object per event (<c>time</c>, <c>name</c>, <c>parameters</c>) to a local file, one per
 /// line, flushed at once. Past <see cref="MaxBytes"/> the file is rotated to <c>.1</c>. A last line torn
 /// by a crash is ended before the first new event, so it costs only itself. Faults are logged once and
-/// never reach the game.
+/// never reach the game. Given the data folder's lock, events are written only while it is held.
 /// </summary>
-public sealed class JsonLinesAnalytics(string path, EngineLog log, long maxBytes = JsonLinesAnalytics.DefaultMaxBytes) : IAnalyticsService
+public sealed class JsonLinesAnalytics(string path, EngineLog log, long maxBytes = JsonLinesAnalytics.DefaultMaxBytes, DataFolderLock? folderLock = null) : IAnalyticsService
 {
     public const string FileName = "analytics.jsonl";
     public const long DefaultMaxBytes = 4 * 1024 * 1024;
@@ -28,6 +28,7 @@ public sealed class JsonLinesAnalytics(string path, EngineLog log, long maxBytes
 
     public void CustomEvent(string name, IReadOnlyDictionary<string, string> parameters)
     {
+        if (folderLock is { Held: false }) return;
         try
         {
             var line = Format(DateTime.UtcNow, name, parameters);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Storage;
 
 namespace Tapkeep.Engine.Replays;
 
@@ -7,9 +8,10 @@ namespace Tapkeep.Engine.Replays;
 /// The folder of the last few levels' replays: each one is written whole under a name that sorts by the time
 /// its level began, and the oldest beyond <see cref="Keep"/> are removed. The replay of a level in which an
 /// error was logged is also kept in the report folder (beside the log), where nothing removes it.
-/// Failing to write is logged and costs only the replay.
+/// Failing to write is logged and costs only the replay. Given the data folder's lock, the shelf writes only
+/// while it is held.
 /// </summary>
-public sealed class ReplayShelf(string folder, int keep, string? reportFolder, EngineLog log)
+public sealed class ReplayShelf(string folder, int keep, string? reportFolder, EngineLog log, DataFolderLock? folderLock = null)
 {
     public const int DefaultKeep = 5;
 
@@ -59,6 +61,7 @@ public sealed class ReplayShelf(string folder, int keep, string? reportFolder, E
     /// <summary>Writes the replay at a path of the caller's; false (and logged) when it could not be written.</summary>
     public bool Keep(Replay replay, string path)
     {
+        if (folderLock is { Held: false }) return false;
         try
         {
             ReplayFile.Save(path, replay);

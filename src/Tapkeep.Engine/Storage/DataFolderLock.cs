@@ -1,49 +1,144 @@
+using System.Runtime.InteropServices;
+using Microsoft.Win32.SafeHandles;
+
 namespace Tapkeep.Engine.Storage;
 
 /// <summary>
 /// The claim of one process on a data folder: an exclusive OS lock on <see cref="FileName"/> in it. Two
 /// copies of the game saving into one folder would each write their own memory over the other's progress,
-/// so the copy that finds the lock taken must not write. The OS lets go of the lock when its holder dies,
-/// however it dies, so a crash never locks the player out.
+/// so a copy writes only while it holds the lock, and whatever stands at the lock's name that cannot be
+/// locked (a folder, a link, a pipe, a file that cannot be opened) counts as not holding it. The OS lets go
+/// of the lock when its holder dies, however it dies, so a crash never locks the player out; a copy that
+/// does not hold it asks again with <see cref="TryTake"/>.
 /// </summary>
 public sealed class DataFolderLock : IDisposable
 {
     public const string FileName = "tapkeep.lock";
 
-    readonly FileStream stream;
+    public const string HeldElsewhere = "another copy of Tapkeep is running on this data folder";
 
-    DataFolderLock(FileStream stream) => this.stream = stream;
+    IDisposable? handle;
 
-    /// <summary>
-    /// Takes the lock. False, with <paramref name="held"/> null, only when another process holds it; a folder
-    /// where no lock file can be made at all gives true with no lock, since saving there fails and says so anyway.
-    /// </summary>
-    public static bool TryTake(string folder, out DataFolderLock? held)
+    public DataFolderLock(string folder) => Folder = Path.GetFullPath(folder);
+
+    /// <summary>A lock on the folder, taken if it can be; <see cref="Held"/> says whether it was.</summary>
+    public static DataFolderLock Take(string folder)
     {
-        held = null;
-        var path = Path.Combine(folder, FileName);
+        var folderLock = new DataFolderLock(folder);
+        folderLock.TryTake();
+        return folderLock;
+    }
+
+    public string Folder { get; }
+
+    public string FilePath => Path.Combine(Folder, FileName);
+
+    public bool Held => handle is not null;
+
+    /// <summary>Why the lock is not held, in a few words for the player; null while it is.</summary>
+    public string? Problem { get; private set; } = "the data folder has not been locked yet";
+
+    /// <summary>Takes the lock if it is free; true while it is held.</summary>
+    public bool TryTake()
+    {
+        if (Held) return true;
         try
         {
-            Directory.CreateDirectory(folder);
-            // FileShare.None is an exclusive flock on Unix and a share lock on Windows; both die with the process.
-            held = new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            Directory.CreateDirectory(Folder);
+            if (Standing() is { } standing) return Refuse($"{FileName} in the data folder is {standing}, not a file that can be locked");
+            handle = OperatingSystem.IsLinux() && SafeFile.NoFollowFlag() is { } noFollow ? LockOnLinux(noFollow) : (IDisposable)LockPortably();
+            Problem = null;
             return true;
         }
-        catch (IOException e) when (IsHeldElsewhere(e))
+        catch (IOException e) when (IsHeldElsewhere(e.HResult))
         {
-            return false;
+            return Refuse(HeldElsewhere);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return true;
+            return Refuse(SaveFaults.Why(e, Folder));
         }
     }
 
-    static bool IsHeldElsewhere(IOException e)
+    bool Refuse(string why)
     {
-        const int wouldBlock = 11, windowsSharingViolation = unchecked((int)0x80070020), windowsLockViolation = unchecked((int)0x80070021);
-        return e.HResult is wouldBlock or windowsSharingViolation or windowsLockViolation;
+        Problem = why;
+        return false;
     }
 
-    public void Dispose() => stream.Dispose();
+    /// <summary>What stands at the lock's name that must not be opened: a link would lock (or create) a file elsewhere, a pipe could block.</summary>
+    string? Standing()
+    {
+        if (new FileInfo(FilePath).LinkTarget is not null) return "a link";
+        return FileKinds.Of(FilePath) switch
+        {
+            FileKind.Folder => "a folder",
+            FileKind.Special => "a pipe or device",
+            _ => null,
+        };
+    }
+
+    /// <summary>
+    /// FileShare.None is an exclusive flock on Unix and a share lock on Windows; both die with the process. A file
+    /// that cannot be opened for writing still locks when opened for reading: the lock is all it is for.
+    /// </summary>
+    FileStream LockPortably()
+    {
+        try
+        {
+            return new FileStream(FilePath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None);
+        }
+        catch (UnauthorizedAccessException) when (File.Exists(FilePath))
+        {
+            return new FileStream(FilePath, FileMode.Open, FileAccess.Read, FileShare.None);
+        }
+    }
+
+    /// <summary>
+    /// As <see cref="LockPortably"/>, but a link planted between the check and the opening is refused by the
+    /// system itself, and a pipe planted there does not block the opening.
+    /// </summary>
+    SafeFileHandle LockOnLinux(int noFollow)
+    {
+        const int readOnly = 0, readWrite = 0x2, create = 0x40, nonBlocking = 0x800, closeOnExec = 0x80000;
+        const int permissionDenied = 13, notPermitted = 1, readOnlyDisk = 30, tooManyLinks = 40;
+        var fd = open(FilePath, readWrite | create | noFollow | nonBlocking | closeOnExec, 0b110_100_100);
+        var errno = fd < 0 ? Marshal.GetLastPInvokeError() : 0;
+        if (fd < 0 && errno is permissionDenied or notPermitted or readOnlyDisk && File.Exists(FilePath))
+        {
+            fd = open(FilePath, readOnly | noFollow | nonBlocking | closeOnExec, 0);
+            if (fd < 0) errno = Marshal.GetLastPInvokeError();
+        }
+        if (fd < 0)
+        {
+            if (errno == tooManyLinks) throw new IOException($"{FileName} in the data folder is a link, not a file that can be locked");
+            if (errno is permissionDenied or notPermitted) throw new UnauthorizedAccessException($"{FilePath} could not be opened (error {errno})");
+            throw new IOException($"{FilePath} could not be opened (error {errno})", errno);
+        }
+        var opened = new SafeFileHandle(fd, ownsHandle: true);
+        const int exclusive = 2, nonBlockingLock = 4;
+        if (flock(fd, exclusive | nonBlockingLock) == 0) return opened;
+        errno = Marshal.GetLastPInvokeError();
+        opened.Dispose();
+        throw new IOException($"{FilePath} could not be locked (error {errno})", errno);
+    }
+
+    static bool IsHeldElsewhere(int hresult)
+    {
+        const int wouldBlock = 11, windowsSharingViolation = unchecked((int)0x80070020), windowsLockViolation = unchecked((int)0x80070021);
+        return hresult is wouldBlock or windowsSharingViolation or windowsLockViolation;
+    }
+
+    public void Dispose()
+    {
+        handle?.Dispose();
+        handle = null;
+        Problem = "the data folder's lock was let go";
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int open([MarshalAs(UnmanagedType.LPUTF8Str)] string path, int flags, int mode);
+
+    [DllImport("libc", SetLastError = true)]
+    static extern int flock(int fd, int operation);
 }

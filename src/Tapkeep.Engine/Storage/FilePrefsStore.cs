@@ -11,6 +11,9 @@ namespace Tapkeep.Engine.Storage;
 /// JSON, not an object, larger than <see cref="MaxFileBytes"/>, a folder or a pipe) is moved aside under
 /// a free timestamped name and the store starts empty; if it cannot be moved, saves leave it alone and
 /// try the move again. A failed save keeps the changes in memory and says why in <see cref="SaveProblem"/>.
+/// Given the data folder's lock, the store changes the folder only while it holds the lock, asks for it at
+/// every save until it has it, and then reads the file again before writing: the copy that held the folder
+/// may have saved since, and what this one played meanwhile was never shown as saved.
 /// </summary>
 public sealed class FilePrefsStore : PrefsStoreBase
 {
@@ -20,37 +23,43 @@ public sealed class FilePrefsStore : PrefsStoreBase
     public const long MaxFileBytes = 4 * 1024 * 1024;
 
     readonly EngineLog log;
-    readonly string? heldBack;
+    readonly DataFolderLock? folderLock;
     /// <summary>Why the file must be set aside before the first save may write in its place.</summary>
     string? setAsideReason;
     bool copyAside;
     string? problem;
 
-    /// <param name="heldBack">When given, the store reads the file but never changes the folder, and this is its <see cref="SaveProblem"/>.</param>
-    public FilePrefsStore(string path, EngineLog log, string? heldBack = null)
+    /// <param name="folderLock">When given, the folder is changed only while it is held; while it is not, the file is read and its <see cref="DataFolderLock.Problem"/> is the <see cref="SaveProblem"/>.</param>
+    public FilePrefsStore(string path, EngineLog log, DataFolderLock? folderLock = null)
     {
         FilePath = Path.GetFullPath(path);
         this.log = log;
-        this.heldBack = heldBack;
+        this.folderLock = folderLock;
         Load();
-        if (heldBack is not null) log.Warn($"Progress in {FilePath} is read but not saved: {heldBack}.");
+        if (!MayWrite) log.Warn($"Progress in {FilePath} is read but not saved: {folderLock!.Problem}.");
         else if (setAsideReason is not null) SetAside();
     }
 
     /// <summary>A store on <see cref="FileName"/> in the given data folder.</summary>
-    public static FilePrefsStore InFolder(string dataFolder, EngineLog log, string? heldBack = null) =>
-        new(Path.Combine(dataFolder, FileName), log, heldBack);
+    public static FilePrefsStore InFolder(string dataFolder, EngineLog log, DataFolderLock? folderLock = null) =>
+        new(Path.Combine(dataFolder, FileName), log, folderLock);
 
     public string FilePath { get; }
 
     /// <summary>Where the last unusable file, or the copy of one with skipped values, was set aside.</summary>
     public string? MovedAsidePath { get; private set; }
 
-    public override string? SaveProblem => heldBack ?? problem;
+    public override string? SaveProblem => MayWrite ? problem : folderLock!.Problem;
+
+    public override int Reloads => reloads;
+
+    int reloads;
+
+    bool MayWrite => folderLock is null || folderLock.Held;
 
     void Load()
     {
-        if (heldBack is null) SafeFile.RemoveStaleTemporaryFiles(FilePath);
+        if (MayWrite) SafeFile.RemoveStaleTemporaryFiles(FilePath);
         switch (FileKinds.Of(FilePath))
         {
             case FileKind.Missing:
@@ -138,7 +147,7 @@ public sealed class FilePrefsStore : PrefsStoreBase
 
     protected override void Persist()
     {
-        if (heldBack is not null) return;
+        if (!Claim()) return;
         if (setAsideReason is not null && !SetAside()) return;
         if (!Dirty) return;
         try
@@ -156,19 +165,26 @@ public sealed class FilePrefsStore : PrefsStoreBase
         }
     }
 
-    /// <summary>The cause in the player's words; the log keeps the system's own message.</summary>
-    string Why(Exception e)
+    /// <summary>True once the folder is this store's to write in; the first time, after reading the file again.</summary>
+    bool Claim()
     {
-        const int diskFull = 28, quotaFull = 122, readOnlyDisk = 30;
-        const int windowsDiskFull = unchecked((int)0x80070070), windowsHandleDiskFull = unchecked((int)0x80070027);
-        var folder = Path.GetDirectoryName(FilePath)!;
-        if (e is UnauthorizedAccessException) return "permission to write in the data folder is denied";
-        if (File.Exists(folder)) return $"a file stands where the data folder {folder} should be";
-        return e.HResult switch
+        if (MayWrite) return true;
+        var before = folderLock!.Problem;
+        if (!folderLock.TryTake())
         {
-            diskFull or quotaFull or windowsDiskFull or windowsHandleDiskFull => "the disk is full",
-            readOnlyDisk => "the disk is read-only",
-            _ => e.Message,
-        };
+            if (folderLock.Problem != before) log.Warn($"Progress in {FilePath} is still not saved: {folderLock.Problem}.");
+            return false;
+        }
+        Ints.Clear();
+        Strings.Clear();
+        setAsideReason = null;
+        copyAside = false;
+        Dirty = false;
+        Load();
+        reloads++;
+        log.Warn($"Progress saves to {FilePath} now: the progress saved there was loaded again, and what was played while it could not be saved is gone.");
+        return true;
     }
+
+    string Why(Exception e) => SaveFaults.Why(e, Path.GetDirectoryName(FilePath)!);
 }

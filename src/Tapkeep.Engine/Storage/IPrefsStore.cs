@@ -26,6 +26,12 @@ public interface IPrefsStore
     /// <summary>Why the latest writes have not reached persistent storage, in a few words for the player; null while saving works.</summary>
     string? SaveProblem { get; }
 
+    /// <summary>
+    /// How often the values were read again from persistent storage, dropping what was played unsaved (a copy
+    /// of the game that could not save until another let go of the data folder); the window says so each time.
+    /// </summary>
+    int Reloads { get; }
+
     /// <summary>Copies every key and its value, integers and strings apart, as they stand in memory.</summary>
     void CopyTo(IDictionary<string, int> ints, IDictionary<string, string> strings);
 }

@@ -73,6 +73,8 @@ public abstract class PrefsStoreBase : IPrefsStore
 
     public virtual string? SaveProblem => null;
 
+    public virtual int Reloads => 0;
+
     /// <summary>Writes the values to where they persist.</summary>
     protected abstract void Persist();
 

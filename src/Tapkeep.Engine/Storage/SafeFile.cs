@@ -127,7 +127,7 @@ public static class SafeFile
     const int LoopErrno = 40;
 
     /// <summary>O_NOFOLLOW differs between Linux's processor families; unknown ones fall back to the check.</summary>
-    static int? NoFollowFlag() => RuntimeInformation.ProcessArchitecture switch
+    internal static int? NoFollowFlag() => RuntimeInformation.ProcessArchitecture switch
     {
         Architecture.X64 or Architecture.X86 => 0x20000,
         Architecture.Arm64 or Architecture.Arm => 0x8000,

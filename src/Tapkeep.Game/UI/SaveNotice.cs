@@ -7,22 +7,30 @@ namespace Tapkeep.Game.UI;
 /// Says in the window, for as long as it lasts, that progress is not reaching the disk and why, so a player
 /// never finds out only after quitting. While it shows it asks for a save every few seconds of real time: a
 /// disk that has room again, or an unusable file that can now be set aside, ends it without the player
-/// having to change anything, and that save writes everything kept in memory.
+/// having to change anything, and that save writes everything kept in memory. When that save first had to
+/// read the saved progress again (another copy held the folder until then), it says so for a few seconds:
+/// what the player sees now may be less than what they played meanwhile.
 /// </summary>
 public sealed class SaveNotice : Component
 {
     public const string Wording = "Progress cannot be saved: {0}.";
 
+    public const string ReloadWording = "Progress saves again. The progress saved in the data folder was loaded; what was played while it could not be saved is gone.";
+
     public SceneObject? panel;
     public Label? messageText;
     public float retrySeconds = 5f;
+    public float reloadSeconds = 6f;
 
     string? shown;
     float untilRetry;
+    int reloadsSeen;
+    float reloadShownFor;
 
     protected override void Start()
     {
         untilRetry = retrySeconds;
+        reloadsSeen = World.Prefs.Reloads;
         shown = "";
         Refresh();
     }
@@ -39,15 +47,26 @@ public sealed class SaveNotice : Component
                 prefs.Save();
             }
         }
+        if (prefs.Reloads != reloadsSeen)
+        {
+            reloadsSeen = prefs.Reloads;
+            reloadShownFor = reloadSeconds;
+        }
+        else if (reloadShownFor > 0)
+        {
+            reloadShownFor -= World.Clock.UnscaledDeltaTime;
+        }
         Refresh();
     }
 
     void Refresh()
     {
-        var problem = World.Prefs.SaveProblem;
+        // Compared before it is formatted: the notice may stand for many frames, and a frame allocates nothing.
+        var problem = World.Prefs.SaveProblem ?? (reloadShownFor > 0 ? ReloadWording : null);
         if (problem == shown) return;
         shown = problem;
         panel?.SetActive(problem is not null);
-        if (problem is not null && messageText is not null) messageText.Text = UIText.Format(Wording, problem);
+        if (problem is not null && messageText is not null)
+            messageText.Text = problem == ReloadWording ? problem : UIText.Format(Wording, problem);
     }
 }

@@ -182,13 +182,17 @@ public class FilePrefsStoreTests
         var stale = dir.File($".{FilePrefsStore.FileName}.{int.MaxValue}.tmp");
         File.WriteAllText(stale, "{");
 
-        var store = new FilePrefsStore(path, new EngineLog(), heldBack: "another copy holds the folder");
+        using var holder = DataFolderLock.Take(dir.Path);
+        using var notHeld = DataFolderLock.Take(dir.Path);
+
+        var store = new FilePrefsStore(path, new EngineLog(), notHeld);
         store.SetInt("Gems", 8);
         store.Save();
 
-        Assert.Equal(7, new FilePrefsStore(path, new EngineLog(), heldBack: "read only").GetInt("Gems"));
-        Assert.Equal("another copy holds the folder", store.SaveProblem);
-        Assert.Equal([Path.GetFileName(stale), FilePrefsStore.FileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
+        Assert.Equal(8, store.GetInt("Gems"));
+        Assert.Equal("{\"Gems\": 7, \"Stars\": 1.5}", File.ReadAllText(path));
+        Assert.Equal(DataFolderLock.HeldElsewhere, store.SaveProblem);
+        Assert.Equal([Path.GetFileName(stale), FilePrefsStore.FileName, DataFolderLock.FileName], Directory.GetFiles(dir.Path).Select(Path.GetFileName).Order(StringComparer.Ordinal));
     }
 
     [Fact]

@@ -79,7 +79,7 @@ public class HostileFolderTests
         store.Save();
 
         Assert.Equal("the disk is full", store.SaveProblem);
-        Assert.Equal(1, FilePrefsStore.InFolder(dir.Path, new EngineLog(), heldBack: "reading only").GetInt("Gems"));
+        Assert.Equal(1, SavedGems(dir));
         Assert.DoesNotContain(Directory.GetFiles(dir.Path), f => f.EndsWith(".tmp", StringComparison.Ordinal));
 
         File.Delete(filler);
@@ -99,7 +99,7 @@ public class HostileFolderTests
         store.Save();
 
         Assert.Equal("the disk is read-only", store.SaveProblem);
-        Assert.Equal(1, FilePrefsStore.InFolder(dir.Path, new EngineLog(), heldBack: "reading only").GetInt("Gems"));
+        Assert.Equal(1, SavedGems(dir));
         SystemFixtures.Remount(dir.Path, "rw");
         store.Save();
         Assert.Null(store.SaveProblem);
@@ -163,14 +163,66 @@ public class HostileFolderTests
     {
         using var dir = new TempFolder();
 
-        Assert.True(DataFolderLock.TryTake(dir.Path, out var first));
-        Assert.False(DataFolderLock.TryTake(dir.Path, out var second));
-        Assert.Null(second);
-        first!.Dispose();
-        Assert.True(DataFolderLock.TryTake(dir.Path, out var third));
-        Assert.NotNull(third);
-        third.Dispose();
+        var first = DataFolderLock.Take(dir.Path);
+        using var second = DataFolderLock.Take(dir.Path);
+        Assert.True(first.Held);
+        Assert.False(second.Held);
+        Assert.Equal(DataFolderLock.HeldElsewhere, second.Problem);
+        first.Dispose();
+        Assert.True(second.TryTake());
+        Assert.Null(second.Problem);
     }
+
+    /// <summary>A lock file mounted read-only: opened for reading, it still keeps a second lock out.</summary>
+    [MountFact]
+    public void A_lock_file_that_cannot_be_opened_for_writing_still_locks_the_folder()
+    {
+        using var dir = new TempFolder();
+        var lockPath = dir.File(DataFolderLock.FileName);
+        File.WriteAllText(lockPath, "");
+        File.WriteAllText(dir.File("source"), "");
+        SystemFixtures.BindOver(lockPath, dir.File("source"));
+        try
+        {
+            SystemFixtures.Remount(lockPath, "ro,bind");
+            Assert.Throws<IOException>(() => File.OpenWrite(lockPath).Dispose());
+
+            using var first = DataFolderLock.Take(dir.Path);
+            using var second = DataFolderLock.Take(dir.Path);
+
+            Assert.True(first.Held, first.Problem);
+            Assert.Equal(DataFolderLock.HeldElsewhere, second.Problem);
+        }
+        finally
+        {
+            SystemFixtures.Unmount(lockPath);
+        }
+    }
+
+    /// <summary>Started where the lock cannot be made, a copy saves once it can take it, and then holds the folder.</summary>
+    [MountFact]
+    public void A_copy_started_on_a_read_only_disk_takes_the_lock_when_it_becomes_writable_before_it_saves() => OnSmallDisk((dir, _) =>
+    {
+        SystemFixtures.Remount(dir.Path, "ro");
+        using var folderLock = DataFolderLock.Take(dir.Path);
+        var store = FilePrefsStore.InFolder(dir.Path, new EngineLog(), folderLock);
+        store.SetInt("Gems", 2);
+        store.Save();
+        Assert.Equal("the disk is read-only", store.SaveProblem);
+
+        SystemFixtures.Remount(dir.Path, "rw");
+        store.Save();
+        store.SetInt("Gems", store.GetInt("Gems") + 4);
+        store.Save();
+
+        Assert.Equal((null, 1, 5), (store.SaveProblem, store.Reloads, SavedGems(dir)));
+        using var later = DataFolderLock.Take(dir.Path);
+        Assert.Equal(DataFolderLock.HeldElsewhere, later.Problem);
+    });
+
+    /// <summary>What the file holds, read without a store, which would change the folder.</summary>
+    static int SavedGems(TempFolder dir) =>
+        System.Text.Json.JsonDocument.Parse(File.ReadAllText(dir.File(FilePrefsStore.FileName))).RootElement.GetProperty("Gems").GetInt32();
 
     static void FillUp(string path)
     {

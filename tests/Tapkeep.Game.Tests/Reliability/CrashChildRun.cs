@@ -8,7 +8,7 @@ namespace Tapkeep.Game.Tests.Reliability;
 /// </summary>
 internal sealed class CrashChildRun
 {
-    static readonly string childDll = Path.Combine(AppContext.BaseDirectory, "Tapkeep.CrashChild.dll");
+    public static readonly string ChildDll = Path.Combine(AppContext.BaseDirectory, "Tapkeep.CrashChild.dll");
 
     public required string Ready { get; init; }
 
@@ -20,7 +20,7 @@ internal sealed class CrashChildRun
 
     public static CrashChildRun KillAfter(string mode, string folder, int seed, int delayMs)
     {
-        var start = new ProcessStartInfo(DotnetHost(), [childDll, mode, folder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture)])
+        var start = new ProcessStartInfo(DotnetHost(), [ChildDll, mode, folder, seed.ToString(System.Globalization.CultureInfo.InvariantCulture)])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -60,7 +60,7 @@ internal sealed class CrashChildRun
     }
 
     /// <summary>The same dotnet that runs the tests, so the child needs no build or install of its own.</summary>
-    static string DotnetHost()
+    public static string DotnetHost()
     {
         var self = Environment.ProcessPath;
         if (self is not null && Path.GetFileNameWithoutExtension(self) == "dotnet") return self;

@@ -54,7 +54,9 @@ public sealed class SaveNoticeTests : IDisposable
     [InlineData("UpgradeScene")]
     public void A_copy_that_may_not_write_says_so_from_its_first_frame(string scene)
     {
-        var store = FilePrefsStore.InFolder(folder.FullName, new EngineLog(), heldBack: "another copy of Tapkeep is running on this data folder");
+        using var holder = DataFolderLock.Take(folder.FullName);
+        using var notHeld = DataFolderLock.Take(folder.FullName);
+        var store = FilePrefsStore.InFolder(folder.FullName, new EngineLog(), notHeld);
         using var host = TapkeepGame.CreateHeadless(new HostOptions { Prefs = store });
         host.LoadScene(scene);
         host.StepFrames(1);
@@ -64,6 +66,31 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Equal("Progress cannot be saved: another copy of Tapkeep is running on this data folder.", notice.messageText!.Text);
         UpgradeHelper.GiveGems(5);
         host.Step(10);
-        Assert.Empty(folder.GetFiles());
+        Assert.Equal([DataFolderLock.FileName], folder.GetFiles().Select(f => f.Name));
+    }
+
+    [Theory]
+    [InlineData(1 / 60f, 1f)]
+    [InlineData(0.1f, 2f)]
+    public void A_copy_that_gets_the_lock_later_loads_the_saved_progress_and_says_so_for_a_while(float frameTime, float speed)
+    {
+        var holder = DataFolderLock.Take(folder.FullName);
+        using var notHeld = DataFolderLock.Take(folder.FullName);
+        var store = FilePrefsStore.InFolder(folder.FullName, new EngineLog(), notHeld);
+        using var host = TapkeepGame.CreateHeadless(new HostOptions { Prefs = store, FrameTime = frameTime });
+        host.LoadScene("HomeScene");
+        host.World.Clock.TimeScale = speed;
+        UpgradeHelper.GiveGems(5);
+        File.WriteAllText(Path.Combine(folder.FullName, FilePrefsStore.FileName), "{\"Gems\": 300}");
+        holder.Dispose();
+
+        host.Step(5.5f);
+
+        var notice = host.Find<SaveNotice>()!;
+        Assert.Equal((300, 1), (UpgradeHelper.GetGems(), store.Reloads));
+        Assert.True(notice.panel!.ActiveSelf);
+        Assert.Equal(SaveNotice.ReloadWording, notice.messageText!.Text);
+        host.Step(6.5f);
+        Assert.False(notice.panel.ActiveSelf);
     }
 }
