@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tapkeep.Engine.Core;
+using Tapkeep.Game.Difficulty;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
@@ -11,7 +12,7 @@ namespace Tapkeep.Game.Analytics;
 /// and upgrades, each with a snapshot of the saved progress. It survives scene changes and subscribes once,
 /// so it hears the end of a level before the payout does and reports the balance from before it.
 /// </summary>
-public sealed class AnalyticsController : Component, IWaveReport
+public sealed class AnalyticsController : Component, IWaveReport, IDifficultyReport
 {
     static readonly SingleInstance<AnalyticsController> instance = new();
 
@@ -52,6 +53,28 @@ public sealed class AnalyticsController : Component, IWaveReport
         parameters["upgraded_building_level"] = Text(newLevel);
         Send("building_upgraded", parameters);
     }
+
+    /// <summary>
+    /// A move of the enemies' strength, in thousandths: after a play (the report follows that level's result) or
+    /// when the player picks another difficulty.
+    /// </summary>
+    public void SendDifficultyChanged(DifficultyChange change)
+    {
+        var parameters = GetBaseAnalyticsParameters();
+        parameters["difficulty_mode"] = DifficultyModes.Name(change.Mode);
+        parameters["old_difficulty"] = Text(change.FromMilli);
+        parameters["new_difficulty"] = Text(change.ToMilli);
+        parameters["change_reason"] = ReasonName(change.Reason);
+        Send("difficulty_changed", parameters);
+    }
+
+    static string ReasonName(DifficultyReason reason) => reason switch
+    {
+        DifficultyReason.EasyWin => "easy_win",
+        DifficultyReason.Loss => "loss",
+        DifficultyReason.RepeatedLoss => "repeated_loss",
+        _ => "setting",
+    };
 
     /// <summary>The progress snapshot every event carries, in a fixed order.</summary>
     public Dictionary<string, string> GetBaseAnalyticsParameters()

@@ -1,12 +1,14 @@
 using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.UI;
+using Tapkeep.Game.Difficulty;
 
 namespace Tapkeep.Game.Comfort;
 
 /// <summary>
-/// The settings screen, the same on the home screen and in the pause menu: two volumes in steps, four switches
-/// and a way back. Each press changes <see cref="GameSettings"/>, which saves and applies it at once.
+/// The settings screen, the same on the home screen and in the pause menu: two volumes in steps, four switches,
+/// the difficulty and a way back. Each press changes <see cref="GameSettings"/>, which saves and applies it at
+/// once; the difficulty is saved progress, and a new choice counts from the next level on.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
@@ -20,6 +22,8 @@ public sealed class SettingsPanel : Component
     public Label damageNumbersValue = null!;
     public Label gameSpeedValue = null!;
     public Label idleHintValue = null!;
+    /// <summary>Optional: the difficulty's choice, and a line under it saying where the enemies stand.</summary>
+    public Label? difficultyValue, difficultyStanding;
     public AudioSource? clickSFX;
     /// <summary>Optional: the switches' pictures, which show on and off apart from their words.</summary>
     public SwitchLook? screenShakeSwitch, damageNumbersSwitch, gameSpeedSwitch, idleHintSwitch;
@@ -61,6 +65,15 @@ public sealed class SettingsPanel : Component
     public void ToggleGameSpeed() => Change(settings.ToggleGameSpeed);
     public void ToggleIdleHint() => Change(() => settings.SetIdleHint(!settings.IdleHint));
 
+    /// <summary>Adaptive, Relaxed, Normal, Hard, and round again.</summary>
+    public void CycleDifficulty() => Change(() =>
+    {
+        var prefs = World.Prefs;
+        if (DifficultyProgress.SetMode(prefs, DifficultyModes.Next(DifficultyProgress.GetMode(prefs))) is { } change)
+            World.FindObjectOfType<IDifficultyReport>()?.SendDifficultyChanged(change);
+        Refresh();
+    });
+
     void Change(Action change)
     {
         change();
@@ -82,6 +95,8 @@ public sealed class SettingsPanel : Component
         damageNumbersSwitch?.Show(settings.DamageNumbers);
         gameSpeedSwitch?.Show(settings.GameSpeed > 1);
         idleHintSwitch?.Show(settings.IdleHint);
+        if (difficultyValue is not null) difficultyValue.Text = DifficultyWording.ModeName(DifficultyProgress.GetMode(World.Prefs));
+        if (difficultyStanding is not null) difficultyStanding.Text = DifficultyWording.Standing(World.Prefs);
     }
 
     static string Percent(int value) => value.ToString(System.Globalization.CultureInfo.InvariantCulture) + "%";

@@ -109,8 +109,10 @@ public partial class Enemy : Component
             h = 1 + wallLevelHealthIncrease * (level - 1) + waveHealthIncrease * wave;
             d = 1 + wallLevelDamageIncrease * (level - 1);
         }
-        maxHealth *= h;
-        damage *= d;
+        // The difficulty's factor, 1 on a new save, scales both together so a level keeps its shape.
+        var strength = LevelLookup.EnemyStrength(World);
+        maxHealth *= h * strength;
+        damage *= d * strength;
         health = maxHealth;
     }
 

@@ -11,4 +11,7 @@ public static class LevelLookup
     public static int CurrentLevel(World world) => Counter(world)?.Level ?? 1;
 
     public static bool HasPlayer(World world) => world.FindObjectOfType<ILevelPlayer>() is not null;
+
+    /// <summary>The level's factor on enemies' health and damage: the player's, or 1 without one.</summary>
+    public static float EnemyStrength(World world) => world.FindObjectOfType<ILevelPlayer>()?.EnemyStrength ?? 1f;
 }

@@ -3,10 +3,12 @@ using System.Numerics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Routines;
 using Tapkeep.Game.Buildings;
+using Tapkeep.Game.Difficulty;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Levels;
 using Tapkeep.Game.UI;
+using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.Grid;
 
@@ -58,6 +60,9 @@ public sealed class PlayerController : Component, ILevelPlayer
     /// <summary>The number of the level being played.</summary>
     public int Level { get; private set; } = 1;
 
+    /// <summary>The difficulty's factor on this level's enemies, read once as the level starts: the end's update never reaches it.</summary>
+    public float EnemyStrength { get; private set; } = 1f;
+
     public static PlayerController? Instance => instance.Value;
 
     protected override void Awake()
@@ -69,6 +74,7 @@ public sealed class PlayerController : Component, ILevelPlayer
     protected override void Start()
     {
         Level = LevelLookup.CurrentLevel(World);
+        EnemyStrength = DifficultyProgress.Strength(World.Prefs);
         GameController.OnGameExtend += ExtendGame;
         GameController.OnGameEnded += EndGame;
         Initialize();
@@ -130,7 +136,19 @@ public sealed class PlayerController : Component, ILevelPlayer
 
     public void ExtendGame() => GameController.Instance?.SetWin(false);
 
-    public void EndGame() => LevelRewards.Pay(CalculateReward(), CalculateEfficiencyReward());
+    /// <summary>The rewards and the difficulty's update for the next level reach the disk in one save.</summary>
+    public void EndGame()
+    {
+        DifficultyChange? change;
+        using (UpgradeHelper.OneSave())
+        {
+            LevelRewards.Pay(CalculateReward(), CalculateEfficiencyReward());
+            change = DifficultyProgress.RecordPlay(World.Prefs, new PlayOutcome(Level, GameController.Instance?.win ?? false, WallLeft()));
+        }
+        if (change is { } moved) World.FindObjectOfType<IDifficultyReport>()?.SendDifficultyChanged(moved);
+    }
+
+    static float WallLeft() => Wall.Instance is { maxHealth: > 0 } wall ? wall.currentHealth / wall.maxHealth : 0;
 
     // ----- the grid -----
 

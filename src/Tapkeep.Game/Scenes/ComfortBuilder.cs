@@ -160,11 +160,11 @@ public static class ComfortBuilder
         settings.clickSFX = click;
 
         var cover = Dim(canvas.SceneObject, "SettingsScreen");
-        var panel = Panel(cover, "Panel", Centre, new(0, 20), new(940, 1320)).SceneObject;
+        var panel = Panel(cover, "Panel", Centre, new(0, 20), new(940, 1560)).SceneObject;
         Label(panel, "Title", Top, new(0, -70), new(800, 130), SettingsWording, 90, color: Palette.Title);
 
         // Rows share one left edge for their names and one right edge for their controls, 70 units in from the panel's sides.
-        var y = 380f;
+        var y = 500f;
         const float step = 150;
         settings.musicValue = StepRow(panel, "Music", y, settings.MusicDown, settings.MusicUp);
         settings.soundValue = StepRow(panel, "Sound", y -= step, settings.SoundDown, settings.SoundUp);
@@ -172,6 +172,8 @@ public static class ComfortBuilder
         settings.damageNumbersValue = SwitchRow(panel, "Damage numbers", y -= step, settings.ToggleDamageNumbers, out settings.damageNumbersSwitch);
         settings.gameSpeedValue = SwitchRow(panel, "Game speed", y -= step, settings.ToggleGameSpeed, out settings.gameSpeedSwitch);
         settings.idleHintValue = SwitchRow(panel, "Idle hint", y -= step, settings.ToggleIdleHint, out settings.idleHintSwitch);
+        settings.difficultyValue = ChoiceRow(panel, "Difficulty", y -= step, settings.CycleDifficulty);
+        settings.difficultyStanding = Label(panel, "DifficultyStanding", Centre, new(0, y - 85), new(800, 60), "", 38, color: Palette.Caption);
         Button(panel, "DoneButton", Bottom, new(0, 70), new(480, 140), ButtonKind.Go, DoneWording, 64, settings.OnCloseClicked);
 
         settings.panel = cover;
@@ -193,6 +195,15 @@ public static class ComfortBuilder
         var value = Label(panel, name + "Value", Centre, new(RowsRight - 185, y), new(160, 100), "", 54);
         Button(panel, name + "Up", Centre, new(RowsRight - 55, y), new(110, 100), ButtonKind.Other, "+", 64, up);
         return value;
+    }
+
+    /// <summary>A name on the left and, ending at the right edge, a button that shows the choice and steps to the next.</summary>
+    static Label ChoiceRow(SceneObject panel, string name, float y, Action next)
+    {
+        RowName(panel, name, y);
+        const float width = 300, height = 100;
+        Button(panel, name + "Choice", Centre, new(RowsRight - width / 2, y), new(width, height), ButtonKind.Other, "", 50, next, out var word);
+        return word;
     }
 
     /// <summary>A name on the left and a switch ending at the right edge, lit with its knob right when on.</summary>

@@ -4,6 +4,7 @@ using Tapkeep.Engine.UI;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.Audio;
 using Tapkeep.Game.Comfort;
+using Tapkeep.Game.Difficulty;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.UI;
 using static Tapkeep.Game.Scenes.UIKit;
@@ -40,6 +41,7 @@ public static class HudBuilder
         AdoptWaveLabels(world, hud);
         WallHealth(hud, wallHealth);
 
+        EasedNoticeToast(canvas);
         var end = BuildEndPanel(world, canvas, ui);
         ui.loadingScreen = Cover(world, standing: false, out ui.spinnerImage).SceneObject;
 
@@ -73,6 +75,18 @@ public static class HudBuilder
             counter.FontSize = 60;
         }
         spawner.nextWaveText?.Transform.SetParent(hud.Transform, worldPositionStays: false);
+    }
+
+    /// <summary>Under the top band, over the field: the grid at the bottom stays clear for the first taps.</summary>
+    static void EasedNoticeToast(SceneObject canvas)
+    {
+        var toast = Toast(canvas);
+        toast.SceneObject.Name = "EasedToast";
+        toast.showDuration = UIHomescreenController.NoticeSeconds;
+        var rect = toast.GetComponent<RectTransform>()!;
+        rect.AnchorAt(Top);
+        rect.AnchoredPosition = new Vector2(0, -TopBandHeight - 30);
+        canvas.AddComponent<EasedNotice>().toast = toast;
     }
 
     /// <summary>A heart and the wall's health as a number, beside the wall's own bar.</summary>

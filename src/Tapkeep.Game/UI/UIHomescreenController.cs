@@ -3,6 +3,7 @@ using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Tweening;
 using Tapkeep.Engine.UI;
+using Tapkeep.Game.Difficulty;
 using Tapkeep.Game.Flow;
 
 namespace Tapkeep.Game.UI;
@@ -54,6 +55,8 @@ public sealed class UIHomescreenController : Component
             manager.homeNotice = null;
             toast?.Show(notice);
         }
+        // A why-you-are-here notice goes first; the word about an easier difficulty waits for the next screen.
+        else if (toast is not null && DifficultyProgress.TakeEasedNotice(World.Prefs)) toast.Show(DifficultyWording.EasedNotice);
         if (manager.level > LevelBarTop)
         {
             levelSlider.SceneObject.SetActive(false);

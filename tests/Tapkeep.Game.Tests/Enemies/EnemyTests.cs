@@ -35,6 +35,56 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Theory]
+    // level, wave index, the difficulty's factor
+    [InlineData(1, 0, 1f)]
+    [InlineData(3, 1, 1f)]
+    [InlineData(7, 4, 1f)]
+    [InlineData(1, 0, 0.25f)]
+    [InlineData(5, 2, 1.5f)]
+    [InlineData(7, 4, 2.5f)]
+    public void The_difficulty_factor_multiplies_health_and_damage_and_at_1_leaves_the_formulas_exact(int level, int wave, float factor)
+    {
+        battle.Counter(level);
+        battle.Spawner.currentWaveIndex = wave;
+        battle.Player!.strength = factor;
+
+        var enemy = battle.Spawn(Battle.Kind(health: 10, damage: 2), y: 8);
+
+        // The unscaled formulas in the same single precision: at the factor 1 the values agree to the bit.
+        float h = 1, d = 1;
+        if (level >= 2)
+        {
+            h = 1 + 0.15f * (level - 1) + 0.1f * wave;
+            d = 1 + 0.15f * (level - 1);
+        }
+        if (factor == 1f)
+        {
+            Assert.Equal(10f * h, enemy.maxHealth);
+            Assert.Equal(2f * d, enemy.damage);
+        }
+        Assert.Equal(10 * h * factor, enemy.maxHealth, 3);
+        Assert.Equal(enemy.maxHealth, enemy.health);
+        Assert.Equal(2 * d * factor, enemy.damage, 3);
+    }
+
+    [Fact]
+    public void What_the_factor_scales_reaches_the_wall_by_every_way_an_enemy_hurts_it()
+    {
+        battle.Player!.strength = 1.5f;
+        var bomber = battle.Spawn(Battle.Kind(range: 1, attackTime: 0.5f, damage: 12, explode: true), y: 0.5f);
+        var thrower = battle.Spawn(Battle.Kind(range: 3, attackTime: 10, damage: 4, projectile: new ProjectileKind { speed = 5 }), y: 2, x: 1);
+        battle.Game.StartGame();
+
+        battle.Until(() => battle.World.FindObjectOfType<Projectile>() is not null);
+        Assert.Equal(6, battle.World.FindObjectOfType<Projectile>()!.damage, 4);
+        battle.Seconds(3);
+
+        Assert.True(bomber.IsDead);
+        Assert.False(thrower.IsDead);
+        Assert.Equal(100 - 18 - 6, battle.Wall.currentHealth, 3);
+    }
+
+    [Theory]
     [InlineData(0.5f, true)]
     [InlineData(1.0f, true)]
     [InlineData(1.01f, false)]

@@ -1,4 +1,5 @@
 using Tapkeep.Engine.UI;
+using Tapkeep.Game.Difficulty;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
 using Tapkeep.Game.UI;
@@ -98,7 +99,8 @@ public class GameLoopTests
     [Fact]
     public void A_retry_reports_a_new_start_and_no_exit_and_quitting_midway_reports_only_the_exit()
     {
-        using var game = new GameHost(frameTime: 1f / 30f);
+        // A fixed difficulty: the adaptive one would add its own report after the loss.
+        using var game = new GameHost(p => DifficultyProgress.SetMode(p, DifficultyMode.Normal), frameTime: 1f / 30f);
         game.Host.LoadScene("HomeScene");
         Leave(game, "PlayButton", "GameScene");
         var controller = GameController.Instance!;

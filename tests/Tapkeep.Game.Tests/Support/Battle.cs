@@ -9,8 +9,12 @@ using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.Tests.Support;
 
-/// <summary>Stands in for the player controller, whose presence lets melee attacks start.</summary>
-sealed class TestPlayer : Component, ILevelPlayer;
+/// <summary>Stands in for the player controller, whose presence lets melee attacks start and whose factor enemies bring.</summary>
+sealed class TestPlayer : Component, ILevelPlayer
+{
+    public float strength = 1;
+    public float EnemyStrength => strength;
+}
 
 /// <summary>Stands in for the game manager's level counter.</summary>
 sealed class TestLevelCounter : Component, ILevelCounter
@@ -70,6 +74,7 @@ sealed class Battle : IDisposable
     public GameController Game { get; }
     public Wall Wall { get; }
     public EnemyController Spawner { get; }
+    public TestPlayer? Player => World.FindObjectOfType<TestPlayer>();
     public int Endings { get; private set; }
     public float Now => World.Clock.Time;
 

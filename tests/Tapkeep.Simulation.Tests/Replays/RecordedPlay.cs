@@ -22,10 +22,11 @@ internal sealed class RecordedPlay
     public required Replay Replay { get; init; }
     public required ReplayOutcome Live { get; init; }
 
-    public static RecordedPlay Of(int level, int seed, float frameTime, bool fast = false, bool leaveByCollect = true)
+    public static RecordedPlay Of(int level, int seed, float frameTime, bool fast = false, bool leaveByCollect = true, Action<MemoryPrefsStore>? progress = null)
     {
         var prefs = new MemoryPrefsStore();
         prefs.SetInt(UpgradeHelper.LevelKey, level);
+        progress?.Invoke(prefs);
         if (fast) prefs.SetInt(GameSettings.GameSpeedKey, GameSettings.FastSpeed);
         var analytics = new RecordingAnalytics();
         using var host = TapkeepGame.CreateHeadless(new HostOptions { Seed = seed, FrameTime = frameTime, Prefs = prefs, Analytics = analytics });

@@ -1,4 +1,5 @@
 using Tapkeep.Engine.Replays;
+using Tapkeep.Game.Difficulty;
 using Tapkeep.Game.Replays;
 
 namespace Tapkeep.Simulation.Tests.Replays;
@@ -28,6 +29,28 @@ public class ReplayFaithfulnessTests
         Assert.Equal(play.Live.Taps, back.Taps);
         Assert.Equal(Lines(play.Live), Lines(back));
         Assert.Empty(back.Errors);
+    }
+
+    [Theory]
+    [InlineData(9, 2, 1f / 60f, 1800)]
+    [InlineData(4, 6, 1f / 30f, 400)]
+    public void A_play_at_another_difficulty_carries_its_factor_and_plays_back_the_same(int level, int seed, float frameTime, int factor)
+    {
+        // An estimate high in the band: an easy win raises the factor and a loss lowers it, so either end reports a move.
+        var play = RecordedPlay.Of(level, seed, frameTime, progress: p =>
+        {
+            p.SetInt(DifficultyProgress.FactorKey, factor);
+            p.SetInt(DifficultyProgress.EstimateKey, 900);
+        });
+
+        var replay = ReplayFile.Read(ReplayFile.Write(play.Replay));
+        var back = ReplayRunner.Play(replay);
+
+        Assert.Equal(factor, replay.CreatePrefs().GetInt(DifficultyProgress.FactorKey));
+        Assert.Null(back.Divergence);
+        Assert.Equal((play.Live.Result, play.Live.WallHealth, play.Live.Gems, play.Live.Taps), (back.Result, back.WallHealth, back.Gems, back.Taps));
+        Assert.Equal(Lines(play.Live), Lines(back));
+        Assert.Contains(back.Events, e => e.Name == "difficulty_changed" && e.Parameters["old_difficulty"] == factor.ToString(System.Globalization.CultureInfo.InvariantCulture));
     }
 
     static IEnumerable<string> Lines(ReplayOutcome outcome) =>
