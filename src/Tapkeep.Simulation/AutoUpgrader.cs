@@ -16,15 +16,19 @@ namespace Tapkeep.Simulation;
 ///    takes the slot of the chosen shooter that deals the least;
 /// 3. the gems buy levels for the chosen turrets, always the lowest-levelled one next (the first chosen of
 ///    equal ones), until the next price is more than the gems left.
+/// The other habits leave the choice alone: <see cref="UpgradeHabit.KeepChoice"/> skips rule 2, and
+/// <see cref="UpgradeHabit.OneTurret"/> also puts every gem into the first shooting turret of the choice.
 /// </summary>
 public sealed class AutoUpgrader
 {
     readonly List<BuildingUpgradeConfig> configs;
     readonly List<TurretData> turrets;
     readonly WallUpgradeData wall;
+    readonly UpgradeHabit habit;
 
-    public AutoUpgrader(World world)
+    public AutoUpgrader(World world, UpgradeHabit habit = UpgradeHabit.Auto)
     {
+        this.habit = habit;
         // The upgrade screen's own list of definitions, so prices and unlock levels are the ones it shows.
         configs = BuildingKinds.LoadConfigs(world);
         turrets = BuildingKinds.LoadTurrets(world, configs.Count);
@@ -34,8 +38,9 @@ public sealed class AutoUpgrader
     /// <summary>Spends on the saved progress of the current world.</summary>
     public void Spend()
     {
+        if (habit == UpgradeHabit.None) return;
         BuyWallLevels();
-        ChooseTurrets();
+        if (habit == UpgradeHabit.Auto) ChooseTurrets();
         BuyTurretLevels();
     }
 
@@ -99,6 +104,7 @@ public sealed class AutoUpgrader
     public int? NextTurretLevel()
     {
         var chosen = UpgradeHelper.GetAllowedBuildings().Where(IsKind).Distinct().ToList();
+        if (habit == UpgradeHabit.OneTurret) chosen = [.. chosen.Where(id => id != Building.WallRepairBuildingID).Take(1)];
         var next = -1;
         foreach (var id in chosen)
         {

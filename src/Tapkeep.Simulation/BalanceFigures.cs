@@ -21,6 +21,12 @@ public sealed class BalanceFigures
     /// <summary>One entry per level played by any seed, in level order.</summary>
     public IReadOnlyList<LevelFigures> Levels { get; }
 
+    /// <summary>Levels up to this one teach the game: nearly every first try should win them, at any pace.</summary>
+    public const int LastLearningLevel = 5;
+
+    /// <summary>From this level on a win should cost the wall something, and leave a good part of it.</summary>
+    public const int WallAimFrom = 10;
+
     public static bool IsSpike(int level) => level % 10 == 0;
 
     public static BalanceFigures From(IReadOnlyList<SeedRun> runs)
@@ -129,6 +135,13 @@ public sealed class BalanceFigures
         }
         return through;
     })];
+
+    /// <summary>Game seconds per tap over every play of the run: the pace the bot kept, settling included; NaN without a tap.</summary>
+    public double SecondsPerTap()
+    {
+        var taps = Runs.Sum(r => r.Results.Sum(p => p.Taps));
+        return taps == 0 ? double.NaN : Runs.Sum(r => r.Results.Sum(p => (double)p.GameSeconds)) / taps;
+    }
 
     LevelFigures? Find(int level) => Levels.FirstOrDefault(l => l.Level == level);
 }

@@ -27,12 +27,13 @@ public static class FiguresReport
         return text.ToString();
     }
 
-    /// <summary>The first ten levels' first tries apart from the rest's, each only where the run played some.</summary>
+    /// <summary>The learning levels' first tries apart from the rest's, each only where the run played some.</summary>
     static string FirstTryWins(BalanceFigures figures, int first, int last)
     {
+        const int learning = BalanceFigures.LastLearningLevel;
         var parts = new List<string>();
-        if (first <= 10) parts.Add(string.Create(CultureInfo.InvariantCulture, $"levels {first}-{Math.Min(10, last)} {Percent(figures.FirstTryWinRate(first, 10))}"));
-        if (last >= 11) parts.Add(string.Create(CultureInfo.InvariantCulture, $"levels {Math.Max(11, first)}-{last} {Percent(figures.FirstTryWinRate(11, last))}"));
+        if (first <= learning) parts.Add(string.Create(CultureInfo.InvariantCulture, $"levels {first}-{Math.Min(learning, last)} {Percent(figures.FirstTryWinRate(first, learning))}"));
+        if (last > learning) parts.Add(string.Create(CultureInfo.InvariantCulture, $"levels {Math.Max(learning + 1, first)}-{last} {Percent(figures.FirstTryWinRate(learning + 1, last))}"));
         return string.Join(", ", parts);
     }
 
@@ -48,13 +49,15 @@ public static class FiguresReport
         Line($"Seeds: {string.Join(", ", figures.Runs.Select(r => r.Seed))}; levels {first}-{last}.");
         Line($"First-try wins: {FirstTryWins(figures, first, last)}.");
         Line($"Won at some try on every seed: {figures.Levels.Count(l => l.Wins == seeds)} levels; on fewer than {Math.Max(1, seeds - 1)} of {seeds} seeds: {List(figures.WonOnFewerSeedsThan(Math.Max(1, seeds - 1)))}.");
-        Line($"Wall left after a win, from level 20 on: median {Percent(figures.MedianWallLeftFrom(20))} over all wins; levels whose own median lies outside 25 %-75 %: {List(figures.WallLeftOutside(20, 0.25, 0.75))}.");
+        const int from = BalanceFigures.WallAimFrom;
+        Line($"Wall left after a win, from level {from} on: median {Percent(figures.MedianWallLeftFrom(from))} over all wins; levels whose own median lies outside 25 %-75 %: {List(figures.WallLeftOutside(from, 0.25, 0.75))}.");
         var spikes = figures.Levels.Where(l => l.IsSpike && figures.SpikeRank(l.Level) is not null).ToList();
         Line($"Spikes, rank among their ten (1 = hardest): {string.Join(", ", spikes.Select(l => $"{l.Level}: {figures.SpikeRank(l.Level)}"))}.");
         var breathers = spikes.Select(l => l.Level + 1).Where(l => figures.IsBreather(l) is not null).ToList();
         Line($"Breathers after a spike: {breathers.Count(l => figures.IsBreather(l) == true)} of {breathers.Count}; not: {List([.. breathers.Where(l => figures.IsBreather(l) == false)])}.");
         Line($"Won every level up to, per seed: {string.Join(", ", figures.WonThrough())}.");
         Line($"Levels from 20 on won by some seed: {List(figures.WonFrom(20))}.");
+        Line($"Game seconds per tap: {figures.SecondsPerTap():0.00}.");
         return text.ToString();
     }
 

@@ -20,6 +20,9 @@ public sealed record LevelResult
     /// <summary>The wall level the level was played with.</summary>
     public int WallLevel { get; init; }
 
+    /// <summary>The strength factor of the enemies the level was played against (1: as the level's data says).</summary>
+    public float Factor { get; init; } = 1;
+
     /// <summary>The placed turrets as identifier:level, in tower order.</summary>
     public string Turrets { get; init; } = "";
 

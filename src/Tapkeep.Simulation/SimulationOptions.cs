@@ -3,13 +3,13 @@ using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Simulation;
 
-/// <summary>What a balance run plays: which levels, with which bot, and whether it spends its rewards.</summary>
+/// <summary>What a balance run plays: which levels, with which bot, at what pace, and how it spends its rewards.</summary>
 public sealed record SimulationOptions
 {
     public int FirstLevel { get; init; } = 1;
     public int LastLevel { get; init; } = 30;
     public BotStrategy Strategy { get; init; } = BotStrategy.Greedy;
-    public bool AutoUpgrades { get; init; }
+    public UpgradeHabit Upgrades { get; init; } = UpgradeHabit.None;
     public int Seed { get; init; } = 1;
 
     /// <summary>Runs of consecutive seeds from <see cref="Seed"/> on, played side by side.</summary>
@@ -43,4 +43,7 @@ public sealed record SimulationOptions
 
     /// <summary>Where a picture of the run goes (PNG), or null for none.</summary>
     public string? PlotFile { get; init; }
+
+    /// <summary>Where the run's figures go as JSON, for scripts that compare runs, or null for none.</summary>
+    public string? FiguresFile { get; init; }
 }

@@ -6,7 +6,7 @@ namespace Tapkeep.Simulation;
 
 /// <summary>
 /// A balance run: the bot plays the levels in order on fresh saved progress of its own, held in memory,
-/// and with automatic upgrades spends what it earned before each play.
+/// and spends what it earned before each play by the run's upgrade habit.
 /// </summary>
 public static class Simulator
 {
@@ -17,7 +17,7 @@ public static class Simulator
     {
         var prefs = new MemoryPrefsStore();
         using var shop = new HeadlessHost(new HostOptions { Prefs = prefs, Log = options.Log }, contentRoot: options.ContentRoot ?? TapkeepGame.ContentRoot);
-        var upgrader = new AutoUpgrader(shop.World);
+        var upgrader = new AutoUpgrader(shop.World, options.Upgrades);
         var results = new List<LevelResult>();
         // Counted in 64 bits: a range ending at the counter's top would wrap round and never end.
         for (long next = options.FirstLevel; next <= options.LastLevel; next++)
@@ -25,7 +25,7 @@ public static class Simulator
             var level = (int)next;
             for (var attempt = 1; attempt <= Math.Max(1, options.Tries); attempt++)
             {
-                if (options.AutoUpgrades)
+                if (options.Upgrades != UpgradeHabit.None)
                 {
                     shop.World.MakeCurrent();
                     upgrader.Spend();

@@ -21,7 +21,7 @@ public sealed class SimulateCommandTests
     public void Simulate_takes_its_options_and_opens_no_window()
     {
         var (code, options, started, _) = Parse("simulate", "--levels", "3-7", "--bot", "needy", "--upgrades", "auto",
-            "--seed", "9", "--tries", "2", "--fps", "60", "--content", "c");
+            "--seed", "9", "--tries", "2", "--fps", "60", "--content", "c", "--reaction", "1.25", "--figures", "f.json");
 
         Assert.Equal(0, code);
         Assert.False(started);
@@ -30,11 +30,13 @@ public sealed class SimulateCommandTests
             FirstLevel = 3,
             LastLevel = 7,
             Strategy = BotStrategy.Needy,
-            AutoUpgrades = true,
+            Upgrades = UpgradeHabit.Auto,
+            Pace = new BotPace(1.25f),
             Seed = 9,
             Tries = 2,
             FrameTime = 1f / 60,
             ContentRoot = "c",
+            FiguresFile = "f.json",
         }, options);
     }
 
@@ -53,7 +55,19 @@ public sealed class SimulateCommandTests
         var (_, options, _, _) = Parse("simulate");
 
         Assert.Equal(new SimulationOptions(), options);
-        Assert.Equal((1, 30, BotStrategy.Greedy, false), (options!.FirstLevel, options.LastLevel, options.Strategy, options.AutoUpgrades));
+        Assert.Equal((1, 30, BotStrategy.Greedy, UpgradeHabit.None, BotPace.HumanReaction), (options!.FirstLevel, options.LastLevel, options.Strategy, options.Upgrades, options.Pace.ReactionTime));
+    }
+
+    [Theory]
+    [InlineData("none", UpgradeHabit.None)]
+    [InlineData("auto", UpgradeHabit.Auto)]
+    [InlineData("keep-choice", UpgradeHabit.KeepChoice)]
+    [InlineData("one-turret", UpgradeHabit.OneTurret)]
+    public void Each_upgrade_habit_has_its_word(string word, UpgradeHabit habit)
+    {
+        var (code, options, _, _) = Parse("simulate", "--upgrades", word);
+
+        Assert.Equal((0, habit), (code, options!.Upgrades));
     }
 
     [Theory]
@@ -71,6 +85,12 @@ public sealed class SimulateCommandTests
     [InlineData("--levels", "1-99999999999")]
     [InlineData("--content", "")]
     [InlineData("--plot", " ")]
+    [InlineData("--figures", "")]
+    [InlineData("--reaction", "-0.1")]
+    [InlineData("--reaction", "11")]
+    [InlineData("--reaction", "fast")]
+    [InlineData("--reaction", "NaN")]
+    [InlineData("--upgrades", "one_turret")]
     public void A_wrong_simulate_option_fails_without_running(params string[] args)
     {
         var (code, options, started, error) = Parse(["simulate", .. args]);
@@ -79,6 +99,18 @@ public sealed class SimulateCommandTests
         Assert.Null(options);
         Assert.False(started);
         Assert.NotEmpty(error);
+    }
+
+    [Theory]
+    [InlineData("--reaction", "-1", "--reaction must be a number of seconds from 0 to 10.")]
+    [InlineData("--reaction", "soon", "'--reaction'")]
+    [InlineData("--upgrades", "all", "--upgrades must be one of none, auto, keep-choice, one-turret.")]
+    public void A_wrong_pace_or_habit_is_refused_in_one_line_that_names_the_option(string option, string value, string said)
+    {
+        var (_, _, _, error) = Parse("simulate", option, value);
+
+        var line = Assert.Single(error.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries));
+        Assert.Contains(said, line);
     }
 
     [Fact]
@@ -98,10 +130,11 @@ public sealed class SimulateCommandTests
     public void A_run_over_seeds_prints_a_row_per_level_its_figures_and_draws_them()
     {
         var plot = Path.Combine(Path.GetTempPath(), $"tapkeep-simulate-{Guid.NewGuid():N}.png");
+        var figures = Path.ChangeExtension(plot, ".json");
         var output = new StringWriter();
         try
         {
-            var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 1, MaxGameSeconds = 20, SeedCount = 2, PlotFile = plot }, output);
+            var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 1, MaxGameSeconds = 20, SeedCount = 2, PlotFile = plot, FiguresFile = figures }, output);
 
             var lines = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
             Assert.Equal(0, code);
@@ -109,10 +142,13 @@ public sealed class SimulateCommandTests
             Assert.Single(lines, l => l.StartsWith("| 1 |", StringComparison.Ordinal));
             Assert.Contains(lines, l => l.StartsWith("Seeds: 1, 2; levels 1-1.", StringComparison.Ordinal));
             Assert.True(new FileInfo(plot).Length > 0);
+            using var json = System.Text.Json.JsonDocument.Parse(File.ReadAllText(figures));
+            Assert.Equal(2, json.RootElement.GetProperty("wonEveryLevelUpTo").GetArrayLength());
         }
         finally
         {
             File.Delete(plot);
+            File.Delete(figures);
         }
     }
 

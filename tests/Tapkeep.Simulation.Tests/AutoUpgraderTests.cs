@@ -59,4 +59,24 @@ public class AutoUpgraderTests
         Assert.Equal([0, 1, 2, 3], UpgradeHelper.GetAllowedBuildings());
         Assert.False(host.Prefs.HasKey(UpgradeHelper.AllowedBuildingsKey));
     }
+
+    [Theory]
+    // The stronger kind 4 stays out; the gems go round the first four, lowest first: 10 + 12 + 10 + 15 + 10 = 57.
+    [InlineData(UpgradeHabit.KeepChoice, new[] { 3, 2, 2, 2, 1, 1 }, 3, 8)]
+    // Every gem into the first shooter, kind 0, at 10 apiece.
+    [InlineData(UpgradeHabit.OneTurret, new[] { 7, 1, 1, 1, 1, 1 }, 3, 5)]
+    [InlineData(UpgradeHabit.None, new[] { 1, 1, 1, 1, 1, 1 }, 1, 65)]
+    public void The_other_habits_keep_the_first_choice_and_spread_or_pile_the_gems(UpgradeHabit habit, int[] levels, int wallLevel, int gemsLeft)
+    {
+        using var host = Shop();
+        host.World.MakeCurrent();
+        host.Prefs.SetInt(UpgradeHelper.StarsKey, 25);
+        host.Prefs.SetInt(UpgradeHelper.GemsKey, 65);
+
+        new AutoUpgrader(host.World, habit).Spend();
+
+        Assert.Equal([0, 1, 2, 3], UpgradeHelper.GetAllowedBuildings());
+        Assert.Equal(levels, Enumerable.Range(0, 6).Select(UpgradeHelper.GetBuildingLevel));
+        Assert.Equal((wallLevel, gemsLeft), (UpgradeHelper.GetWallLevel(), UpgradeHelper.GetGems()));
+    }
 }

@@ -1,3 +1,5 @@
+using System.Text.Json;
+
 namespace Tapkeep.Simulation.Tests;
 
 public class BalanceFiguresTests
@@ -91,15 +93,54 @@ public class BalanceFiguresTests
     public void The_report_lists_levels_as_runs(int[] levels, string text) => Assert.Equal(text, FiguresReport.List(levels));
 
     [Theory]
-    [InlineData(1, 30, "First-try wins: levels 1-10 100.0%, levels 11-30 100.0%.")]
-    [InlineData(3, 8, "First-try wins: levels 3-8 100.0%.")]
+    [InlineData(1, 30, "First-try wins: levels 1-5 100.0%, levels 6-30 100.0%.")]
+    [InlineData(2, 4, "First-try wins: levels 2-4 100.0%.")]
     [InlineData(95, 100, "First-try wins: levels 95-100 100.0%.")]
-    [InlineData(10, 12, "First-try wins: levels 10-10 100.0%, levels 11-12 100.0%.")]
-    public void The_summary_splits_first_tries_at_level_ten_only_where_the_run_played_both_sides(int first, int last, string line)
+    [InlineData(5, 7, "First-try wins: levels 5-5 100.0%, levels 6-7 100.0%.")]
+    public void The_summary_splits_first_tries_after_the_learning_levels_only_where_the_run_played_both_sides(int first, int last, string line)
     {
         var levels = Enumerable.Range(first, last - first + 1).ToList();
         var figures = BalanceFigures.From([new SeedRun(1, [.. levels.Select(l => Play(l, true, 50))])]);
 
         Assert.Contains(line, FiguresReport.Summary(figures).Split(Environment.NewLine));
+    }
+
+    [Fact]
+    public void The_figures_file_holds_the_rates_either_side_of_the_learning_levels_the_wall_from_level_ten_and_each_seeds_path()
+    {
+        LevelResult Timed(LevelResult r, float factor) => r with { Taps = 10, GameSeconds = 15, Factor = factor };
+        var figures = BalanceFigures.From(
+        [
+            new SeedRun(1, [Timed(Play(5, true, 100), 1), Timed(Play(6, false), 1.1f), Timed(Play(6, true, 40, 2), 0.9f), Timed(Play(10, true, 30), 1)]),
+            new SeedRun(2, [Timed(Play(5, true, 90), 1), Timed(Play(6, true, 50), 1), Timed(Play(10, true, 70), 1.2f), Timed(Play(11, true, 20), 1.3f)]),
+        ]);
+
+        using var json = JsonDocument.Parse(FiguresJson.Write(figures, new SimulationOptions { FirstLevel = 5, LastLevel = 11, Upgrades = UpgradeHabit.OneTurret }));
+        var root = json.RootElement;
+
+        Assert.Equal(1.0, root.GetProperty("firstTryWinRate").GetProperty("1-5").GetDouble());
+        // Level 6 won at the first try on one seed of two, levels 10 and 11 on every seed that played them.
+        Assert.Equal(0.8, root.GetProperty("firstTryWinRate").GetProperty("6-100").GetDouble(), 6);
+        // Wins from level 10 on: 0.3, 0.7, 0.2.
+        Assert.Equal(0.3, root.GetProperty("medianWallLeftFromLevel10").GetDouble(), 6);
+        Assert.Equal([10, 11], root.GetProperty("wonEveryLevelUpTo").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(1.5, root.GetProperty("secondsPerTap").GetDouble(), 6);
+        Assert.Equal("one-turret", root.GetProperty("upgrades").GetString());
+        var path = root.GetProperty("factorPath")[0];
+        Assert.Equal(1, path.GetProperty("seed").GetInt32());
+        Assert.Equal([1, 1.1, 0.9, 1], path.GetProperty("plays").EnumerateArray().Select(p => p.GetProperty("factor").GetDouble()));
+        Assert.Equal([1, 1, 2, 1], path.GetProperty("plays").EnumerateArray().Select(p => p.GetProperty("try").GetInt32()));
+    }
+
+    [Fact]
+    public void A_figure_the_run_has_nothing_for_is_null()
+    {
+        var figures = BalanceFigures.From([new SeedRun(1, [Play(2, true, 50)])]);
+
+        using var json = JsonDocument.Parse(FiguresJson.Write(figures, new SimulationOptions { FirstLevel = 2, LastLevel = 2 }));
+
+        Assert.Equal(JsonValueKind.Null, json.RootElement.GetProperty("firstTryWinRate").GetProperty("6-100").ValueKind);
+        Assert.Equal(JsonValueKind.Null, json.RootElement.GetProperty("medianWallLeftFromLevel10").ValueKind);
+        Assert.Equal(JsonValueKind.Null, json.RootElement.GetProperty("secondsPerTap").ValueKind);
     }
 }

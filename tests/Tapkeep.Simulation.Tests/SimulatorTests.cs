@@ -9,7 +9,7 @@ public class SimulatorTests
         FirstLevel = 1,
         LastLevel = 2,
         Strategy = BotStrategy.Greedy,
-        AutoUpgrades = true,
+        Upgrades = UpgradeHabit.Auto,
         Seed = 5,
         MaxGameSeconds = 60,
     };
@@ -41,7 +41,7 @@ public class SimulatorTests
     [Fact]
     public void A_range_ending_at_the_top_of_the_level_counter_ends()
     {
-        var results = Simulator.Run(shortRun with { FirstLevel = int.MaxValue - 1, LastLevel = int.MaxValue, AutoUpgrades = false, MaxGameSeconds = 20 });
+        var results = Simulator.Run(shortRun with { FirstLevel = int.MaxValue - 1, LastLevel = int.MaxValue, Upgrades = UpgradeHabit.None, MaxGameSeconds = 20 });
 
         Assert.Equal([int.MaxValue - 1, int.MaxValue], results.Select(r => r.Level));
     }
@@ -49,7 +49,7 @@ public class SimulatorTests
     [Fact]
     public void A_play_reports_its_end_and_payout()
     {
-        var result = Simulator.Run(shortRun with { LastLevel = 1, AutoUpgrades = false, MaxGameSeconds = 900 }).Single();
+        var result = Simulator.Run(shortRun with { LastLevel = 1, Upgrades = UpgradeHabit.None, MaxGameSeconds = 900 }).Single();
 
         Assert.False(result.TimedOut);
         Assert.Equal(result.Won, result.WavesCleared == result.TotalWaves);

@@ -34,7 +34,7 @@ public static class Calibrator
             {
                 FirstLevel = DifficultyCurve.FirstLevel,
                 LastLevel = DifficultyCurve.LastLevel,
-                AutoUpgrades = true,
+                Upgrades = UpgradeHabit.Auto,
                 Tries = 3,
                 Seed = firstSeed,
                 SeedCount = seedCount,

@@ -16,19 +16,30 @@ public static class SimulateCommand
 {
     public const string Name = "simulate";
 
+    /// <summary>Slower than any player who still plays: a run at such a pace would only measure the timeout.</summary>
+    const float MaxReaction = 10;
+
     public static Command Create(Func<SimulationOptions, TextWriter, int> run, TextWriter? output)
     {
         var levels = new Option<string>("--levels") { Description = "Levels to play, as FIRST-LAST or one number.", HelpName = "RANGE", DefaultValueFactory = _ => "1-30" };
         var bot = new Option<string>("--bot") { Description = "How the bot picks clusters: greedy (largest) or needy (feeds the emptiest turret).", HelpName = "STRATEGY", DefaultValueFactory = _ => "greedy" };
         bot.AcceptOnlyFromAmong("greedy", "needy");
-        var upgrades = new Option<string>("--upgrades") { Description = "auto: spend the rewards between levels; none: never.", HelpName = "MODE", DefaultValueFactory = _ => "none" };
-        upgrades.AcceptOnlyFromAmong("auto", "none");
+        var upgrades = new Option<string>("--upgrades")
+        {
+            Description = "How the rewards are spent between plays. auto: stars on the wall, a stronger kind into the choice, gems over the chosen turrets; "
+                + "keep-choice: the same without ever changing the first choice; one-turret: every gem into one shooting turret; none: nothing.",
+            HelpName = "HABIT",
+            DefaultValueFactory = _ => "none",
+        };
+        OneOf(upgrades, [.. SimulationNames.Habits.Select(h => h.Name)]);
+        var reaction = new Option<float>("--reaction") { Description = "Seconds the bot takes from a settled grid to its tap.", HelpName = "SECONDS", DefaultValueFactory = _ => BotPace.HumanReaction };
         var seed = new Option<string>("--seed") { Description = "Seed of the run, or seeds FIRST-LAST played side by side; the same seed plays the same games.", HelpName = "N|RANGE", DefaultValueFactory = _ => "1" };
         var tries = new Option<int>("--tries") { Description = "Plays of a lost level, in all, before going on.", HelpName = "N", DefaultValueFactory = _ => 1 };
         var fps = new Option<int>("--fps") { Description = "Frames per second of the simulated game.", HelpName = "N", DefaultValueFactory = _ => SimulationOptions.DefaultFps };
         var content = new Option<string?>("--content") { Description = "Read the data assets from this folder instead of the game's own.", HelpName = "PATH" };
         var replays = new Option<string?>("--replays") { Description = "Keep every play's replay in this folder.", HelpName = "PATH" };
         var plot = new Option<string?>("--plot") { Description = "Draw the run's win rates, wall left and upgrade levels per level into this PNG file.", HelpName = "FILE" };
+        var figures = new Option<string?>("--figures") { Description = "Write the run's figures into this JSON file.", HelpName = "FILE.json" };
 
         levels.Validators.Add(r =>
         {
@@ -43,10 +54,12 @@ public static class SimulateCommand
         OptionRules.NotBlank(content);
         OptionRules.NotBlank(replays);
         OptionRules.NotBlank(plot);
+        OptionRules.NotBlank(figures);
+        OptionRules.Check(reaction, v => v is >= 0 and <= MaxReaction, $"--reaction must be a number of seconds from 0 to {MaxReaction}.");
 
         var command = new Command(Name, "Let the balance bot play levels headless and print how each went.")
         {
-            levels, bot, upgrades, seed, tries, fps, content, replays, plot,
+            levels, bot, upgrades, reaction, seed, tries, fps, content, replays, plot, figures,
         };
         command.SetAction(parse =>
         {
@@ -58,18 +71,24 @@ public static class SimulateCommand
                 FirstLevel = first,
                 LastLevel = last,
                 Strategy = parse.GetValue(bot) == "needy" ? BotStrategy.Needy : BotStrategy.Greedy,
-                AutoUpgrades = parse.GetValue(upgrades) == "auto",
+                Upgrades = SimulationNames.HabitNamed(parse.GetValue(upgrades)!),
+                Pace = new BotPace(parse.GetValue(reaction)),
                 Seed = firstSeed,
                 SeedCount = lastSeed - firstSeed + 1,
                 Tries = parse.GetValue(tries),
                 FrameTime = 1f / parse.GetValue(fps),
                 ContentRoot = parse.GetValue(content),
                 PlotFile = parse.GetValue(plot),
+                FiguresFile = parse.GetValue(figures),
                 ReplayFolder = parse.GetValue(replays),
             }, output ?? Console.Out);
         });
         return command;
     }
+
+    /// <summary>A list of choices refused in one line that names the option, which the parser's own list does not.</summary>
+    static void OneOf(Option<string> option, string[] words) =>
+        OptionRules.Check(option, v => words.Contains(v), $"{option.Name} must be one of {string.Join(", ", words)}.");
 
     public static bool TryParseLevels(string? text, out int first, out int last) => TryParseRange(text, 1, out first, out last);
 
@@ -149,6 +168,11 @@ public static class SimulateCommand
             BalancePlot.Save(figures, title, plot);
             output.WriteLine($"Plot written to {plot}.");
         }
+        if (options.FiguresFile is { } file)
+        {
+            FiguresJson.Save(figures, options, file);
+            output.WriteLine($"Figures written to {file}.");
+        }
         var plays = runs.Sum(r => r.Results.Count);
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{clock.Elapsed.TotalSeconds:0.00} s elapsed, {used.TotalSeconds:0.00} s of process time, {used.TotalMilliseconds / Math.Max(1, plays):0} ms a play."));
@@ -169,6 +193,6 @@ public static class SimulateCommand
     {
         var seeds = options.SeedCount <= 1 ? $"seed {options.Seed}" : $"seeds {options.Seed}-{options.Seed + options.SeedCount - 1}";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Levels {options.FirstLevel}-{options.LastLevel}, bot {options.Strategy.ToString().ToLowerInvariant()}, upgrades {(options.AutoUpgrades ? "auto" : "none")}, {(options.Tries > 1 ? $"{options.Tries} tries, " : "")}{seeds}, {1 / options.FrameTime:0} frames a second");
+            $"Levels {options.FirstLevel}-{options.LastLevel}, bot {options.Strategy.ToString().ToLowerInvariant()}, reaction {options.Pace.ReactionTime:0.0##} s, upgrades {SimulationNames.Of(options.Upgrades)}, {(options.Tries > 1 ? $"{options.Tries} tries, " : "")}{seeds}, {1 / options.FrameTime:0} frames a second");
     }
 }
