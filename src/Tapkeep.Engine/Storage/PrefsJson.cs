@@ -65,16 +65,28 @@ internal static class PrefsJson
     }
 
     /// <summary>
+    /// What a hand edit may leave that System.Text.Json reads anyway: comments and trailing commas. Nesting is
+    /// bounded only by the file's size, so however deep one value goes it costs only its own key.
+    /// </summary>
+    static readonly JsonReaderOptions readerOptions = new()
+    {
+        CommentHandling = JsonCommentHandling.Skip,
+        AllowTrailingCommas = true,
+        MaxDepth = (int)FilePrefsStore.MaxFileBytes,
+    };
+
+    /// <summary>
     /// Fills the two maps from the file's bytes; a later duplicate key wins. A value that is neither a 32-bit
-    /// integer nor a string costs only its own key: it is left out and listed in the result.
+    /// integer nor a string, and a key or text that is not valid UTF-8, cost only their own key: it is left
+    /// out and listed in the result.
     /// </summary>
     /// <exception cref="JsonException">The bytes are not JSON.</exception>
-    /// <exception cref="InvalidDataException">The JSON is not an object, or a key or text is not valid UTF-8.</exception>
+    /// <exception cref="InvalidDataException">The JSON is not an object.</exception>
     public static List<SkippedValue> Read(ReadOnlySpan<byte> bytes, Dictionary<string, int> ints, Dictionary<string, string> strings)
     {
         var skipped = new List<SkippedValue>();
         if (bytes.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
-        var reader = new Utf8JsonReader(bytes, new JsonReaderOptions { MaxDepth = 8 });
+        var reader = new Utf8JsonReader(bytes, readerOptions);
         reader.Read();
         if (reader.TokenType != JsonTokenType.StartObject)
             throw new InvalidDataException($"the top level is {reader.TokenType}, not an object");
@@ -82,41 +94,46 @@ internal static class PrefsJson
         {
             var name = ReadString(ref reader);
             reader.Read();
+            var from = (int)reader.TokenStartIndex;
+            string? why = null;
             switch (reader.TokenType)
             {
-                case JsonTokenType.Number when reader.TryGetInt32(out var i):
+                case JsonTokenType.Number when reader.TryGetInt32(out var i) && name is not null:
                     strings.Remove(name);
                     ints[name] = i;
                     break;
-                case JsonTokenType.String:
+                case JsonTokenType.String when name is not null && ReadString(ref reader) is { } text:
                     ints.Remove(name);
-                    strings[name] = ReadString(ref reader);
+                    strings[name] = text;
                     break;
                 default:
-                    var from = (int)reader.TokenStartIndex;
-                    var why = reader.TokenType switch
+                    why = name is null ? "its key is not valid UTF-8" : reader.TokenType switch
                     {
                         JsonTokenType.Number => "a number that is not a 32-bit integer",
+                        JsonTokenType.String => "a text that is not valid UTF-8",
                         JsonTokenType.True or JsonTokenType.False => "true or false, neither an integer nor a string",
                         JsonTokenType.Null => "null, neither an integer nor a string",
                         JsonTokenType.StartArray => "a list, neither an integer nor a string",
                         _ => "an object, neither an integer nor a string",
                     };
                     reader.Skip();
-                    var text = Encoding.UTF8.GetString(bytes[from..(int)reader.BytesConsumed]);
-                    skipped.Add(new SkippedValue(Printable(name), Printable(text.Length > 40 ? text[..40] + "…" : text), why));
-                    // A skipped value leaves the key free: an earlier readable value under it would otherwise stay.
-                    ints.Remove(name);
-                    strings.Remove(name);
                     break;
             }
+            if (why is null) continue;
+            var value = Encoding.UTF8.GetString(bytes[from..(int)reader.BytesConsumed]);
+            skipped.Add(new SkippedValue(Printable(name ?? "?"), Printable(value.Length > 40 ? value[..40] + "…" : value), why));
+            // A skipped value leaves the key free: an earlier readable value under it would otherwise stay.
+            if (name is null) continue;
+            ints.Remove(name);
+            strings.Remove(name);
         }
         // Reading past the end object makes the reader refuse anything that follows it.
         while (reader.Read()) { }
         return skipped;
     }
 
-    static string ReadString(ref Utf8JsonReader reader)
+    /// <summary>The key or text at the reader; null when it is not valid UTF-8.</summary>
+    static string? ReadString(ref Utf8JsonReader reader)
     {
         var raw = reader.ValueSpan;
         try
@@ -125,7 +142,7 @@ internal static class PrefsJson
         }
         catch (ArgumentException)
         {
-            throw new InvalidDataException($"a text near byte {reader.TokenStartIndex + 1} is not valid UTF-8");
+            return null;
         }
     }
 

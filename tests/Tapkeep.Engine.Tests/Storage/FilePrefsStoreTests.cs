@@ -69,8 +69,6 @@ public class FilePrefsStoreTests
     [InlineData("[1, 2, 3]")]
     [InlineData("\"Gems\"")]
     [InlineData("{\"Gems\": 5} {}")]
-    [InlineData("{\"Gems\": 5,}")]
-    [InlineData("{\"Gems\": [[[[[[[[[[1]]]]]]]]]]}")]
     public void Unreadable_file_is_moved_aside_and_logged_and_the_store_starts_empty(string content)
     {
         using var dir = new TempFolder();
@@ -232,17 +230,53 @@ public class FilePrefsStoreTests
         Assert.Equal("\U0001F3AF \u661f", store.GetString("b"));
     }
 
-    [Fact]
-    public void Invalid_utf_8_is_moved_aside()
+    /// <summary>Hand edits System.Text.Json reads anyway: nothing is lost and nothing is set aside.</summary>
+    [Theory]
+    [InlineData("{\"Gems\": 1000, \"Stars\": 3,}")]
+    [InlineData("{\"Gems\": 1000, /* bought the wall */ \"Stars\": 3}")]
+    [InlineData("// my save\n{\"Gems\": 1000,\n \"Stars\": 3, // more later\n}")]
+    [InlineData("{\n  \"Gems\": 1000, // gems\n  \"Stars\": 3\n}\n// the end")]
+    public void Comments_and_trailing_commas_are_read(string content)
     {
         using var dir = new TempFolder();
-        File.WriteAllBytes(dir.File(FilePrefsStore.FileName), [.. "{\"Gems\": \""u8, 0xC3, 0x28, .. "\"}"u8]);
+        File.WriteAllText(dir.File(FilePrefsStore.FileName), content);
         var log = new EngineLog();
 
         var store = FilePrefsStore.InFolder(dir.Path, log);
 
-        Assert.NotNull(store.MovedAsidePath);
-        Assert.True(log.Contains("could not be read", LogLevel.Error));
+        Assert.Equal((1000, 3), (store.GetInt("Gems"), store.GetInt("Stars")));
+        Assert.Null(store.MovedAsidePath);
+        Assert.Empty(log.Recent);
+    }
+
+    public static TheoryData<byte[], string> UnreadableValues => new()
+    {
+        { [.. "{\"Gems\": 1000, \"Deep\": [[[[[[[[1]]]]]]]]}"u8], "a list" },
+        { [.. "{\"Gems\": 1000, \"Deep\": "u8, .. Nested(100_000), .. "}"u8], "a list" },
+        { [.. "{\"Gems\": 1000, \"Deep\": \""u8, 0xC3, 0x28, .. "\"}"u8], "a text that is not valid UTF-8" },
+        { [.. "{\"Deep\": \"a\\n"u8, 0xFF, .. "\", \"Gems\": 1000}"u8], "a text that is not valid UTF-8" },
+        { [.. "{\"Gems\": 1000, \"De"u8, 0xED, 0xA0, 0x80, .. "ep\": 5}"u8], "its key is not valid UTF-8" },
+    };
+
+    static byte[] Nested(int depth) => [.. Enumerable.Repeat((byte)'[', depth), .. Enumerable.Repeat((byte)']', depth)];
+
+    /// <summary>However deep a value goes, and whatever bytes a text holds, it costs only its own key.</summary>
+    [Theory]
+    [MemberData(nameof(UnreadableValues))]
+    public void A_value_that_cannot_be_read_costs_only_its_key(byte[] content, string why)
+    {
+        using var dir = new TempFolder();
+        File.WriteAllBytes(dir.File(FilePrefsStore.FileName), content);
+        var log = new EngineLog();
+
+        var store = FilePrefsStore.InFolder(dir.Path, log);
+
+        Assert.Equal(1000, store.GetInt("Gems"));
+        Assert.False(store.HasKey("Deep"));
+        Assert.True(log.Contains(why, LogLevel.Error));
+        Assert.Equal(content, File.ReadAllBytes(store.MovedAsidePath!));
+        store.Save();
+        Assert.Equal(1000, FilePrefsStore.InFolder(dir.Path, new EngineLog()).GetInt("Gems"));
     }
 
     [Fact]
