@@ -52,8 +52,8 @@ public sealed class FontLibrary : IDisposable
     /// </summary>
     public static PendingFont StartLoading(string? requested, EngineLog log)
     {
-        if (requested is not null && !File.Exists(requested)) log.Warn($"The font {requested} does not exist; looking for a system font.");
-        var candidates = (requested is not null ? systemFonts.Prepend(requested) : systemFonts).Where(File.Exists).ToList();
+        if (requested is not null && !File.Exists(requested) && !Directory.Exists(requested)) log.Warn($"The font {requested} does not exist; looking for a system font.");
+        var candidates = (requested is not null ? systemFonts.Prepend(requested) : systemFonts).Where(Path.Exists).ToList();
         return new PendingFont(candidates, log);
     }
 
@@ -62,22 +62,22 @@ public sealed class FontLibrary : IDisposable
     {
         readonly List<string> candidates;
         readonly EngineLog log;
-        readonly Task<FontAtlas?>? first;
+        readonly Task<(FontAtlas? Atlas, string? Problem)>? first;
 
         internal PendingFont(List<string> candidates, EngineLog log)
         {
             this.candidates = candidates;
             this.log = log;
-            if (candidates.Count > 0) first = Task.Run(() => FontAtlas.Rasterise(candidates[0]));
+            if (candidates.Count > 0) first = Task.Run(() => (FontAtlas.Rasterise(candidates[0], out var problem), problem));
         }
 
         public FontLibrary Finish()
         {
             for (var i = 0; i < candidates.Count; i++)
             {
-                var atlas = i == 0 ? first!.Result : FontAtlas.Rasterise(candidates[i]);
+                var (atlas, problem) = i == 0 ? first!.Result : (FontAtlas.Rasterise(candidates[i], out var why), why);
                 if (atlas is not null) return new FontLibrary(atlas.Upload(), true, candidates[i]);
-                log.Warn($"The font {candidates[i]} could not be loaded.");
+                log.Warn($"The font {candidates[i]} could not be loaded ({problem}).");
             }
             log.Info("No TrueType font found; text uses the built-in font.");
             return new FontLibrary(Raylib.GetFontDefault(), false, "built-in");
@@ -94,23 +94,18 @@ public sealed class FontLibrary : IDisposable
         Image image;
         int count;
 
-        public static FontAtlas? Rasterise(string path)
+        /// <summary>Only a font <see cref="FontCheck"/> passes reaches raylib, which reads the very bytes that were checked.</summary>
+        public static FontAtlas? Rasterise(string path, out string? problem)
         {
-            byte[] data;
-            try
-            {
-                data = File.ReadAllBytes(path);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-            {
-                return null;
-            }
+            if (FontCheck.Read(path, out problem) is not { } data) return null;
+            problem = "the text library refused it";
             var codepoints = Codepoints();
             var atlas = new FontAtlas { count = codepoints.Length };
             fixed (byte* bytes = data)
             fixed (int* points = codepoints)
                 atlas.glyphs = Raylib.LoadFontData(bytes, data.Length, BaseSize, points, codepoints.Length, FontType.Default);
             if (atlas.glyphs is null) return null;
+            problem = null;
             Rectangle* recs;
             atlas.image = Raylib.GenImageFontAtlas(atlas.glyphs, &recs, atlas.count, BaseSize, Padding, 0);
             atlas.recs = recs;
