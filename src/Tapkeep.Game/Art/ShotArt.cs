@@ -9,7 +9,7 @@ internal static class ShotArt
     public const int BulletSize = 40;
     private const float C = BulletSize / 2f;
 
-    static Color Glow(Color color) => Tint.Alpha(Tint.Lighten(color, 0.4f), 0.55f);
+    internal static Color Glow(Color color) => Tint.Alpha(Tint.Lighten(color, 0.4f), 0.55f);
 
     /// <summary>A round slug; also the shot of a kind with no looks of its own, in its placeholder grey.</summary>
     public static void Slug(PixelCanvas c, Color color)
@@ -18,46 +18,10 @@ internal static class ShotArt
         Shaded(c, Shapes.Circle(C, C, 8), color, 2f, shadow: false);
     }
 
-    /// <summary>An ice shard.</summary>
-    public static void Shard(PixelCanvas c, Color color)
-    {
-        c.Glow(Shapes.Regular(C, C, 11, 4), 6, Glow(color));
-        Shaded(c, Shapes.Rounded(Shapes.Polygon(V(C, C - 15), V(C + 7, C), V(C, C + 12), V(C - 7, C)), 1.5f), Tint.Lighten(color, 0.2f), 2f, shadow: false);
-        c.Fill(Shapes.Line(C, C - 10, C, C + 6, 2f), Color.White.WithAlpha(0.8f));
-    }
 
-    /// <summary>A healing orb with a plus.</summary>
-    public static void HealingOrb(PixelCanvas c, Color color)
-    {
-        c.Glow(Shapes.Circle(C, C, 9), 7, Glow(color));
-        Shaded(c, Shapes.Circle(C, C, 10), color, 2f, shadow: false);
-        c.Fill(Shapes.RoundedRect(C - 2, C - 6.5f, 4, 13, 1.5f), Color.White);
-        c.Fill(Shapes.RoundedRect(C - 6.5f, C - 2, 13, 4, 1.5f), Color.White);
-    }
 
-    /// <summary>A cannonball with a hot rim.</summary>
-    public static void Cannonball(PixelCanvas c, Color color)
-    {
-        c.Glow(Shapes.Circle(C, C, 11), 5, Glow(color));
-        Shaded(c, Shapes.Circle(C, C, 11), Tint.Hex("#545A70"), 2f, shadow: false);
-        c.Stroke(Shapes.Circle(C, C, 11), 2f, Tint.Alpha(color, 0.9f));
-    }
 
-    /// <summary>A glowing orb.</summary>
-    public static void Orb(PixelCanvas c, Color color)
-    {
-        c.Glow(Shapes.Circle(C, C, 9), 9, Glow(color));
-        Shaded(c, Shapes.Circle(C, C, 9), color, 2f, shadow: false);
-        c.Fill(Shapes.Circle(C - 2, C - 2, 3.5f), Color.White.WithAlpha(0.85f));
-    }
 
-    /// <summary>A long shell.</summary>
-    public static void Shell(PixelCanvas c, Color color)
-    {
-        c.Glow(Shapes.RoundedRect(C - 6, C - 15, 12, 30, 6), 4, Glow(color));
-        Shaded(c, Shapes.Union(Shapes.RoundedRect(C - 6, C - 8, 12, 24, 2), Shapes.Ellipse(C, C - 8, 6, 10)), color, 2f, shadow: false);
-        c.Fill(Shapes.RoundedRect(C - 7, C + 9, 14, 4, 1.5f), Tint.Darken(color, 0.35f));
-    }
 
     /// <summary>The zone gun's lingering area, one world unit in radius, 192 × 192.</summary>
     public static void Zone(PixelCanvas c)

@@ -15,8 +15,8 @@ public sealed record TurretLook(
     Func<float[]> Fire);
 
 /// <summary>
-/// The looks of every turret kind, by building identifier: the one place that tells the kinds apart by sight
-/// and sound. A kind the content adds without an entry here plays, but shows the grey placeholder (an
+/// The looks of every turret kind, by building identifier: the one list that tells the kinds apart by sight
+/// and sound, each kind's drawings and sound in a file of its own under Kinds/. A kind the content adds without an entry here plays, but shows the grey placeholder (an
 /// octagon piece with a hollow ring, a bare turret, a grey slug, a flat blip), and loading its content logs
 /// that it has no looks, so the gap is seen and never filled by another kind's looks.
 /// </summary>
@@ -24,12 +24,12 @@ public static class TurretLooks
 {
     public static readonly IReadOnlyList<TurretLook> Kinds =
     [
-        new(Palette.Blaster, PieceArt.Blaster, TurretArt.Blaster, ShotArt.Slug, Cues.Pew),
-        new(Palette.Frost, PieceArt.Frost, TurretArt.Frost, ShotArt.Shard, Cues.Shimmer),
-        new(Palette.Mender, PieceArt.Mender, TurretArt.Mender, ShotArt.HealingOrb, Cues.Hum),
-        new(Palette.Burst, PieceArt.Burst, TurretArt.Burst, ShotArt.Cannonball, Cues.Bloop),
-        new(Palette.Toxin, PieceArt.Toxin, TurretArt.Toxin, ShotArt.Orb, Cues.Zap),
-        new(Palette.Railgun, PieceArt.Railgun, TurretArt.Railgun, ShotArt.Shell, Cues.Boom),
+        Art.Kinds.Blaster.Look,
+        Art.Kinds.Frost.Look,
+        Art.Kinds.Mender.Look,
+        Art.Kinds.Burst.Look,
+        Art.Kinds.Toxin.Look,
+        Art.Kinds.Railgun.Look,
     ];
 
     /// <summary>What a kind without an entry shows: grey, unlike every kind's colour.</summary>

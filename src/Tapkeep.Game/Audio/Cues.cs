@@ -23,49 +23,10 @@ internal static class Cues
         return Finish(b, 0.65f);
     }
 
-    /// <summary>A light "pew".</summary>
-    public static float[] Pew()
-    {
-        var b = Silence(0.45f);
-        Add(b, new Note(Waveform.Square, 950, 0.08f, Envelope.Pluck(0.09f), 0.35f) { EndFrequency = 320, Cutoff = 2400 }, 0);
-        Add(b, new Note(Waveform.Noise, 1, 0.015f, Envelope.Pluck(0.03f), 0.3f) { Cutoff = 3500 }, 0, seed: 11);
-        return Finish(b, 0.4f);
-    }
 
-    /// <summary>An icy shimmer.</summary>
-    public static float[] Shimmer()
-    {
-        var b = Silence(0.45f);
-        Add(b, new Note(Waveform.Sine, 1500, 0.16f, new Envelope(0.01f, 0.2f, 0, 0.05f), 0.35f) { EndFrequency = 900, VibratoHz = 30, VibratoDepth = 0.03f }, 0);
-        Add(b, new Note(Waveform.Noise, 1, 0.12f, new Envelope(0.02f, 0.12f, 0, 0.04f), 0.2f) { Cutoff = 6000 }, 0, seed: 12);
-        return Finish(b, 0.4f);
-    }
 
-    /// <summary>A soft rising hum.</summary>
-    public static float[] Hum()
-    {
-        var b = Silence(0.45f);
-        Add(b, new Note(Waveform.Sine, 520, 0.14f, new Envelope(0.02f, 0.16f, 0, 0.05f), 0.45f) { EndFrequency = 880 }, 0);
-        Add(b, new Note(Waveform.Triangle, 780, 0.14f, new Envelope(0.02f, 0.16f, 0, 0.05f), 0.15f) { EndFrequency = 1320 }, 0);
-        return Finish(b, 0.4f);
-    }
 
-    /// <summary>A mortar "bloop".</summary>
-    public static float[] Bloop()
-    {
-        var b = Silence(0.45f);
-        Add(b, new Note(Waveform.Sine, 240, 0.14f, Envelope.Pluck(0.18f), 0.6f) { EndFrequency = 80 }, 0);
-        Add(b, new Note(Waveform.Noise, 1, 0.06f, Envelope.Pluck(0.08f), 0.3f) { Cutoff = 900 }, 0, seed: 13);
-        return Finish(b, 0.4f);
-    }
 
-    /// <summary>A wobbling zap.</summary>
-    public static float[] Zap()
-    {
-        var b = Silence(0.45f);
-        Add(b, new Note(Waveform.Saw, 320, 0.2f, new Envelope(0.01f, 0.24f, 0, 0.05f), 0.35f) { EndFrequency = 160, Cutoff = 1300, VibratoHz = 14, VibratoDepth = 0.08f }, 0);
-        return Finish(b, 0.4f);
-    }
 
     /// <summary>The shot of a kind with no sound of its own: a bare flat blip, like no kind's, so it is noticed.</summary>
     public static float[] PlaceholderShot()
@@ -75,15 +36,6 @@ internal static class Cues
         return Finish(b, 0.4f);
     }
 
-    /// <summary>A deep boom, louder than the other shots.</summary>
-    public static float[] Boom()
-    {
-        var b = Silence(0.45f);
-        Add(b, new Note(Waveform.Sine, 150, 0.25f, Envelope.Pluck(0.3f), 0.7f) { EndFrequency = 45 }, 0);
-        Add(b, new Note(Waveform.Noise, 1, 0.18f, Envelope.Pluck(0.22f), 0.4f) { Cutoff = 700 }, 0, seed: 14);
-        Add(b, new Note(Waveform.Noise, 1, 0.01f, Envelope.Pluck(0.02f), 0.25f) { Cutoff = 3000 }, 0, seed: 15);
-        return Finish(b, 0.55f);
-    }
 
     public static float[] EnemyHit()
     {
@@ -176,7 +128,7 @@ internal static class Cues
 
     // Silence after the sound is cut (a clip's length is how long a source counts as playing), then the last
     // few milliseconds fade so the cut never clicks.
-    private static float[] Finish(float[] buffer, float peak)
+    internal static float[] Finish(float[] buffer, float peak)
     {
         Normalize(buffer, peak);
         var trimmed = TrimEnd(buffer, 0.002f);
