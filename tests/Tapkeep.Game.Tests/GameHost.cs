@@ -4,20 +4,25 @@ using Tapkeep.Engine.Hosting;
 using Tapkeep.Engine.Input;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Engine.UI;
+using Tapkeep.Game.Tests.Support;
 
 namespace Tapkeep.Game.Tests;
 
 /// <summary>A headless game (60 frames a second unless told) with the developer keys on, pressed through its controls.</summary>
 internal sealed class GameHost : IDisposable
 {
+    /// <summary>
+    /// <paramref name="content"/> is read before the shipped assets; with <paramref name="shippedContent"/> off
+    /// it is the only content, the folder starting empty, so nothing the game ships can change the test.
+    /// </summary>
     public GameHost(Action<MemoryPrefsStore>? progress = null, IReadOnlyDictionary<string, string>? content = null,
-        float frameTime = 1f / 60f, int seed = 0)
+        float frameTime = 1f / 60f, int seed = 0, bool shippedContent = true)
     {
         Prefs = new MemoryPrefsStore();
         progress?.Invoke(Prefs);
-        Host = TapkeepGame.CreateHeadless(
-            new HostOptions { Prefs = Prefs, Analytics = Analytics, FrameTime = frameTime, ContentOverrides = content, Seed = seed },
-            new GameOptions { DevShortcuts = true });
+        var options = new HostOptions { Prefs = Prefs, Analytics = Analytics, FrameTime = frameTime, ContentOverrides = content, Seed = seed };
+        var game = new GameOptions { DevShortcuts = true };
+        Host = shippedContent ? TapkeepGame.CreateHeadless(options, game) : ContentFixture.Create(options, game);
     }
 
     public HeadlessHost Host { get; }

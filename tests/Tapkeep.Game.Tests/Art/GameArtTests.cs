@@ -13,6 +13,7 @@ public class GameArtTests
 
     private static IEnumerable<string> AllNames()
     {
+        foreach (var body in EnemyArt.Designs) yield return body;
         foreach (var field in typeof(ArtNames).GetFields(BindingFlags.Public | BindingFlags.Static))
         {
             if (field.IsLiteral && field.FieldType == typeof(string)) yield return (string)field.GetRawConstantValue()!;

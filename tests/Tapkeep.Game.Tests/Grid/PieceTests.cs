@@ -18,7 +18,7 @@ public class PieceTests
     {
         using var f = new GridFixture();
         var piece = NewPiece(f, Vector3.Zero);
-        var known = Enumerable.Range(0, 6).Select(t =>
+        var known = Enumerable.Range(0, TurretLooks.Kinds.Count).Select(t =>
         {
             piece.SetResourceType(t);
             return piece.spriteRenderer!.Sprite;
@@ -36,12 +36,12 @@ public class PieceTests
     {
         using var f = new GridFixture();
         var piece = NewPiece(f, Vector3.Zero);
-        var sprites = Enumerable.Range(0, 6).Select(t =>
+        var sprites = Enumerable.Range(0, TurretLooks.Kinds.Count).Select(t =>
         {
             piece.SetResourceType(t);
             return piece.spriteRenderer!.Sprite;
         }).ToArray();
-        Assert.Equal(6, sprites.Distinct().Count());
+        Assert.Equal(TurretLooks.Kinds.Count, sprites.Distinct().Count());
     }
 
     [Fact]

@@ -25,7 +25,6 @@ public sealed class LevelCalibrationTests
         Assert.Equal(plain.Waves.Count, harder.Waves.Count);
         for (var w = 0; w < plain.Waves.Count; w++)
         {
-            System.Console.WriteLine($"L{level} w{w}: {string.Join("", easier.Waves[w].Enemies.Select(e => "WRBTX"[e.EnemyID]))} | {string.Join("", plain.Waves[w].Enemies.Select(e => "WRBTX"[e.EnemyID]))} | {string.Join("", harder.Waves[w].Enemies.Select(e => "WRBTX"[e.EnemyID]))}");
             // Walkers may pad a short wave, so only the other kinds must stay as they are.
             Assert.Equal(Kinds(plain.Waves[w]), Kinds(easier.Waves[w]));
             Assert.Equal(Kinds(plain.Waves[w]), Kinds(harder.Waves[w]));

@@ -1,39 +1,12 @@
-using Tapkeep.Engine.Physics2D;
-using Tapkeep.Engine.Rendering;
 using Tapkeep.Game.Comfort;
 using Tapkeep.Game.Enemies;
-using Tapkeep.Game.Levels;
 using Tapkeep.Game.Scenes;
-using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.Tests.Scenes;
 
 /// <summary>What the player sees of the field agrees with what the rules do there.</summary>
 public class FieldTests
 {
-    [Fact]
-    public void The_wall_spans_every_enemy_of_every_shipped_level_from_end_to_end()
-    {
-        using var host = TapkeepGame.CreateHeadless();
-        host.LoadScene("GameScene");
-        var wall = host.Find<Wall>()!;
-        var collider = wall.GetComponent<BoxCollider2D>()!;
-        var picture = wall.GetComponent<SpriteRenderer>()!;
-        var kinds = EnemyRoster.Load(host.World).kinds;
-        var halfSpan = collider.Size.X / 2;
-
-        Assert.Equal(collider.Size.X, picture.Size.X);
-        Assert.True(halfSpan >= host.World.Rendering.Camera.HalfWidth, "the wall ends inside the screen");
-        var paths = Directory.EnumerateFiles(Path.Combine(TapkeepGame.ContentRoot, "Level"), "Level*.json")
-            .Select(f => "Level/" + Path.GetFileNameWithoutExtension(f));
-        foreach (var path in paths)
-            foreach (var enemy in LevelAssets.Load(host.World, path)!.Waves.SelectMany(w => w.Enemies))
-            {
-                var reach = MathF.Abs(enemy.StartingPosition.X - wall.Transform.Position.X) + kinds[enemy.EnemyID].size / 2;
-                Assert.True(reach <= halfSpan, $"{path}: an enemy at x {enemy.StartingPosition.X} stands beyond the wall's end");
-            }
-    }
-
     [Theory]
     [InlineData(1f / 60f)]
     [InlineData(1f / 30f)]

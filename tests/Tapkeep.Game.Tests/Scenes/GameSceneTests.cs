@@ -24,7 +24,7 @@ public class GameSceneTests
         var wall = Wall.Instance!;
         Assert.True(game.IsGameStarted());
         Assert.Equal(3, spawner.GetTotalWaves());
-        Assert.Equal(5, spawner.GetEnemyTypesCount());
+        Assert.Equal(EnemyRoster.Load(host.World).kinds.Count, spawner.GetEnemyTypesCount());
         Assert.Equal("1/3", spawner.waveText!.Text);
 
         for (var i = 0; i < 30 * 300 && !game.IsGameEnded(); i++) host.StepFrames(1);

@@ -17,6 +17,7 @@ internal sealed class UpgradeFixture : IDisposable
         ["Buildings/Config3"] = Kind("Burst", 1),
         ["Buildings/Config4"] = Kind("Toxin", 3),
         ["Buildings/Config5"] = Kind("Railgun", 5),
+        ["Wall/WallUpgradeData"] = """{ "baseHealth": 250, "healthIncreasePerLevel": 2, "baseHealthRegen": 0, "healthRegenIncrease": 0.005, "costPerUpgrade": 10, "maxLevel": 99 }""",
     };
 
     static string Kind(string name, int unlock) =>
@@ -24,7 +25,7 @@ internal sealed class UpgradeFixture : IDisposable
 
     public UpgradeFixture(Action<MemoryPrefsStore>? progress = null, bool fromHome = true)
     {
-        Game = new GameHost(progress, Kinds);
+        Game = new GameHost(progress, Kinds, shippedContent: false);
         if (fromHome) Game.Host.LoadScene("HomeScene");
         Game.Host.LoadScene("UpgradeScene");
         Screen = Game.Find<UIUpgradeScreen>();
