@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Engine.Hosting;
 
 namespace Tapkeep.Desktop.Text;
 
@@ -12,7 +13,7 @@ public sealed class FontLibrary : IDisposable
     /// <summary>Glyph height in the font texture; text is drawn at or below it.</summary>
     public const int BaseSize = 64;
 
-    static readonly string[] systemFonts =
+    static readonly string[] linuxFonts =
     [
         "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
         "/usr/share/fonts/TTF/DejaVuSans.ttf",
@@ -22,11 +23,26 @@ public sealed class FontLibrary : IDisposable
         "/usr/share/fonts/truetype/noto/NotoSans-Regular.ttf",
         "/usr/share/fonts/noto/NotoSans-Regular.ttf",
         "/usr/share/fonts/google-noto/NotoSans-Regular.ttf",
-        @"C:\Windows\Fonts\segoeui.ttf",
-        @"C:\Windows\Fonts\arial.ttf",
-        "/System/Library/Fonts/Supplemental/Arial.ttf",
-        "/Library/Fonts/Arial.ttf",
     ];
+
+    static readonly string[] macFonts = ["/System/Library/Fonts/Supplemental/Arial.ttf", "/Library/Fonts/Arial.ttf"];
+
+    /// <summary>Every Windows since XP has Tahoma; Segoe UI and Arial come first where they are.</summary>
+    static readonly string[] windowsFonts = ["segoeui.ttf", "arial.ttf", "tahoma.ttf"];
+
+    /// <summary>
+    /// The fonts to look for on <paramref name="system"/>, in order. Only that system's own: on Windows a Unix
+    /// path would hang on the current drive, and under Wine that drive maps the Linux host's files.
+    /// </summary>
+    /// <param name="system">The system searched.</param>
+    /// <param name="fontsFolder">Its fonts folder, "" when it reports none.</param>
+    public static IReadOnlyList<string> SystemFonts(HostSystem system, string fontsFolder) => system switch
+    {
+        // Windows may live on any drive; C: is only where it usually does.
+        HostSystem.Windows => [.. windowsFonts.Select(f => system.Join(system.IsFullPath(fontsFolder) ? fontsFolder : @"C:\Windows\Fonts", f))],
+        HostSystem.MacOS => macFonts,
+        _ => linuxFonts,
+    };
 
     readonly bool owned;
 
@@ -53,6 +69,7 @@ public sealed class FontLibrary : IDisposable
     public static PendingFont StartLoading(string? requested, EngineLog log)
     {
         if (requested is not null && !File.Exists(requested) && !Directory.Exists(requested)) log.Warn($"The font {requested} does not exist; looking for a system font.");
+        var systemFonts = SystemFonts(HostSystems.Current, Environment.GetFolderPath(Environment.SpecialFolder.Fonts));
         var candidates = (requested is not null ? systemFonts.Prepend(requested) : systemFonts).Where(Path.Exists).ToList();
         return new PendingFont(candidates, log);
     }

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using Microsoft.Win32.SafeHandles;
+using Tapkeep.Engine.Hosting;
 
 namespace Tapkeep.Engine.Storage;
 
@@ -50,7 +51,7 @@ public sealed class DataFolderLock : IDisposable
             Problem = null;
             return true;
         }
-        catch (IOException e) when (IsHeldElsewhere(e.HResult))
+        catch (IOException e) when (IsHeldElsewhere(e.HResult, HostSystems.Current))
         {
             return Refuse(HeldElsewhere);
         }
@@ -64,6 +65,22 @@ public sealed class DataFolderLock : IDisposable
     {
         Problem = why;
         return false;
+    }
+
+    /// <summary>
+    /// Whether a failed exclusive open says another process holds the file. Windows refuses it as a sharing or a
+    /// lock violation; on Unix .NET passes on the refused flock's errno, EWOULDBLOCK, which differs by system.
+    /// </summary>
+    internal static bool IsHeldElsewhere(int hResult, HostSystem system)
+    {
+        const int sharingViolation = unchecked((int)0x80070020), lockViolation = unchecked((int)0x80070021);
+        const int linuxWouldBlock = 11, macWouldBlock = 35;
+        return system switch
+        {
+            HostSystem.Windows => hResult is sharingViolation or lockViolation,
+            HostSystem.MacOS => hResult == macWouldBlock,
+            _ => hResult == linuxWouldBlock,
+        };
     }
 
     /// <summary>What stands at the lock's name that must not be opened: a link would lock (or create) a file elsewhere, a pipe could block.</summary>
@@ -121,12 +138,6 @@ public sealed class DataFolderLock : IDisposable
         errno = Marshal.GetLastPInvokeError();
         opened.Dispose();
         throw new IOException($"{FilePath} could not be locked (error {errno})", errno);
-    }
-
-    static bool IsHeldElsewhere(int hresult)
-    {
-        const int wouldBlock = 11, windowsSharingViolation = unchecked((int)0x80070020), windowsLockViolation = unchecked((int)0x80070021);
-        return hresult is wouldBlock or windowsSharingViolation or windowsLockViolation;
     }
 
     public void Dispose()
