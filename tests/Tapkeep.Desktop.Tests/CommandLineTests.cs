@@ -85,4 +85,23 @@ public sealed class CommandLineTests
         Assert.Contains("--bench-frames", output);
         Assert.DoesNotContain("--press-log", output);
     }
+
+    /// <summary>Windows paths reach the game as typed: drive letters, backslashes, spaces, a share.</summary>
+    [Theory]
+    [InlineData("--data-dir", @"C:\Users\Åsa\AppData\Roaming\Tapkeep")]
+    [InlineData("--data-dir", @"\\server\share\Tapkeep data")]
+    [InlineData("--replay", @"D:\replays\20261230-031500-123-level-7.tkreplay")]
+    [InlineData("--screenshot", @"C:\shots\home.png")]
+    [InlineData("replay", @"D:\replays\level 7.tkreplay", "--content", @"E:\Tapkeep\Content")]
+    [InlineData("simulate", "--content", @"E:\Tapkeep\Content")]
+    public void Windows_paths_reach_the_game_unchanged(params string[] args)
+    {
+        var seen = new List<string?>();
+        var code = DesktopCommandLine.Invoke(args, o => { seen.AddRange([o.DataDir, o.Replay, o.Screenshot]); return 0; }, new StringWriter(), new StringWriter(),
+            simulate: (o, _) => { seen.Add(o.ContentRoot); return 0; },
+            replay: (file, content, _) => { seen.AddRange([file, content]); return 0; });
+
+        Assert.Equal(0, code);
+        Assert.Equal(args.Where(a => a.Contains('\\')), seen.OfType<string>());
+    }
 }
