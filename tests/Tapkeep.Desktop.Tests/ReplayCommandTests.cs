@@ -74,6 +74,18 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Contains("there is no file", Replay(Path.Combine(dataFolder, "nothing")).Output);
     }
 
+    /// <summary>A pipe hung the command and a device filled the memory: both are refused unread, with exit 2.</summary>
+    [Fact]
+    public void A_pipe_or_device_is_refused_unread()
+    {
+        if (OperatingSystem.IsWindows()) return;
+        var pipe = Path.Combine(dataFolder, "pipe" + ReplayFile.Extension);
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", pipe)) mkfifo.WaitForExit();
+
+        foreach (var path in new[] { pipe, "/dev/zero" })
+            Assert.Equal((2, $"The replay {path} cannot be played: it is not a regular file.{Environment.NewLine}"), Replay(path));
+    }
+
     Dictionary<string, string> Snapshot() => Directory.GetFiles(dataFolder, "*", SearchOption.AllDirectories)
         .ToDictionary(f => f, f => Convert.ToHexString(File.ReadAllBytes(f)));
 }

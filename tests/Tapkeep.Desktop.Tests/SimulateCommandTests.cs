@@ -105,6 +105,8 @@ public sealed class SimulateCommandTests
     [InlineData("--reaction", "-1", "--reaction must be a number of seconds from 0 to 10.")]
     [InlineData("--reaction", "soon", "'--reaction'")]
     [InlineData("--upgrades", "all", "--upgrades must be one of none, auto, keep-choice, one-turret.")]
+    [InlineData("--seed", "0-2147483647", "--seed takes at most 1000 seeds in one run, and 0-2147483647 is 2147483648.")]
+    [InlineData("--seed", "1-1001", "--seed takes at most 1000 seeds in one run, and 1-1001 is 1001.")]
     public void A_wrong_pace_or_habit_is_refused_in_one_line_that_names_the_option(string option, string value, string said)
     {
         var (_, _, _, error) = Parse("simulate", option, value);

@@ -38,7 +38,9 @@ public static class DesktopCommandLine
         OptionRules.Between(benchFrames, 1, DesktopOptions.MaxBenchFrames);
         OptionRules.NotBlank(dataDir);
         OptionRules.NotBlank(replayFile);
-        OptionRules.NotBlank(screenshot);
+        OptionRules.OutputFile(screenshot);
+        OptionRules.OutputFile(pressLog);
+        OptionRules.OutputFolder(capture);
         OptionRules.Check(after, v => v is >= 0 and < float.PositiveInfinity, "--after must be zero or more seconds.");
 
         var root = new RootCommand("Tapkeep: tap clusters, feed your turrets, hold the wall.")

@@ -19,6 +19,7 @@ public static class ReplayCommand
         var file = new Argument<string>("FILE") { Description = "A replay, from the replays folder of the game's data folder." };
         var content = new Option<string?>("--content") { Description = "Read the data assets from this folder, as the recording did (simulate --content).", HelpName = "PATH" };
         OptionRules.NotBlank(content);
+        OptionRules.NotBlank(file);
         var command = new Command(Name, "Play a recorded level headless and print how it ended.") { file, content };
         command.SetAction(parse => run(parse.GetValue(file)!, parse.GetValue(content), output ?? Console.Out));
         return command;

@@ -16,6 +16,9 @@ public static class SimulateCommand
 {
     public const string Name = "simulate";
 
+    /// <summary>Seeds are played side by side, each with a world of its own: far more would only run out of memory (and more than int.MaxValue overflowed the count).</summary>
+    public const int MaxSeeds = 1000;
+
     /// <summary>Slower than any player who still plays: a run at such a pace would only measure the timeout.</summary>
     const float MaxReaction = 10;
 
@@ -47,14 +50,15 @@ public static class SimulateCommand
         });
         seed.Validators.Add(r =>
         {
-            if (!TryParseRange(r.GetValueOrDefault<string>(), 0, out _, out _)) r.AddError("--seed must be a number or FIRST-LAST.");
+            if (!TryParseRange(r.GetValueOrDefault<string>(), 0, out var first, out var last)) r.AddError("--seed must be a number or FIRST-LAST.");
+            else if ((long)last - first + 1 > MaxSeeds) r.AddError($"--seed takes at most {MaxSeeds} seeds in one run, and {first}-{last} is {(long)last - first + 1}.");
         });
         OptionRules.Between(tries, 1, int.MaxValue);
         OptionRules.Between(fps, 10, 240);
         OptionRules.NotBlank(content);
-        OptionRules.NotBlank(replays);
-        OptionRules.NotBlank(plot);
-        OptionRules.NotBlank(figures);
+        OptionRules.OutputFolder(replays);
+        OptionRules.OutputFile(plot);
+        OptionRules.OutputFile(figures);
         OptionRules.Check(reaction, v => v is >= 0 and <= MaxReaction, $"--reaction must be a number of seconds from 0 to {MaxReaction}.");
 
         var command = new Command(Name, "Let the balance bot play levels headless and print how each went.")

@@ -25,7 +25,7 @@ public static class SoakCommand
         var replays = new Option<string?>("--replays") { Description = "Keep the last plays' replays, and those of plays that logged an error, in this folder.", HelpName = "PATH" };
         OptionRules.Between(levels, 1, int.MaxValue);
         OptionRules.Between(fps, 10, 240);
-        OptionRules.NotBlank(replays);
+        OptionRules.OutputFolder(replays);
 
         var command = new Command(Name, "Play a long headless session through every scene and check nothing piles up.")
         {

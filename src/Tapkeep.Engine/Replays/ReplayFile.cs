@@ -22,6 +22,18 @@ public static class ReplayFile
     /// <summary>A replay of a whole long level is well under a megabyte; far larger is not a replay.</summary>
     public const long MaxFileBytes = 64L * 1024 * 1024;
 
+    /// <summary>
+    /// The longest frame a replay may hold: the window caps its frames at a tenth of a second and the tools step
+    /// at most that; a frame far longer would have the level catch up on it for ever.
+    /// </summary>
+    public const float MaxFrameTime = 1f;
+
+    /// <summary>The game runs at 0 (paused), 1 or 2; far above that is no recording of this game.</summary>
+    public const float MaxTimeScale = 16f;
+
+    /// <summary>The screen's sides in pixels: no display is larger, and the layout divides by them.</summary>
+    public const float MaxScreenSide = 65536f;
+
     static readonly byte[] opening = "TKRP"u8.ToArray();
     static readonly byte[] closing = "TKND"u8.ToArray();
 
@@ -36,6 +48,8 @@ public static class ReplayFile
         {
             var info = new FileInfo(path);
             if (!info.Exists) throw new ReplayRefusedException($"there is no file {path}");
+            // A pipe would wait for a writer, a device reports no length and reads for ever.
+            if (FileKinds.Of(path) != FileKind.Regular) throw new ReplayRefusedException("it is not a regular file");
             if (info.Length > MaxFileBytes) throw new ReplayRefusedException($"it is {info.Length} bytes long, far more than any replay");
             bytes = File.ReadAllBytes(path);
         }
@@ -134,8 +148,10 @@ public static class ReplayFile
             var random = new RandomState(seed, draws, next, nextP, table);
 
             var clock = new ClockState(r.ReadDouble(), r.ReadDouble(), r.ReadInt32(), r.ReadSingle(), r.ReadSingle(), r.ReadSingle());
-            if (!float.IsFinite(clock.TimeScale) || clock.TimeScale < 0) throw new ReplayRefusedException("its time scale is not a number of zero or more");
+            CheckClock(clock);
             var screen = new Vector2(r.ReadSingle(), r.ReadSingle());
+            if (!(screen.X is >= 1 and <= MaxScreenSide && screen.Y is >= 1 and <= MaxScreenSide))
+                throw new ReplayRefusedException($"its screen size {screen.X} x {screen.Y} is no screen's");
             var flags = r.ReadByte();
             var startInput = Exactly(r, Count(r));
             ReplayReader.Decode(startInput, new InputFrame());
@@ -154,6 +170,7 @@ public static class ReplayFile
             if (frameCount < 0 || frameBytes < frameCount) throw new ReplayRefusedException("its frame count does not fit its frames");
             var frames = Exactly(r, frameBytes);
             var end = new ReplayEnd(r.ReadBoolean(), r.ReadInt64(), r.ReadDouble(), r.ReadDouble());
+            if (end.RandomDraws < 0 || !Duration(end.Time) || !Duration(end.UnscaledTime)) throw new ReplayRefusedException("its end is not where a level can end");
             if (!Exactly(r, closing.Length).AsSpan().SequenceEqual(closing) || r.BaseStream.Position != r.BaseStream.Length)
                 throw new ReplayRefusedException("it does not end where a replay ends");
             if (!SHA256.HashData(bytes.AsSpan(0, body)).AsSpan().SequenceEqual(bytes.AsSpan(body)))
@@ -175,13 +192,31 @@ public static class ReplayFile
         }
     }
 
-    /// <summary>Every frame decodes and the last one ends exactly where the frames do.</summary>
+    /// <summary>Every frame decodes to what the game can record, and the last one ends exactly where the frames do.</summary>
     static void CheckFrames(Replay replay)
     {
         var reader = new ReplayReader(replay);
-        while (reader.Next()) { }
+        while (reader.Next())
+        {
+            if (!(reader.FrameTime is >= 0 and <= MaxFrameTime))
+                throw new ReplayRefusedException($"its frame {reader.Index} lasts {reader.FrameTime} s, and no frame lasts more than {MaxFrameTime} s");
+            if (!(reader.TimeScale is >= 0 and <= MaxTimeScale))
+                throw new ReplayRefusedException($"its frame {reader.Index} runs at a time scale of {reader.TimeScale}, which the game never does");
+        }
         if (reader.Offset != replay.Frames.Length) throw new ReplayRefusedException("its frames run past their count");
     }
+
+    /// <summary>The clock at the level's start as the game's own clock can stand.</summary>
+    static void CheckClock(ClockState clock)
+    {
+        if (!(clock.TimeScale is >= 0 and <= MaxTimeScale)) throw new ReplayRefusedException($"its time scale {clock.TimeScale} is not one the game runs at");
+        if (!Duration(clock.Time) || !Duration(clock.UnscaledTime) || clock.FrameCount < 0
+            || !(clock.UnscaledDeltaTime is >= 0 and <= MaxFrameTime) || !(clock.DeltaTime is >= 0 and <= MaxFrameTime * MaxTimeScale))
+            throw new ReplayRefusedException("its clock does not stand where a game's clock can");
+    }
+
+    /// <summary>A time since the game started: finite, not negative, and short of a century.</summary>
+    static bool Duration(double seconds) => seconds is >= 0 and < 100 * 365.25 * 86400;
 
     static void WritePairs<T>(BinaryWriter w, IReadOnlyDictionary<string, T> pairs, Action<BinaryWriter, T> write)
     {

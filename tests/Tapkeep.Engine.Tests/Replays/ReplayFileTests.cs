@@ -1,6 +1,7 @@
 using Tapkeep.Engine.Content;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Replays;
+using Tapkeep.Engine.Tests.Storage;
 
 namespace Tapkeep.Engine.Tests.Replays;
 
@@ -98,5 +99,87 @@ public class ReplayFileTests
         Assert.Equal(1, ReplayFile.Load(report).FrameCount);
         Assert.Equal("Outside a level", rig.World.Log.Recent.Last().Message);
         Assert.Equal(4, Directory.GetFiles(temp.Path).Length);
+    }
+
+    /// <summary>Values no recording of the game holds, each in a file whose checksum is right.</summary>
+    public static TheoryData<string, string> OutOfBounds => new()
+    {
+        { "frame time 1e18", "lasts" },
+        { "frame time -1", "lasts" },
+        { "frame time NaN", "lasts" },
+        { "frame time infinite", "lasts" },
+        { "time scale NaN", "time scale" },
+        { "time scale -2", "time scale" },
+        { "time scale 1e30", "time scale" },
+        { "start time scale NaN", "time scale" },
+        { "start time scale -2", "time scale" },
+        { "start time NaN", "clock" },
+        { "start time -5", "clock" },
+        { "start frame count -1", "clock" },
+        { "start frame time 1e18", "clock" },
+        { "screen 0 x 960", "screen size" },
+        { "screen NaN x 960", "screen size" },
+        { "screen 540 x -960", "screen size" },
+        { "screen 540 x 1e30", "screen size" },
+        { "end time infinite", "end" },
+        { "end draws -1", "end" },
+    };
+
+    [Theory]
+    [MemberData(nameof(OutOfBounds))]
+    public void A_value_the_game_cannot_record_is_refused_though_the_checksum_is_right(string value, string message)
+    {
+        var replay = Recorded();
+        var h = replay.Header;
+        var (frames, count, end) = (replay.Frames, replay.FrameCount, replay.End);
+        byte[] Frame(float frameTime, float timeScale)
+        {
+            var bytes = new byte[64];
+            return bytes[..FrameCodec.Write(bytes, frameTime, timeScale, new(), 0, 1, new())];
+        }
+        switch (value)
+        {
+            case "frame time 1e18": (frames, count) = (Frame(1e18f, 1), 1); break;
+            case "frame time -1": (frames, count) = (Frame(-1, 1), 1); break;
+            case "frame time NaN": (frames, count) = (Frame(float.NaN, 1), 1); break;
+            case "frame time infinite": (frames, count) = (Frame(float.PositiveInfinity, 1), 1); break;
+            case "time scale NaN": (frames, count) = (Frame(1 / 60f, float.NaN), 1); break;
+            case "time scale -2": (frames, count) = (Frame(1 / 60f, -2), 1); break;
+            case "time scale 1e30": (frames, count) = (Frame(1 / 60f, 1e30f), 1); break;
+            case "start time scale NaN": h = h with { Clock = h.Clock with { TimeScale = float.NaN } }; break;
+            case "start time scale -2": h = h with { Clock = h.Clock with { TimeScale = -2 } }; break;
+            case "start time NaN": h = h with { Clock = h.Clock with { Time = double.NaN } }; break;
+            case "start time -5": h = h with { Clock = h.Clock with { UnscaledTime = -5 } }; break;
+            case "start frame count -1": h = h with { Clock = h.Clock with { FrameCount = -1 } }; break;
+            case "start frame time 1e18": h = h with { Clock = h.Clock with { UnscaledDeltaTime = 1e18f } }; break;
+            case "screen 0 x 960": h = h with { ScreenSize = new(0, 960) }; break;
+            case "screen NaN x 960": h = h with { ScreenSize = new(float.NaN, 960) }; break;
+            case "screen 540 x -960": h = h with { ScreenSize = new(540, -960) }; break;
+            case "screen 540 x 1e30": h = h with { ScreenSize = new(540, 1e30f) }; break;
+            case "end time infinite": end = end with { Time = double.PositiveInfinity }; break;
+            case "end draws -1": end = end with { RandomDraws = -1 }; break;
+        }
+        var bytes = ReplayFile.Write(new Replay(h, frames, count, end));
+
+        var e = Assert.Throws<ReplayRefusedException>(() => ReplayFile.Read(bytes));
+        Assert.Contains(message, e.Message);
+        Assert.Equal(replay.FrameCount, ReplayFile.Read(ReplayFile.Write(replay)).FrameCount);
+    }
+
+    /// <summary>A pipe would wait for a writer and a device reads for ever: neither is opened.</summary>
+    [UnixFact]
+    public void A_pipe_or_a_device_is_refused_without_being_read()
+    {
+        using var temp = new TempFolder();
+        var pipe = temp.File("pipe.tkreplay");
+        SystemFixtures.MakeFifo(pipe);
+
+        foreach (var path in new[] { pipe, "/dev/zero", "/dev/null" })
+        {
+            var loading = Task.Run(() => ReplayFile.Load(path));
+            Assert.True(loading.ContinueWith(_ => { }, TaskScheduler.Default).Wait(TimeSpan.FromSeconds(20)), $"{path} was waited on");
+            var e = Assert.IsType<ReplayRefusedException>(loading.Exception?.InnerException);
+            Assert.Contains("not a regular file", e.Message);
+        }
     }
 }
