@@ -10,7 +10,7 @@ public static class DifficultyTuning
     /// The factor's bounds. The floor has to be low enough that the slowest player wins any level once the
     /// steps after repeated losses have come down to it; the ceiling keeps deliberate easy play from running it away.
     /// </summary>
-    public const float MinFactor = 0.25f;
+    public const float MinFactor = 0.1f;
     public const float MaxFactor = 2.5f;
 
     /// <summary>The share of the wall left after a win that counts as "pressed but fine": no change inside it.</summary>
@@ -27,12 +27,12 @@ public static class DifficultyTuning
     public const float LossMargin = -0.5f;
 
     /// <summary>The small steps: a share of the factor added after an easy win, taken after a loss.</summary>
-    public const float StepUp = 0.05f;
-    public const float StepDown = 0.08f;
+    public const float StepUp = 0.06f;
+    public const float StepDown = 0.1f;
 
     /// <summary>From this many losses of one level in a row, each further loss multiplies the factor by <see cref="RepeatedLossFactor"/>.</summary>
     public const int RepeatedLosses = 2;
-    public const float RepeatedLossFactor = 0.65f;
+    public const float RepeatedLossFactor = 0.5f;
 
     /// <summary>Plays of levels below this one leave the difficulty alone.</summary>
     public const int AdaptsFromLevel = 1;

@@ -6,7 +6,7 @@ namespace Tapkeep.Game.Difficulty;
 /// <summary>The difficulty in the player's words: the choices' names and where the enemies stand.</summary>
 public static class DifficultyWording
 {
-    public const string EasedNotice = "The enemies go a little easier on you now. You've got this!";
+    public const string EasedNotice = "The enemies go easier now. You've got this!";
     public const string AdaptiveStanding = "Follows your play: now {0} ({1}%)";
     public const string FixedStanding = "Enemies always at {0}% strength";
 

@@ -132,6 +132,9 @@ public static class UIKit
         group.BlocksRaycasts = false;
         var toast = back.SceneObject.AddComponent<UIToast>();
         toast.messageText = Label(back.SceneObject, "Message", Centre, Vector2.Zero, new(800, 104), "", 46);
+        // A longer notice shrinks to the panel rather than spill over its edges.
+        toast.messageText.AutoSize = true;
+        toast.messageText.MinFontSize = 36;
         return toast;
     }
 

@@ -62,7 +62,8 @@ public class DifficultyRuleTests
 
         Assert.Equal(expected.Split(' ').Select(Step), steps);
         var factor = steps.Aggregate(1.0, (f, s) => f * Factor(s));
-        Assert.Equal(factor, state.Factor, 2);
+        // Each step rounds to a thousandth, as the save keeps it.
+        Assert.Equal(factor, state.Factor, 0.0005 * steps.Count);
     }
 
     [Theory]
