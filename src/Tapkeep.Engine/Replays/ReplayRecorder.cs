@@ -73,7 +73,7 @@ public sealed class ReplayRecorder : IReplayHooks
         var prefsInts = new Dictionary<string, int>(StringComparer.Ordinal);
         var prefsStrings = new Dictionary<string, string>(StringComparer.Ordinal);
         world.Prefs.CopyTo(prefsInts, prefsStrings);
-        var recordedAt = DateTime.UtcNow;
+        var recordedAt = options.Clock();
         world.Input.CaptureFrame(now);
         header = new ReplayHeader(options.GameVersion, options.Describe(world), recordedAt, scene, world.Random.Capture(), world.Clock.Capture(),
             world.Rendering.Camera.ScreenSize, false, world.RethrowExceptions, prefsInts, prefsStrings, [], StartInput(now));
@@ -146,6 +146,9 @@ public sealed class ReplayRecorderOptions
 
     /// <summary>Where finished replays are kept; null keeps only the last one, in memory.</summary>
     public ReplayShelf? Shelf { get; init; }
+
+    /// <summary>When a level's recording starts, in UTC: the machine's clock, or a test's own so that replays differ without waiting.</summary>
+    public Func<DateTime> Clock { get; init; } = static () => DateTime.UtcNow;
 
     /// <summary>The most frames a replay holds (an hour at 60 a second); a level left running longer keeps its first hour.</summary>
     public int MaxFrames { get; init; } = 60 * 60 * 60;

@@ -8,8 +8,6 @@ namespace Tapkeep.Game.Buildings;
 /// <summary>Damage and freezes for every live enemy whose collider overlaps a circle, in the order the query returns them.</summary>
 public static class AreaEffects
 {
-    public const string EnemyTag = "Enemy";
-
     [ThreadStatic] static List<Collider2D>? hits;
     [ThreadStatic] static Stack<List<Enemy>>? spareLists;
 
@@ -43,7 +41,7 @@ public static class AreaEffects
         var enemies = spare.Count > 0 ? spare.Pop() : [];
         foreach (var collider in found)
         {
-            if (collider.SceneObject.Tag != EnemyTag) continue;
+            if (collider.SceneObject.Tag != Enemy.EnemyTag) continue;
             var enemy = collider.SceneObject.GetComponent<Enemy>();
             if (enemy is not null && !enemy.IsDead) enemies.Add(enemy);
         }

@@ -34,8 +34,7 @@ public sealed class DevNotice : Component
     // The toast starts once the new scene stands, so the change cannot cut its animation short.
     IEnumerator Rebuild(string scene, string message)
     {
-        var load = World.Scenes.LoadAsync(scene);
-        while (!load.IsDone) yield return null;
+        yield return LoadingCover.LoadBehind(World, null, scene);
         toast.Show(message);
     }
 }

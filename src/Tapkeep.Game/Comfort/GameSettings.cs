@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // The settings own their keys and save each change as it is made
 using System.Runtime.CompilerServices;
 using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;

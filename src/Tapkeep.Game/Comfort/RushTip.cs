@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // The tip owns its one "seen" key and saves it when first shown
 using System.Numerics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;

@@ -2,6 +2,7 @@ using Tapkeep.Engine.Audio;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.UI;
 using Tapkeep.Game.Difficulty;
+using Tapkeep.Game.Flow;
 
 namespace Tapkeep.Game.Comfort;
 
@@ -14,6 +15,9 @@ public sealed class SettingsPanel : Component
 {
     public const string OnWording = "On";
     public const string OffWording = "Off";
+
+    // Who hears of a change of difficulty (analytics): found when first needed and kept while it lives.
+    IDifficultyReport? difficultyReport;
 
     public SceneObject panel = null!;
     public Label musicValue = null!;
@@ -70,7 +74,7 @@ public sealed class SettingsPanel : Component
     {
         var prefs = World.Prefs;
         if (DifficultyProgress.SetMode(prefs, DifficultyModes.Next(DifficultyProgress.GetMode(prefs))) is { } change)
-            World.FindObjectOfType<IDifficultyReport>()?.SendDifficultyChanged(change);
+            if (LevelLookup.Refresh(World, ref difficultyReport)) difficultyReport.SendDifficultyChanged(change);
         Refresh();
     });
 

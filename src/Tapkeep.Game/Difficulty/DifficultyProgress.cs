@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // The difficulty owns its keys and saves each change as it is made
 using Tapkeep.Engine.Storage;
 
 namespace Tapkeep.Game.Difficulty;

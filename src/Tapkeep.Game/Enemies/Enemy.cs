@@ -64,6 +64,8 @@ public partial class Enemy : Component
     public Color originalSpriteColor = Color.White;
 
     readonly List<Collider2D> overlaps = [];
+    // Found at start-up and kept: a melee blow asks whether the level's player lives without a search.
+    ILevelPlayer? player;
     Action? meleeHit, releaseProjectile;
 
     /// <summary>Raised once, when the enemy dies.</summary>
@@ -110,7 +112,8 @@ public partial class Enemy : Component
             d = 1 + wallLevelDamageIncrease * (level - 1);
         }
         // The difficulty's factor, 1 on a new save, scales both together so a level keeps its shape.
-        var strength = LevelLookup.EnemyStrength(World);
+        LevelLookup.Refresh(World, ref player);
+        var strength = LevelLookup.EnemyStrength(player);
         maxHealth *= h * strength;
         damage *= d * strength;
         health = maxHealth;
@@ -195,7 +198,7 @@ public partial class Enemy : Component
 
     void DoMeleeAttack()
     {
-        if (cachedTarget is null || !LevelLookup.HasPlayer(World)) return;
+        if (cachedTarget is null || !LevelLookup.Refresh(World, ref player)) return;
         PlayMeleeSlamAnimation(meleeHit ??= MeleeHit);
     }
 

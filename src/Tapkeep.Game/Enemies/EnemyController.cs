@@ -35,6 +35,9 @@ public sealed class EnemyController : Component
     /// <summary>The single live spawner; one whose scene object is gone counts as absent.</summary>
     public static EnemyController? Instance => instance.Value;
 
+    // Who hears of cleared waves (analytics), found at start-up and kept while it lives.
+    IWaveReport? waveReport;
+
     protected override void Awake()
     {
         enemyArea = Transform;
@@ -43,6 +46,7 @@ public sealed class EnemyController : Component
 
     protected override void Start()
     {
+        LevelLookup.Refresh(World, ref waveReport);
         GameController.OnGameStart += StartGame;
         GameController.OnGameExit += StopBattle;
     }
@@ -185,7 +189,7 @@ public sealed class EnemyController : Component
 
     void WaveCleared()
     {
-        World.FindObjectOfType<IWaveReport>()?.SendWaveCleared(currentWaveIndex);
+        if (LevelLookup.Refresh(World, ref waveReport)) waveReport.SendWaveCleared(currentWaveIndex);
         currentWaveIndex++;
         if (currentWaveIndex >= waves.Count) PlayerWon();
         else StartRoutine(SpawnWave(waves[currentWaveIndex]));

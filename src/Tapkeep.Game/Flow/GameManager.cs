@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // The level counter owns the "Level" key and the developer wipe, which it does inside one save
 using System.Collections;
 using System.Diagnostics.CodeAnalysis;
 using Tapkeep.Engine.Core;

@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // UpgradeHelper owns the saved progress: these are its writes, each followed by its save
 using System.Globalization;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Storage;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Input;
+using Tapkeep.Engine.Physics2D;
 using Tapkeep.Game.Flow;
 
 namespace Tapkeep.Game.Grid;
@@ -11,7 +12,11 @@ namespace Tapkeep.Game.Grid;
 /// </summary>
 public sealed class InputController : Component
 {
+    /// <summary>The name the grid area's scene object carries.</summary>
     public const string GridAreaName = "GridArea";
+
+    /// <summary>The grid area's collider, set by the scene that builds both: a hit is matched to it, not to a name.</summary>
+    public Collider2D? gridArea;
 
     protected override void Update()
     {
@@ -29,7 +34,7 @@ public sealed class InputController : Component
     {
         var point = World.Rendering.Camera.ScreenToWorld(input.PointerPosition);
         var hit = World.Physics.Raycast(point, Vector2.Zero);
-        if (hit.Collider is { } collider && collider.SceneObject.Name == GridAreaName)
+        if (hit.Collider is { } collider && collider == gridArea)
             PlayerController.Instance?.GridAreaClicked(point.X, point.Y);
     }
 }

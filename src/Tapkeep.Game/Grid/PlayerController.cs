@@ -32,6 +32,8 @@ public sealed class PlayerController : Component, ILevelPlayer
 
     static readonly SingleInstance<PlayerController> instance = new();
     static readonly Vector3 tapPunch = new(0.15f);
+    // Who hears of a change of difficulty (analytics): found when first needed and kept while it lives.
+    IDifficultyReport? difficultyReport;
 
     public UIController uiController = null!;
     public int winRewardGems = 15;
@@ -145,7 +147,7 @@ public sealed class PlayerController : Component, ILevelPlayer
             LevelRewards.Pay(CalculateReward(), CalculateEfficiencyReward());
             change = DifficultyProgress.RecordPlay(World.Prefs, new PlayOutcome(Level, GameController.Instance?.win ?? false, WallLeft()));
         }
-        if (change is { } moved) World.FindObjectOfType<IDifficultyReport>()?.SendDifficultyChanged(moved);
+        if (change is { } moved && LevelLookup.Refresh(World, ref difficultyReport)) difficultyReport.SendDifficultyChanged(moved);
     }
 
     static float WallLeft() => Wall.Instance is { maxHealth: > 0 } wall ? wall.currentHealth / wall.maxHealth : 0;

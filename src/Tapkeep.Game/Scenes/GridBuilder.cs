@@ -32,9 +32,10 @@ public static class GridBuilder
 
         var area = world.CreateObject(InputController.GridAreaName);
         area.Transform.Position = Center;
-        area.AddComponent<BoxCollider2D>().Size = new Vector2(Columns, Rows);
+        var areaCollider = area.AddComponent<BoxCollider2D>();
+        areaCollider.Size = new Vector2(Columns, Rows);
 
-        world.CreateObject("Input").AddComponent<InputController>();
+        world.CreateObject("Input").AddComponent<InputController>().gridArea = areaCollider;
 
         player.gridWidth = Columns;
         player.gridHeight = Rows;

@@ -62,7 +62,9 @@ public static class HudBuilder
     /// </summary>
     static void AdoptWaveLabels(World world, SceneObject hud)
     {
+#pragma warning disable RS0030 // once, while the scene is built, before any frame
         if (world.FindObjectOfType<EnemyController>(includeInactive: true) is not { } spawner) return;
+#pragma warning restore RS0030
         var pill = Panel(hud, "WavePill", Top, new(0, -22), new(300, 126)).SceneObject;
         Label(pill, "Caption", Top, new(0, -10), new(280, 40), WaveCaption, 32, color: Palette.Caption);
         if (spawner.waveText is { } counter)

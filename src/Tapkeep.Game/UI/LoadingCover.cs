@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // This is the loading cover: the one place a scene is loaded
 using System.Collections;
 using System.Numerics;
 using Tapkeep.Engine.Core;

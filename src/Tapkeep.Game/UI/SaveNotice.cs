@@ -1,3 +1,4 @@
+#pragma warning disable RS0030 // The save notice retries the save that failed; it writes nothing of its own
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.UI;
 

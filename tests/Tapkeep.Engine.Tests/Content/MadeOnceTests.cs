@@ -13,7 +13,9 @@ public class MadeOnceTests
         object Make()
         {
             Interlocked.Increment(ref makes);
+#pragma warning disable RS0030 // no clock is waited for: the maker holds its key long enough for the other threads to pile up behind it
             Thread.Sleep(20);
+#pragma warning restore RS0030
             return new object();
         }
 

@@ -23,13 +23,17 @@ internal sealed class InputRig
     public World World { get; }
     public List<string> Lines { get; } = [];
 
+    /// <summary>Records every level; each starts one second after the last on a clock of the rig's own.</summary>
     public ReplayRecorder Record(ReplayShelf? shelf = null) => new(World, new ReplayRecorderOptions
     {
         LevelScene = Level,
         GameVersion = "test",
         Describe = _ => new ReplaySetup("rig", new Dictionary<string, string> { ["k"] = "v" }),
         Shelf = shelf,
+        Clock = () => recordedAt = recordedAt.AddSeconds(1),
     });
+
+    DateTime recordedAt = new(2027, 1, 2, 9, 0, 0, DateTimeKind.Utc);
 
     /// <summary>Plays the replay in a fresh rig and returns its lines.</summary>
     public static List<string> PlayBack(Replay replay)

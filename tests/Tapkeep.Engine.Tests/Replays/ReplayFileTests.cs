@@ -86,7 +86,6 @@ public class ReplayFileTests
             rig.World.Scenes.Load(InputRig.Level);
             rig.World.Step(1f / 60f);
             if (level == 1) rig.World.Log.Error("Something broke");
-            Thread.Sleep(2);
             rig.World.Scenes.Load("Home");
             kept.Add(recorder.LastPath!);
         }

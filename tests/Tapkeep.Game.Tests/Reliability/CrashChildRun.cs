@@ -35,7 +35,9 @@ internal sealed class CrashChildRun
             child.WaitForExit();
             throw new InvalidOperationException($"the child did not get ready: {first.Result} {stderr.Result}");
         }
+#pragma warning disable RS0030 // a real process is killed at a moment of its own wall-clock run, which is what a crash is
         Thread.Sleep(delayMs);
+#pragma warning restore RS0030
         if (child.HasExited) throw new InvalidOperationException($"the child stopped by itself ({child.ExitCode}): {stderr.Result}");
         child.Kill();
         child.WaitForExit();
