@@ -6,7 +6,10 @@ public enum DifficultyMode { Adaptive, Relaxed, Normal, Hard }
 /// <summary>The modes' saved names, which are also how tools name them.</summary>
 public static class DifficultyModes
 {
-    public static readonly IReadOnlyList<DifficultyMode> All = [DifficultyMode.Adaptive, DifficultyMode.Relaxed, DifficultyMode.Normal, DifficultyMode.Hard];
+    static readonly DifficultyMode[] all = [DifficultyMode.Adaptive, DifficultyMode.Relaxed, DifficultyMode.Normal, DifficultyMode.Hard];
+
+    /// <summary>In the order the settings row steps through them.</summary>
+    public static IReadOnlyList<DifficultyMode> All => all;
 
     /// <summary>"adaptive", "relaxed", "normal" or "hard".</summary>
     public static string Name(DifficultyMode mode) => mode switch
@@ -39,12 +42,5 @@ public static class DifficultyModes
     };
 
     /// <summary>The next choice of the settings row, round to the first again.</summary>
-    public static DifficultyMode Next(DifficultyMode mode) => All[(IndexOf(mode) + 1) % All.Count];
-
-    static int IndexOf(DifficultyMode mode)
-    {
-        for (var i = 0; i < All.Count; i++)
-            if (All[i] == mode) return i;
-        return 0;
-    }
+    public static DifficultyMode Next(DifficultyMode mode) => all[(Array.IndexOf(all, mode) + 1) % all.Length];
 }
