@@ -60,7 +60,8 @@ public sealed partial class DesktopGame
 
     void Watch(ReplayPlayer player)
     {
-        var pacer = new FramePacer(options.Fps);
+        var pacer = new FramePacer(options.Fps, window.Events);
+        var stillness = new Stillness();
         var paused = false;
         var pace = 1;
         double owed = 0;
@@ -70,6 +71,7 @@ public sealed partial class DesktopGame
             var box = window.Box;
             latch.Latch(box);
             var input = latch.TakeFrame(box);
+            if (input.Stirred) stillness.Wake();
             HandleWindowKeys(input);
             foreach (var key in input.KeysPressed)
             {
@@ -87,11 +89,14 @@ public sealed partial class DesktopGame
             }
             owed = Math.Min(owed, FramePacer.MaxFrameTime);
             audio.Update();
-            renderer.Draw(world, box);
-            FrameRenderer.Present();
+            if (stillness.Observe(renderer.Prepare(world, box)))
+            {
+                renderer.Draw(world, box);
+                FrameRenderer.Present();
+            }
             if (frame + 1 == options.Frames) return;
             latch.Latch(box);
-            pacer.WaitForNextFrame(latch, box);
+            if (pacer.WaitForNextFrame(latch, box, stillness.IsStill)) stillness.Wake();
         }
     }
 

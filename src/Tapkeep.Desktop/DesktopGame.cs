@@ -106,7 +106,8 @@ public sealed partial class DesktopGame : IDisposable
 
     int Loop()
     {
-        var pacer = new FramePacer(options.Fps);
+        var pacer = new FramePacer(options.Fps, window.Events);
+        var stillness = new Stillness();
         var screenshotDue = options.Screenshot is null ? double.PositiveInfinity : options.After;
         var captured = 0;
         var started = Stopwatch.GetTimestamp();
@@ -121,6 +122,7 @@ public sealed partial class DesktopGame : IDisposable
             var box = window.Box;
             latch.Latch(box);
             var input = latch.TakeFrame(box);
+            if (input.Stirred) stillness.Wake();
             HandleWindowKeys(input);
             feeder.Feed(input, world.Input);
             world.Rendering.Camera.ScreenSize = GameWindow.LogicalSize;
@@ -128,16 +130,21 @@ public sealed partial class DesktopGame : IDisposable
             audio.Update();
             if (world.Input.PointerDown) pressLog?.WriteLine($"press {frame} {world.Input.PointerPosition.X:0.#} {world.Input.PointerPosition.Y:0.#}");
 
-            renderer.Draw(world, box);
-            if (Stopwatch.GetElapsedTime(started).TotalSeconds >= screenshotDue)
-                return SaveScreenshot(options.Screenshot!);
-            if (options.Capture is { } folder && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.After && Capture(folder, captured++))
-                return 0;
-            FrameRenderer.Present();
+            // A screenshot or a capture wants every frame drawn, still or not.
+            var recording = screenshotDue < double.PositiveInfinity || options.Capture is not null;
+            if (stillness.Observe(renderer.Prepare(world, box)) || recording)
+            {
+                renderer.Draw(world, box);
+                if (Stopwatch.GetElapsedTime(started).TotalSeconds >= screenshotDue)
+                    return SaveScreenshot(options.Screenshot!);
+                if (options.Capture is { } folder && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.After && Capture(folder, captured++))
+                    return 0;
+                FrameRenderer.Present();
+            }
             if (frame == WarmUpFrame) TapkeepGame.WarmUp();
             if (frame + 1 == options.Frames) return 0;
             latch.Latch(box);
-            pacer.WaitForNextFrame(latch, box);
+            if (pacer.WaitForNextFrame(latch, box, stillness.IsStill && !recording)) stillness.Wake();
         }
         return 0;
     }
@@ -165,6 +172,7 @@ public sealed partial class DesktopGame : IDisposable
             world.Step(1f / options.Fps);
             audio.Update();
             var t1 = Stopwatch.GetTimestamp();
+            renderer.Prepare(world, box);
             renderer.Draw(world, box);
             FrameRenderer.Present();
             var t2 = Stopwatch.GetTimestamp();

@@ -35,7 +35,17 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
 
     readonly record struct Voice(ClipSounds? Sounds, int Slot, Stream? Stream);
 
-    public RaylibAudioDevice(bool muted) => Muted = muted;
+    /// <summary>
+    /// Frames in each half of a music stream's buffer: a fifth of a second at 44.1 kHz. Raylib's own choice
+    /// (a thirtieth) starves when a still screen slows the frames, and so the stream's refills, to ten a second.
+    /// </summary>
+    const int StreamBufferFrames = 8820;
+
+    public RaylibAudioDevice(bool muted)
+    {
+        Muted = muted;
+        Raylib.SetAudioStreamBufferSizeDefault(StreamBufferFrames);
+    }
 
     public bool Muted
     {

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Raylib_cs;
+using Tapkeep.Desktop.Frames;
 using Tapkeep.Desktop.Text;
 using Tapkeep.Desktop.Windowing;
 using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Desktop.Drawing;
 
@@ -34,7 +37,21 @@ public sealed class FrameRenderer : IDisposable
 
     public TextureCache Textures => textures;
 
-    /// <summary>Draws the world and its UI; <see cref="Present"/> then shows it.</summary>
+    IReadOnlyList<Renderer> worldList = [];
+    UIDrawList? canvasList;
+
+    /// <summary>
+    /// Lists what this frame draws and returns its signature, the same as the last frame's when it would look
+    /// the same; <see cref="Draw"/> then draws these lists.
+    /// </summary>
+    public ulong Prepare(World world, in Letterbox box)
+    {
+        worldList = world.Rendering.BuildDrawList();
+        canvasList = world.Scenes.Active.Name.Length == 0 ? null : world.UI.BuildDrawList();
+        return FrameSignature.Of(worldList, canvasList, world.Rendering.Camera, box.Size);
+    }
+
+    /// <summary>Draws the world and its UI as <see cref="Prepare"/> listed them; <see cref="Present"/> then shows it.</summary>
     public void Draw(World world, in Letterbox box)
     {
         var target = window.Target(box);
@@ -44,7 +61,7 @@ public sealed class FrameRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.ClearBackground(Colors.ToRaylib(world.Rendering.Camera.BackgroundColor with { A = 1 }));
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0, window.TargetScale));
-        worldPainter.Draw(world.Rendering, world.UI);
+        worldPainter.Draw(worldList, world.Rendering.Camera, world.UI);
         Raylib.EndMode2D();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();
@@ -56,8 +73,8 @@ public sealed class FrameRenderer : IDisposable
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height),
             new Rectangle(box.Offset, box.Size), Vector2.Zero, 0, Raylib_cs.Color.White);
         Raylib.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0, box.Scale));
-        if (world.Scenes.Active.Name.Length == 0) DrawTitle();
-        else canvasPainter.Draw(world.UI.BuildDrawList(), box);
+        if (canvasList is null) DrawTitle();
+        else canvasPainter.Draw(canvasList, box);
         Raylib.EndMode2D();
         textures.EndFrame();
         strings.EndFrame();

@@ -82,6 +82,14 @@ public sealed class MaterialShaders : IDisposable
         return false;
     }
 
+    /// <summary>The value the material's shader reads, 0 for a plain sprite: what of a material changes its look.</summary>
+    public static float AmountOf(Material material) => material.Shader switch
+    {
+        Shaders.BuildingFill => material.GetFloat(FillAmount),
+        Shaders.HealthBar => material.GetFloat(HpPercent),
+        _ => 0,
+    };
+
     public void Dispose()
     {
         foreach (var p in programs)

@@ -15,13 +15,12 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
     /// <summary>Sprites drawn in the last frame (for the benchmark).</summary>
     public int SpritesDrawn { get; private set; }
 
-    public void Draw(RenderModel model, UISystem ui)
+    /// <summary>Draws a draw list the model built this frame.</summary>
+    public void Draw(IReadOnlyList<Renderer> list, Camera camera, UISystem ui)
     {
         SpritesDrawn = 0;
-        var camera = model.Camera;
         var upp = camera.UnitsPerPixel;
         if (upp <= 0) return;
-        var list = model.BuildDrawList();
         for (var i = 0; i < list.Count; i++)
         {
             switch (list[i])

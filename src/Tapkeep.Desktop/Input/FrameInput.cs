@@ -19,6 +19,8 @@ public sealed class FrameInput
     public Vector2 PointerPosition { get; internal set; }
     public bool PointerOnGameArea { get; internal set; }
     public float Wheel { get; internal set; }
+    /// <summary>The player did anything at all since the last frame, the pointer's moves and the focus included.</summary>
+    public bool Stirred { get; internal set; }
     /// <summary>Raylib key codes pressed since the last frame, in order.</summary>
     public IReadOnlyList<int> KeysPressed => keysPressed;
 

@@ -18,6 +18,8 @@ public sealed class InputLatch
     int head, count, keyCount;
     float wheel;
     bool held;
+    System.Numerics.Vector2 lastPosition;
+    bool lastFocused;
 
     /// <summary>Pointer presses latched since start-up (the click test reads it).</summary>
     public int PressesLatched { get; private set; }
@@ -28,11 +30,21 @@ public sealed class InputLatch
     /// </summary>
     public bool CloseRequested { get; private set; }
 
+    /// <summary>
+    /// Something the player did (a press, a release, the wheel, a key, the pointer moved, the focus or the
+    /// window's size changed) since the last frame was taken: a still screen wakes for it.
+    /// </summary>
+    public bool Stirred { get; private set; }
+
     /// <summary>Reads what the last <c>PollInputEvents</c> brought; call after every poll.</summary>
     public void Latch(in Letterbox box)
     {
         CloseRequested |= Raylib.WindowShouldClose();
         var position = Raylib.GetMousePosition();
+        var focused = Raylib.IsWindowFocused();
+        if (position != lastPosition || focused != lastFocused || Raylib.IsWindowResized() || CloseRequested) Stirred = true;
+        (lastPosition, lastFocused) = (position, focused);
+        var before = (PressesLatched, count, keyCount);
         if (Raylib.IsMouseButtonPressed(MouseButton.Left))
         {
             PressesLatched++;
@@ -42,12 +54,15 @@ public sealed class InputLatch
         wheel += Raylib.GetMouseWheelMove();
         for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if (keyCount < Capacity) keys[keyCount++] = key;
+        if (wheel != 0 || before != (PressesLatched, count, keyCount)) Stirred = true;
     }
 
     /// <summary>What the next frame sees: the oldest pending press and the release after it, the wheel and keys.</summary>
     public FrameInput TakeFrame(in Letterbox box)
     {
         frame.Clear();
+        frame.Stirred = Stirred;
+        Stirred = false;
         while (count > 0)
         {
             var e = pending[head];

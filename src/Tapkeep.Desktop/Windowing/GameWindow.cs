@@ -37,7 +37,7 @@ public sealed class GameWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         // Frames are paced by our own loop, which polls input between them.
         Raylib.SetTargetFPS(0);
-        var window = new GameWindow();
+        var window = new GameWindow { Events = X11Events.OfCurrentContext() };
         if (options.Fullscreen) window.ToggleFullscreen();
         return window;
     }
@@ -53,6 +53,9 @@ public sealed class GameWindow : IDisposable
         Raylib.SetWindowSize(width, height);
         log.Warn($"A {options.Width} x {options.Height} window does not fit the {screenWidth} x {screenHeight} screen; it opens at {width} x {height}.");
     }
+
+    /// <summary>The window's X connection to sleep on while the screen is still; null where there is none.</summary>
+    public X11Events? Events { get; private init; }
 
     /// <summary>Where the logical area sits in the window, in window coordinates (those of the mouse).</summary>
     public Letterbox Box => Letterbox.Fit(LogicalSize, new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
