@@ -154,6 +154,21 @@ public sealed class SimulateCommandTests
         }
     }
 
+    [Fact]
+    public void Without_the_drawing_library_a_plot_is_refused_before_the_run_saying_where_plotting_works()
+    {
+        var plot = Path.Combine(Path.GetTempPath(), $"tapkeep-simulate-{Guid.NewGuid():N}.png");
+        var (output, error) = (new StringWriter(), new StringWriter());
+
+        var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 1, PlotFile = plot }, output, error, canPlot: false);
+
+        Assert.Equal(2, code);
+        Assert.Equal(SimulateCommand.NoPlotting + Environment.NewLine, error.ToString());
+        Assert.Contains("source tree", SimulateCommand.NoPlotting);
+        Assert.Empty(output.ToString());
+        Assert.False(File.Exists(plot));
+    }
+
     /// <summary>A copy of the game's content with one file replaced (null: removed); "" alone is an empty folder.</summary>
     [Theory]
     [InlineData("", null, "nothing to play")]

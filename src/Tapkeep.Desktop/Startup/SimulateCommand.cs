@@ -2,6 +2,7 @@ using System.CommandLine;
 using System.Diagnostics;
 using System.Globalization;
 using System.Runtime;
+using System.Runtime.InteropServices;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Simulation;
 using Tapkeep.Simulation.Bots;
@@ -116,11 +117,19 @@ public static class SimulateCommand
     /// </summary>
     public static int Run(SimulationOptions options, TextWriter output) => Run(options, output, Console.Error);
 
-    public static int Run(SimulationOptions options, TextWriter output, TextWriter error)
+    public static int Run(SimulationOptions options, TextWriter output, TextWriter error) => Run(options, output, error, CanPlot());
+
+    /// <summary>As above, told whether the drawing library a plot needs is there: asked before the run, not after it.</summary>
+    public static int Run(SimulationOptions options, TextWriter output, TextWriter error, bool canPlot)
     {
         if (options.ContentRoot is { } root && !Directory.Exists(root))
         {
             error.WriteLine($"There is no content folder '{root}'.");
+            return 2;
+        }
+        if (options.PlotFile is not null && !canPlot)
+        {
+            error.WriteLine(NoPlotting);
             return 2;
         }
         using var log = new EngineLog();
@@ -136,6 +145,17 @@ public static class SimulateCommand
         {
             GCSettings.LatencyMode = latency;
         }
+    }
+
+    public const string NoPlotting = "--plot is not available in this build: the release leaves out the drawing library plots need (libSkiaSharp). "
+        + "Draw the plot from the source tree (dotnet run -c Release --project src/Tapkeep.Desktop -- simulate ... --plot FILE), or keep the figures with --figures FILE.";
+
+    /// <summary>The plot draws through SkiaSharp's native library, found as the runtime would find it for the plot itself.</summary>
+    static bool CanPlot()
+    {
+        if (!NativeLibrary.TryLoad("libSkiaSharp", typeof(SimulateCommand).Assembly, null, out var library)) return false;
+        NativeLibrary.Free(library);
+        return true;
     }
 
     static int Play(SimulationOptions options, TextWriter output, TextWriter error, EngineLog log)
