@@ -1,19 +1,18 @@
+using Tapkeep.Game.Flow;
+
 namespace Tapkeep.Simulation;
 
-/// <summary>How one play of a level went, and the progress it was played with.</summary>
-public sealed record LevelResult
+/// <summary>How one play of a level went (its tally read as a replay's is), and the progress it was played with.</summary>
+public sealed record LevelResult : LevelTally
 {
+    public LevelResult() { }
+
+    public LevelResult(LevelTally tally) : base(tally) { }
+
     public int Level { get; init; }
     public int Try { get; init; } = 1;
     public bool Won { get; init; }
     public bool TimedOut { get; init; }
-    public int WavesCleared { get; init; }
-    public int TotalWaves { get; init; }
-    public float WallHealth { get; init; }
-    public float WallMaxHealth { get; init; }
-    public int GemsPaid { get; init; }
-    public int StarsPaid { get; init; }
-    public int Taps { get; init; }
     public int PiecesCollected { get; init; }
     public float GameSeconds { get; init; }
 

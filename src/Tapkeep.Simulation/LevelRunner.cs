@@ -8,7 +8,6 @@ using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
 using Tapkeep.Game.Replays;
 using Tapkeep.Game.Scenes;
-using Tapkeep.Game.Walls;
 using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Simulation;
@@ -31,8 +30,7 @@ public static class LevelRunner
         var recorder = options.ReplayFolder is { } folder ? LevelReplays.Record(world, new ReplayShelf(folder, int.MaxValue, null, host.Log)) : null;
         world.MakeCurrent();
         world.CreateObject("LevelCounter").AddComponent<MemoryLevelCounter>().Level = level;
-        var gemsBefore = UpgradeHelper.GetGems();
-        var starsBefore = UpgradeHelper.GetStars();
+        var before = LevelTally.Balances();
 
         host.LoadScene(GameScene.Name);
         var game = GameController.Instance!;
@@ -57,19 +55,11 @@ public static class LevelRunner
 
         recorder?.Finish();
         world.MakeCurrent();
-        var wall = Wall.Instance;
-        return new LevelResult
+        return new LevelResult(LevelTally.Read(before))
         {
             Level = level,
             Won = game.IsGameEnded() && game.win,
             TimedOut = playable && !game.IsGameEnded(),
-            WavesCleared = spawner?.GetCurrentWaveIndex() ?? 0,
-            TotalWaves = spawner?.GetTotalWaves() ?? 0,
-            WallHealth = wall?.currentHealth ?? 0,
-            WallMaxHealth = wall?.maxHealth ?? 0,
-            GemsPaid = UpgradeHelper.GetGems() - gemsBefore,
-            StarsPaid = UpgradeHelper.GetStars() - starsBefore,
-            Taps = player.totalResourceTaps,
             PiecesCollected = player.totalResourcesCollected,
             GameSeconds = (float)world.Clock.TimeExact,
             WallLevel = wallLevel,

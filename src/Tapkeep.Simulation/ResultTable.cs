@@ -13,7 +13,7 @@ public static class ResultTable
         "|------:|----:|:-------|------:|--------:|-----:|------:|-----:|------------:|-------:|--------:|:----------------|";
 
     public static string Row(LevelResult r) => string.Create(CultureInfo.InvariantCulture,
-        $"| {r.Level} | {r.Try} | {Outcome(r)} | {r.WavesCleared}/{r.TotalWaves} | {r.WallHealth:0}/{r.WallMaxHealth:0} | {r.GemsPaid} | {r.StarsPaid} | {r.Taps} | {r.AverageCluster:0.00} | {r.GameSeconds:0.0} | {r.WallLevel} | {r.Turrets} |");
+        $"| {r.Level} | {r.Try} | {Outcome(r)} | {r.WavesCleared}/{r.TotalWaves} | {r.WallHealth:0}/{r.WallMaxHealth:0} | {r.Gems} | {r.Stars} | {r.Taps} | {r.AverageCluster:0.00} | {r.GameSeconds:0.0} | {r.WallLevel} | {r.Turrets} |");
 
     public static string Format(IEnumerable<LevelResult> results)
     {

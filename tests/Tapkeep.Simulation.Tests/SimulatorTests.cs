@@ -54,7 +54,7 @@ public class SimulatorTests
         Assert.False(result.TimedOut);
         Assert.Equal(result.Won, result.WavesCleared == result.TotalWaves);
         Assert.Equal(result.Won ? 0 : 0f, result.Won ? 0 : result.WallHealth);
-        Assert.True(result.GemsPaid >= 0 && result.StarsPaid >= 1);
+        Assert.True(result.Gems >= 0 && result.Stars >= 1);
         Assert.Equal("0:1 1:1 2:1 3:1", result.Turrets);
         Assert.Contains($"| 1 | 1 | {(result.Won ? "won" : "lost")} |", ResultTable.Row(result));
     }

@@ -18,10 +18,8 @@ public sealed class InputState
         ? Enum.GetValues<Key>().Length
         : throw new InvalidOperationException("A replay keeps the keys as bits of one 64-bit word.");
 
-    // Fed since the last frame.
-    readonly bool[] keyLevel = new bool[keyCount];
-    readonly bool[] keyPressed = new bool[keyCount];
-    readonly bool[] keyReleased = new bool[keyCount];
+    // Fed since the last frame; keys one bit each, by number, as the frame keeps them.
+    ulong keyLevel, keyPressed, keyReleased;
     readonly List<Finger> fingers = new(10);
     Vector2 mousePosition;
     Vector2 pressPosition;
@@ -32,49 +30,52 @@ public sealed class InputState
     bool focusFed = true;
     float scrollFed;
 
-    // What this frame sees.
-    readonly bool[] keyHeld = new bool[keyCount];
-    readonly bool[] keyDown = new bool[keyCount];
-    readonly bool[] keyUp = new bool[keyCount];
-    readonly List<Touch> touches = new(10);
+    // What this frame sees, in the form a replay stores: recording and playback copy it whole, so no field
+    // can be missed on one side.
+    readonly InputFrame seen = new();
+    List<Touch> Touches => seen.Touches;
 
     /// <summary>The primary pointer went down this frame (the mouse's left button, or the first touch beginning).</summary>
-    public bool PointerDown { get; private set; }
+    public bool PointerDown => seen.PointerDown;
 
     /// <summary>The primary pointer is down at the end of what this frame saw.</summary>
-    public bool PointerHeld { get; private set; }
+    public bool PointerHeld => seen.PointerHeld;
 
     /// <summary>The primary pointer was released this frame.</summary>
-    public bool PointerUp { get; private set; }
+    public bool PointerUp => seen.PointerUp;
 
     /// <summary>
     /// Where the primary pointer is; in a frame where it went down, where it went down, so that a press is
     /// handled at its own spot even if the pointer moved on before the frame.
     /// </summary>
-    public Vector2 PointerPosition { get; private set; }
+    public Vector2 PointerPosition => seen.PointerPosition;
 
     /// <summary>The primary pointer: the first touch's finger id while there are touches, else <see cref="MousePointerId"/>.</summary>
-    public int PointerId { get; private set; } = MousePointerId;
+    public int PointerId => seen.PointerId;
 
     /// <summary>The mouse's position, whether or not a button is down.</summary>
-    public Vector2 MousePosition { get; private set; }
+    public Vector2 MousePosition => seen.MousePosition;
 
     /// <summary>Wheel movement this frame, in notches; positive is away from the user.</summary>
-    public float ScrollDelta { get; private set; }
+    public float ScrollDelta => seen.ScrollDelta;
 
     /// <summary>Whether the window has the system's focus and is not minimised; true unless the backend says otherwise.</summary>
-    public bool HasFocus { get; private set; } = true;
+    public bool HasFocus => seen.HasFocus;
 
-    public int TouchCount => touches.Count;
+    public int TouchCount => Touches.Count;
 
     /// <summary>The touches of this frame, in the order their fingers came down.</summary>
-    public Touch GetTouch(int index) => touches[index];
+    public Touch GetTouch(int index) => Touches[index];
 
-    public bool GetKey(Key key) => keyHeld[(int)key];
+    public bool GetKey(Key key) => Has(seen.KeysHeld, key);
 
-    public bool GetKeyDown(Key key) => keyDown[(int)key];
+    public bool GetKeyDown(Key key) => Has(seen.KeysDown, key);
 
-    public bool GetKeyUp(Key key) => keyUp[(int)key];
+    public bool GetKeyUp(Key key) => Has(seen.KeysUp, key);
+
+    static ulong Bit(Key key) => 1UL << (int)key;
+
+    static bool Has(ulong keys, Key key) => (keys & Bit(key)) != 0;
 
     // ----- feeding -----
 
@@ -97,11 +98,10 @@ public sealed class InputState
 
     public void FeedKey(Key key, bool down)
     {
-        var k = (int)key;
-        if (keyLevel[k] == down) return;
-        keyLevel[k] = down;
-        if (down) keyPressed[k] = true;
-        else keyReleased[k] = true;
+        if (Has(keyLevel, key) == down) return;
+        keyLevel ^= Bit(key);
+        if (down) keyPressed |= Bit(key);
+        else keyReleased |= Bit(key);
     }
 
     public void FeedScroll(float notches) => scrollFed += notches;
@@ -181,35 +181,34 @@ public sealed class InputState
     /// <summary>Takes in everything fed since the last frame; the world calls it at the start of each step.</summary>
     internal void BeginFrame()
     {
-        keyPressed.CopyTo(keyDown, 0);
-        keyReleased.CopyTo(keyUp, 0);
-        keyLevel.CopyTo(keyHeld, 0);
-        Array.Clear(keyPressed);
-        Array.Clear(keyReleased);
+        seen.KeysDown = keyPressed;
+        seen.KeysUp = keyReleased;
+        seen.KeysHeld = keyLevel;
+        keyPressed = keyReleased = 0;
 
-        HasFocus = focusFed;
-        ScrollDelta = scrollFed;
+        seen.HasFocus = focusFed;
+        seen.ScrollDelta = scrollFed;
         scrollFed = 0;
-        MousePosition = mousePosition;
+        seen.MousePosition = mousePosition;
 
         TakeTouches();
 
-        if (touches.Count > 0)
+        if (Touches.Count > 0)
         {
-            var first = touches[0];
-            PointerId = first.FingerId;
-            PointerPosition = first.Position;
-            PointerDown = first.Phase == TouchPhase.Began;
-            PointerUp = first.Phase is TouchPhase.Ended or TouchPhase.Canceled;
-            PointerHeld = !PointerUp;
+            var first = Touches[0];
+            seen.PointerId = first.FingerId;
+            seen.PointerPosition = first.Position;
+            seen.PointerDown = first.Phase == TouchPhase.Began;
+            seen.PointerUp = first.Phase is TouchPhase.Ended or TouchPhase.Canceled;
+            seen.PointerHeld = !seen.PointerUp;
         }
         else
         {
-            PointerId = MousePointerId;
-            PointerDown = mousePressed;
-            PointerUp = mouseReleased;
-            PointerHeld = mouseButton;
-            PointerPosition = mousePressed ? pressPosition : mousePosition;
+            seen.PointerId = MousePointerId;
+            seen.PointerDown = mousePressed;
+            seen.PointerUp = mouseReleased;
+            seen.PointerHeld = mouseButton;
+            seen.PointerPosition = mousePressed ? pressPosition : mousePosition;
         }
         var tapSeen = mousePressed;
         mousePressed = mouseReleased = false;
@@ -222,57 +221,15 @@ public sealed class InputState
     }
 
     /// <summary>What this frame sees, for a recording.</summary>
-    internal void CaptureFrame(InputFrame frame)
-    {
-        frame.PointerDown = PointerDown;
-        frame.PointerHeld = PointerHeld;
-        frame.PointerUp = PointerUp;
-        frame.PointerPosition = PointerPosition;
-        frame.PointerId = PointerId;
-        frame.MousePosition = MousePosition;
-        frame.ScrollDelta = ScrollDelta;
-        frame.HasFocus = HasFocus;
-        frame.KeysHeld = Bits(keyHeld);
-        frame.KeysDown = Bits(keyDown);
-        frame.KeysUp = Bits(keyUp);
-        frame.Touches.Clear();
-        frame.Touches.AddRange(touches);
-    }
+    internal void CaptureFrame(InputFrame frame) => frame.CopyFrom(seen);
 
     /// <summary>Takes in a recorded frame instead of what was fed; a replay's frames begin with it.</summary>
-    internal void TakeRecordedFrame(InputFrame frame)
-    {
-        PointerDown = frame.PointerDown;
-        PointerHeld = frame.PointerHeld;
-        PointerUp = frame.PointerUp;
-        PointerPosition = frame.PointerPosition;
-        PointerId = frame.PointerId;
-        MousePosition = frame.MousePosition;
-        ScrollDelta = frame.ScrollDelta;
-        HasFocus = frame.HasFocus;
-        for (var k = 0; k < keyCount; k++)
-        {
-            var bit = 1UL << k;
-            keyHeld[k] = (frame.KeysHeld & bit) != 0;
-            keyDown[k] = (frame.KeysDown & bit) != 0;
-            keyUp[k] = (frame.KeysUp & bit) != 0;
-        }
-        touches.Clear();
-        touches.AddRange(frame.Touches);
-    }
-
-    static ulong Bits(bool[] keys)
-    {
-        var bits = 0UL;
-        for (var k = 0; k < keys.Length; k++)
-            if (keys[k]) bits |= 1UL << k;
-        return bits;
-    }
+    internal void TakeRecordedFrame(InputFrame frame) => seen.CopyFrom(frame);
 
     void TakeTouches()
     {
         fingers.RemoveAll(static f => f.Reported);
-        touches.Clear();
+        Touches.Clear();
         for (var i = 0; i < fingers.Count; i++)
         {
             var f = fingers[i];
@@ -294,7 +251,7 @@ public sealed class InputState
             }
             f.LastFramePosition = f.Position;
             fingers[i] = f;
-            touches.Add(new Touch(f.Id, f.Position, phase));
+            Touches.Add(new Touch(f.Id, f.Position, phase));
         }
     }
 

@@ -14,6 +14,16 @@ public sealed class TurretData
 
     static readonly TurretData defaults = new();
 
+    /// <summary>The one place a kind's content reaches its building: a new stat is a field above and a line here.</summary>
+    public void ApplyTo(Building building)
+    {
+        building.bulletYOffset = bulletYOffset;
+        building.bulletSize = bulletSize;
+        building.resourceRequirement = resourceRequirement;
+        building.firingRange = firingRange;
+        building.baseFireRate = baseFireRate;
+    }
+
     public void Check(ContentCheck check)
     {
         resourceRequirement = check.AtLeast(resourceRequirement, 1, defaults.resourceRequirement);
@@ -39,6 +49,19 @@ public sealed class BulletData
     public float zoneDamageInterval = 1.0f;
 
     static readonly BulletData defaults = new();
+
+    /// <summary>The one place a kind's content reaches its bullet; the templates it spawns are built beside it.</summary>
+    public void ApplyTo(Bullet bullet)
+    {
+        bullet.speed = speed;
+        bullet.isAOEBullet = isAOEBullet;
+        bullet.aoeRange = aoeRange;
+        bullet.isFreezeBullet = isFreezeBullet;
+        bullet.freezeDuration = freezeDuration;
+        bullet.isAOEZoneBullet = isAOEZoneBullet;
+        bullet.aoeZoneDuration = aoeZoneDuration;
+        bullet.isHealingBullet = isHealingBullet;
+    }
 
     public void Check(ContentCheck check)
     {

@@ -32,6 +32,19 @@ public sealed class EnemyKind
 
     static readonly EnemyKind defaults = new();
 
+    /// <summary>The one place a kind's numbers reach its enemy (which scales them at start-up); the looks and sounds are the template's.</summary>
+    public void ApplyTo(Enemy enemy)
+    {
+        enemy.maxHealth = maxHealth;
+        enemy.damage = damage;
+        enemy.range = range;
+        enemy.attackTime = attackTime;
+        enemy.movementSpeed = movementSpeed;
+        enemy.throwXOffset = throwXOffset;
+        enemy.throwYOffset = throwYOffset;
+        enemy.shouldExplodeOnWallAttack = shouldExplodeOnWallAttack;
+    }
+
     // Ten times beyond what the game's own roster spans (speeds 0.45 to 1.8, ranges up to 4.5): wide enough
     // for any kind a designer means, narrow enough that a level still ends.
     public const float MinMovementSpeed = 0.045f;

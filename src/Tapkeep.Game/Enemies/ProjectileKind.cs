@@ -13,6 +13,13 @@ public sealed class ProjectileKind
 
     static readonly ProjectileKind defaults = new();
 
+    /// <summary>The one place a kind's numbers reach its projectile.</summary>
+    public void ApplyTo(Projectile projectile)
+    {
+        projectile.speed = speed;
+        projectile.rotationRate = rotationRate;
+    }
+
     public void Check(ContentCheck check)
     {
         speed = check.Positive(speed, defaults.speed);

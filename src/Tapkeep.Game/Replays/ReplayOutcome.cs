@@ -1,21 +1,19 @@
 using System.Globalization;
 using System.Text;
 using Tapkeep.Engine.Analytics;
+using Tapkeep.Game.Flow;
 
 namespace Tapkeep.Game.Replays;
 
 /// <summary>How a played-back level went: what the player would have seen and what analytics heard.</summary>
-public sealed record ReplayOutcome
+public sealed record ReplayOutcome : LevelTally
 {
+    public ReplayOutcome() { }
+
+    public ReplayOutcome(LevelTally tally) : base(tally) { }
+
     /// <summary>"won", "lost", "left" (for home before the end) or "unfinished" (the recording stopped first).</summary>
     public required string Result { get; init; }
-    public int WavesCleared { get; init; }
-    public int TotalWaves { get; init; }
-    public float WallHealth { get; init; }
-    public float WallMaxHealth { get; init; }
-    public int Gems { get; init; }
-    public int Stars { get; init; }
-    public int Taps { get; init; }
     public required IReadOnlyList<AnalyticsEvent> Events { get; init; }
 
     /// <summary>Where the playback first went otherwise than the recording; null when it kept to it.</summary>

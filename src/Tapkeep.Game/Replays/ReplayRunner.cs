@@ -2,10 +2,7 @@ using Tapkeep.Engine.Analytics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Replays;
-using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
-using Tapkeep.Game.Grid;
-using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.Replays;
 
@@ -54,8 +51,7 @@ public sealed class OutcomeWatch
     readonly ReplayPlayer player;
     readonly RecordingAnalytics analytics;
     readonly EngineLog log;
-    readonly int gemsBefore;
-    readonly int starsBefore;
+    readonly (int Gems, int Stars) before;
     string? result;
 
     OutcomeWatch(World world, ReplayPlayer player, RecordingAnalytics analytics, EngineLog log)
@@ -65,8 +61,7 @@ public sealed class OutcomeWatch
         this.analytics = analytics;
         this.log = log;
         world.MakeCurrent();
-        gemsBefore = UpgradeHelper.GetGems();
-        starsBefore = UpgradeHelper.GetStars();
+        before = LevelTally.Balances();
         player.Ended += Read;
         // The end panel's way home clears the outcome flags, so they are read as the game ends.
         GameController.OnGameEnded += NoteResult;
@@ -85,18 +80,9 @@ public sealed class OutcomeWatch
     {
         world.MakeCurrent();
         GameController.OnGameEnded -= NoteResult;
-        var spawner = EnemyController.Instance;
-        var wall = Wall.Instance;
-        Outcome = new ReplayOutcome
+        Outcome = new ReplayOutcome(LevelTally.Read(before))
         {
             Result = result ?? (player.LevelLeft ? "left" : "unfinished"),
-            WavesCleared = spawner?.GetCurrentWaveIndex() ?? 0,
-            TotalWaves = spawner?.GetTotalWaves() ?? 0,
-            WallHealth = wall?.currentHealth ?? 0,
-            WallMaxHealth = wall?.maxHealth ?? 0,
-            Gems = UpgradeHelper.GetGems() - gemsBefore,
-            Stars = UpgradeHelper.GetStars() - starsBefore,
-            Taps = PlayerController.Instance?.totalResourceTaps ?? 0,
             Events = analytics.Events.ToArray(),
             Divergence = player.Divergence,
             Errors = log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray(),

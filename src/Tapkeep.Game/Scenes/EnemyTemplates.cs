@@ -77,14 +77,7 @@ public static class EnemyTemplates
             clearance.line = hudLine;
 
             var enemy = root.AddComponent<Enemy>();
-            enemy.maxHealth = kind.maxHealth;
-            enemy.damage = kind.damage;
-            enemy.range = kind.range;
-            enemy.attackTime = kind.attackTime;
-            enemy.movementSpeed = kind.movementSpeed;
-            enemy.throwXOffset = kind.throwXOffset;
-            enemy.throwYOffset = kind.throwYOffset;
-            enemy.shouldExplodeOnWallAttack = kind.shouldExplodeOnWallAttack;
+            kind.ApplyTo(enemy);
             enemy.projectilePrefab = projectile;
             enemy.meleeHitVFX = kind.meleeHitEffect ? meleeHit : null;
             enemy.attackSFX = attackSound;
@@ -106,8 +99,7 @@ public static class EnemyTemplates
             renderer.DrawSize = new Vector2(size, size);
             renderer.SortingOrder = ProjectileOrder;
             var projectile = root.AddComponent<Projectile>();
-            projectile.speed = kind.speed;
-            projectile.rotationRate = kind.rotationRate;
+            kind.ApplyTo(projectile);
             projectile.impactClip = GameSounds.WallHit;
             projectile.impactVFX = impact;
         });

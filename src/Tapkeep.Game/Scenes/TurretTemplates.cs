@@ -63,11 +63,7 @@ public static class TurretTemplates
             var building = root.AddComponent<Building>();
             building.bullet = bullet;
             building.bulletMuzzleFire = flash;
-            building.bulletYOffset = data.bulletYOffset;
-            building.bulletSize = data.bulletSize;
-            building.resourceRequirement = data.resourceRequirement;
-            building.firingRange = data.firingRange;
-            building.baseFireRate = data.baseFireRate;
+            data.ApplyTo(building);
             building.buildingRenderer = picture;
             building.upgradeConfig = config;
             building.bulletRushText = rushText;
@@ -86,15 +82,8 @@ public static class TurretTemplates
             picture.SortingOrder = BulletOrder;
 
             var bullet = root.AddComponent<Bullet>();
-            bullet.speed = data.speed;
-            bullet.isAOEBullet = data.isAOEBullet;
-            bullet.aoeRange = data.aoeRange;
-            bullet.isFreezeBullet = data.isFreezeBullet;
-            bullet.freezeDuration = data.freezeDuration;
-            bullet.isAOEZoneBullet = data.isAOEZoneBullet;
-            bullet.aoeZoneDuration = data.aoeZoneDuration;
+            data.ApplyTo(bullet);
             bullet.aoeZonePrefab = zone;
-            bullet.isHealingBullet = data.isHealingBullet;
             bullet.impactParticle = impact;
             var impactSound = root.AddComponent<AudioSource>();
             impactSound.Clip = ImpactSound(data);

@@ -24,7 +24,7 @@ public sealed class ToolReplayTests : IDisposable
             var back = ReplayRunner.Play(ReplayFile.Load(file));
             Assert.Null(back.Divergence);
             Assert.Equal(result.Won ? "won" : "lost", back.Result);
-            Assert.Equal((result.WallHealth, result.GemsPaid, result.StarsPaid, result.Taps), (back.WallHealth, back.Gems, back.Stars, back.Taps));
+            Assert.Equal((result.WallHealth, result.Gems, result.Stars, result.Taps), (back.WallHealth, back.Gems, back.Stars, back.Taps));
         }
     }
 
