@@ -82,7 +82,7 @@ public sealed partial class DesktopGame : IDisposable
             Log = log,
             ContentRoot = TapkeepGame.ContentRoot,
         });
-        TapkeepGame.Configure(world, new GameOptions { DevShortcuts = options.Dev });
+        TapkeepGame.Configure(world, new GameOptions { DevShortcuts = options.Dev, Muted = options.Mute });
         var scene = options.Scene ?? HomeScene.Name;
         if (!world.Scenes.IsRegistered(scene))
         {

@@ -8,4 +8,7 @@ public sealed record GameOptions
     /// the desktop's --dev option.
     /// </summary>
     public bool DevShortcuts { get; init; }
+
+    /// <summary>Started without sound (the desktop's --mute): the settings show the volumes as muted.</summary>
+    public bool Muted { get; init; }
 }

@@ -24,8 +24,9 @@ public static class TapkeepGame
         world.Scenes.Register(UpgradeScene.Name, UpgradeScene.Build);
         world.UI.Icons["gem"] = GameArt.Get(ArtNames.Gem);
         world.UI.Icons["star"] = GameArt.Get(ArtNames.Star);
+        world.UI.FocusColor = Palette.Gain;
         // The player's volumes hold from the first sound on.
-        GameSettings.Of(world);
+        GameSettings.Of(world).Muted = game.Muted;
     }
 
     /// <summary>

@@ -61,7 +61,7 @@ public sealed class FrameRenderer : IDisposable
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         Raylib.ClearBackground(Colors.ToRaylib(world.Rendering.Camera.BackgroundColor with { A = 1 }));
         Raylib.BeginMode2D(new Camera2D(Vector2.Zero, Vector2.Zero, 0, window.TargetScale));
-        worldPainter.Draw(worldList, world.Rendering.Camera, world.UI);
+        worldPainter.Draw(worldList, world.Rendering.Camera, world.UI, window.TargetScale);
         Raylib.EndMode2D();
         Raylib.EndBlendMode();
         Raylib.EndTextureMode();

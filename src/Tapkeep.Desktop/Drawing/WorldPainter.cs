@@ -15,24 +15,43 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
     /// <summary>Sprites drawn in the last frame (for the benchmark).</summary>
     public int SpritesDrawn { get; private set; }
 
-    /// <summary>Draws a draw list the model built this frame.</summary>
-    public void Draw(IReadOnlyList<Renderer> list, Camera camera, UISystem ui)
+    /// <summary>Draws a draw list the model built this frame; <paramref name="targetScale"/> is render-target pixels per logical pixel, the unit of a clip.</summary>
+    public void Draw(IReadOnlyList<Renderer> list, Camera camera, UISystem ui, float targetScale)
     {
         SpritesDrawn = 0;
         var upp = camera.UnitsPerPixel;
         if (upp <= 0) return;
+        UIRect? clip = null;
         for (var i = 0; i < list.Count; i++)
         {
-            switch (list[i])
+            var renderer = list[i];
+            // Neighbours in the draw list mostly share a clip (the grid's pieces): each change costs a batch.
+            if (renderer.ClipRect != clip)
             {
-                case SpriteRenderer { Sprite: { } sprite } renderer:
-                    DrawSprite(renderer, sprite, camera, upp);
+                if (clip is not null) Raylib.EndScissorMode();
+                clip = renderer.ClipRect;
+                if (clip is { } c) BeginScissor(c, camera, targetScale);
+            }
+            switch (renderer)
+            {
+                case SpriteRenderer { Sprite: { } sprite } spriteRenderer:
+                    DrawSprite(spriteRenderer, sprite, camera, upp);
                     break;
                 case WorldText text:
                     DrawText(text, camera, upp, ui);
                     break;
             }
         }
+        if (clip is not null) Raylib.EndScissorMode();
+    }
+
+    static void BeginScissor(UIRect world, Camera camera, float targetScale)
+    {
+        // The world's y runs up, the view's down: the rectangle's top-left is its x with its upper edge.
+        var topLeft = camera.WorldToView(new Vector2(world.X, world.YMax)) * targetScale;
+        var bottomRight = camera.WorldToView(new Vector2(world.XMax, world.Y)) * targetScale;
+        var size = bottomRight - topLeft;
+        Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
     }
 
     /// <summary>The sprites of the draw list as the raylib calls that draw them (for the benchmark's baseline).</summary>

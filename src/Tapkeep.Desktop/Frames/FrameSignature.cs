@@ -56,6 +56,7 @@ public struct FrameSignature
         Add(renderer.Size);
         Add(renderer.Color);
         Add((renderer.FlipX ? 1 : 0) | (renderer.FlipY ? 2 : 0));
+        if (renderer.ClipRect is { } clip) Add(clip);
         var material = renderer.SharedMaterial;
         Add(material);
         if (material is not null) Add(MaterialShaders.AmountOf(material));

@@ -22,6 +22,15 @@ public sealed class Transform
     public Vector3 LocalPosition { get; set; }
     public Vector3 LocalScale { get; set; } = Vector3.One;
 
+    /// <summary>
+    /// Takes no turn from above: the world rotation is the local one, and the world position is the parent's
+    /// position plus the local position as if the parent stood upright. For a badge on something that turns.
+    /// </summary>
+    public bool KeepsUpright { get; set; }
+
+    /// <summary>The parent whose turn this transform follows: none when it keeps upright.</summary>
+    Transform? Turner => KeepsUpright ? null : Parent;
+
     public Vector3 LocalEulerAngles
     {
         get => new(0, 0, localAngle);
@@ -31,15 +40,15 @@ public sealed class Transform
     public Vector3 EulerAngles
     {
         get => new(0, 0, WorldAngle);
-        set => localAngle = value.Z - (Parent?.WorldAngle ?? 0);
+        set => localAngle = value.Z - (Turner?.WorldAngle ?? 0);
     }
 
-    float WorldAngle => localAngle + (Parent?.WorldAngle ?? 0);
+    float WorldAngle => localAngle + (Turner?.WorldAngle ?? 0);
 
     public Vector3 Position
     {
-        get => Parent is null ? LocalPosition : Parent.TransformPoint(LocalPosition);
-        set => LocalPosition = Parent is null ? value : Parent.InverseTransformPoint(value);
+        get => ToWorldFromParent(LocalPosition);
+        set => LocalPosition = ToParentFromWorld(value);
     }
 
     /// <summary>The product of the scales up the chain (rotation is not taken into account).</summary>
@@ -50,16 +59,29 @@ public sealed class Transform
     /// <summary>A point in this transform's local space, in world space.</summary>
     public Vector3 TransformPoint(Vector3 local)
     {
-        var p = Rotate(local * LocalScale, localAngle) + LocalPosition;
-        return Parent is null ? p : Parent.TransformPoint(p);
+        return ToWorldFromParent(Rotate(local * LocalScale, localAngle) + LocalPosition);
     }
 
     /// <summary>A world point, in this transform's local space.</summary>
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        var p = (Parent is null ? world : Parent.InverseTransformPoint(world)) - LocalPosition;
+        var p = ToParentFromWorld(world) - LocalPosition;
         p = Rotate(p, -localAngle);
         return new Vector3(SafeDivide(p.X, LocalScale.X), SafeDivide(p.Y, LocalScale.Y), SafeDivide(p.Z, LocalScale.Z));
+    }
+
+    Vector3 ToWorldFromParent(Vector3 p)
+    {
+        if (Parent is null) return p;
+        return KeepsUpright ? Parent.Position + p * Parent.LossyScale : Parent.TransformPoint(p);
+    }
+
+    Vector3 ToParentFromWorld(Vector3 world)
+    {
+        if (Parent is null) return world;
+        if (!KeepsUpright) return Parent.InverseTransformPoint(world);
+        var (d, s) = (world - Parent.Position, Parent.LossyScale);
+        return new Vector3(SafeDivide(d.X, s.X), SafeDivide(d.Y, s.Y), SafeDivide(d.Z, s.Z));
     }
 
     /// <summary>Moves this transform under <paramref name="parent"/> (null: the scene root).</summary>

@@ -20,6 +20,12 @@ public abstract class Renderer : Component, ITrackedComponent
     /// <summary>The order within the sorting layer; higher draws in front.</summary>
     public int SortingOrder { get; set; }
 
+    /// <summary>
+    /// Null, or the world rectangle (x, y its lower-left corner) outside which nothing of this renderer is drawn:
+    /// for something that moves into a frame and must be seen only inside it.
+    /// </summary>
+    public UI.UIRect? ClipRect { get; set; }
+
     /// <summary>The material as authored, possibly shared by many renderers; null draws with the default shader.</summary>
     public Material? SharedMaterial
     {

@@ -18,6 +18,9 @@ public sealed class Button : Component
 
     public bool Interactable { get; set; } = true;
 
+    /// <summary>The control the keyboard's focus goes to first on its screen: the one a player most likely wants.</summary>
+    public bool PreferredFocus { get; set; }
+
     public Color NormalColor { get; set; } = Color.White;
     public Color PressedColor { get; set; } = new(0.78f, 0.78f, 0.78f);
     public Color DisabledColor { get; set; } = new(0.78f, 0.78f, 0.78f, 0.5f);

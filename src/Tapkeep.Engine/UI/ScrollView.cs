@@ -47,6 +47,19 @@ public sealed class ScrollView : Component
         Clamp();
     }
 
+    /// <summary>
+    /// Brings <paramref name="item"/>, an element of the content, into sight: left alone when it shows whole,
+    /// otherwise centred in the viewport as far as the range allows.
+    /// </summary>
+    public void Reveal(RectTransform item)
+    {
+        if (Viewport is null) return;
+        var view = Viewport.Rect;
+        var rect = item.Rect;
+        if (rect.X >= view.X && rect.XMax <= view.XMax) return;
+        ScrollBy(view.X + view.Width / 2 - (rect.X + rect.Width / 2));
+    }
+
     /// <summary>Brings the content back inside its allowed range, e.g. after its width changed.</summary>
     internal void Clamp()
     {

@@ -29,7 +29,34 @@ public sealed class UISystem
     ScrollView? pressedScroll;
     Vector2 pressStart, pressLast;
 
-    internal UISystem(World world) => this.world = world;
+    // The keyboard's focus, and the controls a press could reach as the last walk laid them out.
+    readonly KeyboardFocus keys;
+    readonly List<Candidate> candidates = [];
+    readonly List<(Button Button, UIRect Rect)> reachable = [];
+
+    internal UISystem(World world)
+    {
+        this.world = world;
+        keys = new KeyboardFocus(Click);
+    }
+
+    /// <summary>The area outside the controls that takes the arrows and Enter while it has the focus (a grid); null for none.</summary>
+    public IKeyboardArea? KeyboardArea { get; set; }
+
+    /// <summary>The control the keyboard's focus is on, shown or not; null when it is on nothing or on the area.</summary>
+    public Button? FocusedControl => keys.Focused;
+
+    /// <summary>Whether the focus is shown: from the first key that moves or uses it until the next pointer press.</summary>
+    public bool FocusShown => keys.Shown;
+
+    /// <summary>Whether the focus is on <see cref="KeyboardArea"/>.</summary>
+    public bool AreaFocused => keys.AreaFocused;
+
+    /// <summary>The colour of the frame drawn around the focused control.</summary>
+    public Color FocusColor { get; set; } = Color.White;
+
+    /// <summary>Puts the focus on a control and shows it.</summary>
+    public void Focus(Button button) => keys.Focus(button);
 
     /// <summary>The screen (or render target) in pixels: the main camera's, which the backend keeps up to date.</summary>
     public Vector2 ScreenSize => world.Rendering.Camera.ScreenSize;
@@ -67,6 +94,9 @@ public sealed class UISystem
         return HitAt(position) is not null;
     }
 
+    /// <summary>Whether a press at this screen point (pixels, top-left origin) would land on a control or a cover.</summary>
+    public bool IsOverControl(Vector2 screenPoint) => HitAt(screenPoint) is not null;
+
     /// <summary>Lays the UI out for the current screen and lists what to draw, back to front.</summary>
     public UIDrawList BuildDrawList()
     {
@@ -96,6 +126,51 @@ public sealed class UISystem
             RoutePointer(input.PointerPosition, input.PointerDown, input.PointerHeld, input.PointerUp);
         }
         RouteWheel(input.MousePosition, input.ScrollDelta);
+        if (input.PointerDown) keys.Pointed(pressedButton, KeyboardArea);
+        RouteKeys(input);
+    }
+
+    static readonly Key[] navigationKeys = [Key.Tab, Key.Enter, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down];
+
+    void RouteKeys(InputState input)
+    {
+        var any = keys.Shown;
+        foreach (var key in navigationKeys) any |= input.GetKeyDown(key);
+        if (!any) return;
+        EnsureHits();
+        reachable.Clear();
+        foreach (var c in candidates)
+            if (Reachable(c)) reachable.Add((c.Button, c.Rect));
+        var before = keys.Focused;
+        keys.Route(input, reachable, KeyboardArea, ScreenSize.Y);
+        // A card brought to by the keys comes into sight in its list.
+        if (keys.Focused is { } now && now != before && Nearest<ScrollView>(now.SceneObject) is { } scroll && now.GetComponent<RectTransform>() is { } rect)
+            scroll.Reveal(rect);
+    }
+
+    /// <summary>
+    /// A press at the control's centre would reach it; or, for a control scrolled out of its list's sight, a
+    /// press could reach the list.
+    /// </summary>
+    bool Reachable(in Candidate c)
+    {
+        var centre = c.Rect.Center;
+        if (c.Clipped && !c.Clip.Contains(centre))
+            return Nearest<ScrollView>(c.Button.SceneObject) is { } scroll && CanUse(scroll)
+                && HitAt(c.Clip.Center) is { } inView && Nearest<ScrollView>(inView.SceneObject) == scroll;
+        return HitAt(centre) is { } hit && Nearest<Button>(hit.SceneObject) == c.Button;
+    }
+
+    void Click(Button button)
+    {
+        try
+        {
+            button.OnClick.Invoke();
+        }
+        catch (Exception e)
+        {
+            world.Fault($"A click listener of '{button.Name}'", e);
+        }
     }
 
     /// <summary>One frame of the primary pointer: where it is and whether it went down, is held, went up.</summary>
@@ -154,14 +229,7 @@ public sealed class UISystem
         if (!button.IsAlive() || !button.IsInteractable) return;
         var hit = HitAt(position);
         if (hit is null || Nearest<Button>(hit.SceneObject) != button) return;
-        try
-        {
-            button.OnClick.Invoke();
-        }
-        catch (Exception e)
-        {
-            world.Fault($"A click listener of '{button.Name}'", e);
-        }
+        Click(button);
     }
 
     /// <summary>
@@ -232,6 +300,7 @@ public sealed class UISystem
         hitsFrame = world.Clock.FrameCount;
         LayOut();
         hits.Clear();
+        candidates.Clear();
         if (draws) drawList.Clear();
         SortIfNeeded();
         for (var i = 0; i < canvases.Count; i++)
@@ -281,6 +350,7 @@ public sealed class UISystem
         var screen = walk.Canvas.ToScreen(placement.Rect);
         for (var i = 0; i < components.Count; i++)
         {
+            if (components[i] is Button { IsInteractable: true } button && blocks) candidates.Add(new Candidate(button, screen, clipped, clip));
             if (components[i] is not Graphic { Enabled: true, IsDestroyed: false } graphic) continue;
             if (draws) Draw(graphic, new Walk(walk.Canvas, placement, alpha, blocks, clipped, clip), screen);
             if (blocks && graphic.RaycastTarget) hits.Add(new Hit(graphic, screen, clipped, clip));
@@ -293,6 +363,18 @@ public sealed class UISystem
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
             Visit(children[i].SceneObject, new Walk(walk.Canvas, placement, alpha, blocks, clipped, clip), isRoot: false, draws);
+        if (draws && keys.Shown && keys.Focused is { } focus && focus.SceneObject == obj) AddFocusFrame(focus, screen, walk, walk.Canvas.ScaleFactor);
+    }
+
+    /// <summary>Four bars around the focused control, over it and its children.</summary>
+    void AddFocusFrame(Button focus, UIRect rect, in Walk walk, float scale)
+    {
+        var width = MathF.Max(2, 6 * scale);
+        var gap = 4 * scale;
+        var (x, y, w, h) = (rect.X - gap - width, rect.Y - gap - width, rect.Width + 2 * (gap + width), rect.Height + 2 * (gap + width));
+        Span<UIRect> bars = [new(x, y, w, width), new(x, y + h - width, w, width), new(x, y, width, h), new(x + w - width, y, width, h)];
+        foreach (var bar in bars)
+            drawList.Add(new UIDrawItem(UIDrawKind.Image, bar, FocusColor, null, new UIRect(0, 0, 1, 1), null, 0, null, 0, bar.Position, walk.Clipped, walk.Clip, focus));
     }
 
     void Draw(Graphic graphic, in Walk walk, UIRect screen)
@@ -401,6 +483,8 @@ public sealed class UISystem
     }
 
     readonly record struct Hit(Graphic Graphic, UIRect Rect, bool Clipped, UIRect Clip);
+
+    readonly record struct Candidate(Button Button, UIRect Rect, bool Clipped, UIRect Clip);
 
     // ----- canvases -----
 

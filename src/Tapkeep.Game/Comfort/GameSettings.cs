@@ -47,6 +47,9 @@ public sealed class GameSettings
     /// <summary>Raised after every change, once it is saved and the volumes are applied.</summary>
     public event Action? Changed;
 
+    /// <summary>The game runs without sound whatever the volumes say; they are kept for a start with sound.</summary>
+    public bool Muted { get; set; }
+
     public int MusicVolume { get; private set; }
     public int SoundVolume { get; private set; }
     public bool ScreenShake { get; private set; }

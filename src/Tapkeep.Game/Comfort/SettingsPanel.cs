@@ -15,6 +15,7 @@ public sealed class SettingsPanel : Component
 {
     public const string OnWording = "On";
     public const string OffWording = "Off";
+    public const string MutedWording = "Muted";
 
     // Who hears of a change of difficulty (analytics): found when first needed and kept while it lives.
     IDifficultyReport? difficultyReport;
@@ -29,6 +30,8 @@ public sealed class SettingsPanel : Component
     /// <summary>Optional: the difficulty's choice, and a line under it saying where the enemies stand.</summary>
     public Label? difficultyValue, difficultyStanding;
     public AudioSource? clickSFX;
+    /// <summary>The volume steppers, which have nothing to change while the game runs muted.</summary>
+    public List<Button> volumeSteppers = [];
     /// <summary>Optional: the switches' pictures, which show on and off apart from their words.</summary>
     public SwitchLook? screenShakeSwitch, damageNumbersSwitch, gameSpeedSwitch, idleHintSwitch;
 
@@ -89,8 +92,9 @@ public sealed class SettingsPanel : Component
 
     void Refresh()
     {
-        musicValue.Text = Percent(settings.MusicVolume);
-        soundValue.Text = Percent(settings.SoundVolume);
+        musicValue.Text = settings.Muted ? MutedWording : Percent(settings.MusicVolume);
+        soundValue.Text = settings.Muted ? MutedWording : Percent(settings.SoundVolume);
+        foreach (var stepper in volumeSteppers) stepper.Interactable = !settings.Muted;
         screenShakeValue.Text = Switch(settings.ScreenShake);
         damageNumbersValue.Text = Switch(settings.DamageNumbers);
         gameSpeedValue.Text = SpeedWording(settings.GameSpeed);

@@ -83,20 +83,22 @@ public sealed class UpgradeFeedback : Component
     }
 
     /// <summary>
-    /// A banner over the list names the turret with a big burst, wherever its card lies: the list stays where the
-    /// player left it, so the next press lands where it is aimed.
+    /// The list brings the unlocked card into sight and a banner across it names the turret with a big burst. The
+    /// press that unlocked it was the wall's, above the list, so moving the list moves nothing under the pointer.
     /// </summary>
     void Unlocked(int index)
     {
         var card = screen.Items[index];
-        Pop(card.GetComponent<RectTransform>()!);
+        var cardRect = card.GetComponent<RectTransform>()!;
+        screen.scroll?.Reveal(cardRect);
+        Pop(cardRect);
         unlockSFX?.Play();
         if (unlockedBanner is not { } banner) return;
-        var at = screen.buildingListContainer.Parent!.SceneObject.GetComponent<RectTransform>()!.CanvasCentre;
+        var at = cardRect.CanvasCentre;
         Burst(at, 1.8f);
         banner.Text = UIText.Format(UnlockedFormat, card.upgradeConfig.displayName);
         banner.SceneObject.SetActive(true);
-        banner.RectTransform.AnchoredPosition = at;
+        banner.RectTransform.AnchoredPosition = at + new Vector2(0, 60);
         banner.Transform.LocalScale = Vector3.Zero;
         banner.Color = banner.Color.WithAlpha(1);
         World.Tweens.KillByTarget(banner);

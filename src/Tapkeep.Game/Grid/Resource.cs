@@ -20,12 +20,23 @@ public sealed class Resource : Component
     public Sprite[]? resourceSprites;
     /// <summary>Shown for a type without a sprite: a pooled piece would otherwise keep the look of its last life.</summary>
     public Sprite? unknownSprite;
+    /// <summary>
+    /// Optional: the grid's frame in the world. A piece in the grid is drawn only inside it, so a new piece
+    /// comes into sight at the frame's edge however high it starts; a collected one flies free of it.
+    /// </summary>
+    public Engine.UI.UIRect? gridFrame;
 
     // Each animation's completion is made once per piece, not once per tap: a full-grid tap animates 36 pieces.
     Action? settleSpawn, settleTilt, finishCollection;
     Action? arrived;
 
     protected override void Awake() => spriteRenderer ??= GetComponent<SpriteRenderer>();
+
+    // Every life of a pooled piece begins in the grid.
+    protected override void OnEnable()
+    {
+        if (spriteRenderer is not null) spriteRenderer.ClipRect = gridFrame;
+    }
 
     // A piece can be destroyed mid-flight (scene change); its completions must not reach a building. A parked
     // piece (see the object pools) must not be moved by what was left of its last life either.
@@ -65,6 +76,7 @@ public sealed class Resource : Component
     {
         var tweens = World.Tweens;
         arrived = onComplete;
+        if (spriteRenderer is not null) spriteRenderer.ClipRect = null;
         tweens.PunchScale(Transform, new Vector3(0.2f), 0.1f, 2, 0.3f).SetDelay(delay);
         tweens.Scale(Transform, new Vector3(0.6f), 0.15f).SetDelay(delay + 0.1f).SetEase(Ease.InBack);
         tweens.Move(Transform, targetPosition, 0.4f).SetDelay(delay + 0.1f).SetEase(Ease.InOutQuart)

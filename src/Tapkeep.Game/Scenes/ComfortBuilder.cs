@@ -42,7 +42,7 @@ public static class ComfortBuilder
         var cover = Dim(canvas.SceneObject, "PauseMenu");
         var panel = Panel(cover, "Panel", Centre, new(0, 40), new(800, 900)).SceneObject;
         Label(panel, "Title", Top, new(0, -70), new(700, 140), PausedTitle, 100, color: Palette.Title);
-        Button(panel, "ResumeButton", Centre, new(0, 110), new(560, 160), ButtonKind.Go, ResumeWording, 70, pause.Resume);
+        Button(panel, "ResumeButton", Centre, new(0, 110), new(560, 160), ButtonKind.Go, ResumeWording, 70, pause.Resume).PreferredFocus = true;
         Button(panel, "SettingsButton", Centre, new(0, -80), new(560, 140), ButtonKind.Other, SettingsWording, 60, pause.OpenSettings);
         Button(panel, "HomeButton", Centre, new(0, -260), new(560, 140), ButtonKind.Quiet, HomeWording, 60, pause.GoHome);
         pause.menu = cover;
@@ -53,6 +53,10 @@ public static class ComfortBuilder
         var toggle = speed.SceneObject.AddComponent<SpeedToggle>();
         toggle.caption = speedCaption;
         toggle.clickSFX = click;
+        // Below the band and the room a save notice keeps there, under the control it names.
+        var notice = Panel(ui.hUD, "FastNotice", TopRight, new(-24, -300), new(470, 90)).SceneObject;
+        Label(notice, "Text", Centre, Vector2.Zero, new(440, 80), SpeedToggle.FastNoticeWording, 44, color: Palette.Gain);
+        toggle.fastNotice = notice;
         speed.OnClick.AddListener(toggle.OnClicked);
         return pause;
     }
@@ -166,15 +170,15 @@ public static class ComfortBuilder
         // Rows share one left edge for their names and one right edge for their controls, 70 units in from the panel's sides.
         var y = 500f;
         const float step = 150;
-        settings.musicValue = StepRow(panel, "Music", y, settings.MusicDown, settings.MusicUp);
-        settings.soundValue = StepRow(panel, "Sound", y -= step, settings.SoundDown, settings.SoundUp);
+        settings.musicValue = StepRow(panel, "Music", y, settings.MusicDown, settings.MusicUp, settings.volumeSteppers);
+        settings.soundValue = StepRow(panel, "Sound", y -= step, settings.SoundDown, settings.SoundUp, settings.volumeSteppers);
         settings.screenShakeValue = SwitchRow(panel, "Screen shake", y -= step, settings.ToggleScreenShake, out settings.screenShakeSwitch);
         settings.damageNumbersValue = SwitchRow(panel, "Damage numbers", y -= step, settings.ToggleDamageNumbers, out settings.damageNumbersSwitch);
         settings.gameSpeedValue = SwitchRow(panel, "Game speed", y -= step, settings.ToggleGameSpeed, out settings.gameSpeedSwitch);
         settings.idleHintValue = SwitchRow(panel, "Idle hint", y -= step, settings.ToggleIdleHint, out settings.idleHintSwitch);
         settings.difficultyValue = ChoiceRow(panel, "Difficulty", y -= step, settings.CycleDifficulty);
         settings.difficultyStanding = Label(panel, "DifficultyStanding", Centre, new(0, y - 85), new(800, 60), "", 38, color: Palette.Caption);
-        Button(panel, "DoneButton", Bottom, new(0, 70), new(480, 140), ButtonKind.Go, DoneWording, 64, settings.OnCloseClicked);
+        Button(panel, "DoneButton", Bottom, new(0, 70), new(480, 140), ButtonKind.Go, DoneWording, 64, settings.OnCloseClicked).PreferredFocus = true;
 
         settings.panel = cover;
         return settings;
@@ -188,12 +192,12 @@ public static class ComfortBuilder
     }
 
     /// <summary>A name on the left, then − value + ending at the right edge; the value label is returned.</summary>
-    static Label StepRow(SceneObject panel, string name, float y, Action down, Action up)
+    static Label StepRow(SceneObject panel, string name, float y, Action down, Action up, List<Button> steppers)
     {
         RowName(panel, name, y);
-        Button(panel, name + "Down", Centre, new(RowsRight - 320, y), new(110, 100), ButtonKind.Other, "−", 64, down);
+        steppers.Add(Button(panel, name + "Down", Centre, new(RowsRight - 320, y), new(110, 100), ButtonKind.Other, "−", 64, down));
         var value = Label(panel, name + "Value", Centre, new(RowsRight - 185, y), new(160, 100), "", 54);
-        Button(panel, name + "Up", Centre, new(RowsRight - 55, y), new(110, 100), ButtonKind.Other, "+", 64, up);
+        steppers.Add(Button(panel, name + "Up", Centre, new(RowsRight - 55, y), new(110, 100), ButtonKind.Other, "+", 64, up));
         return value;
     }
 

@@ -43,7 +43,8 @@ public static class GameScene
         GridBuilder.Create(world, player);
         ComfortBuilder.AddHints(world);
         ComfortBuilder.AddFeel(world);
-        SaveNoticeBuilder.Create(world);
+        // Under the band of controls, over the field: the end panel's balances and the panel itself stay clear.
+        SaveNoticeBuilder.Create(world, UIKit.Top, HudBuilder.TopBandHeight + 8);
     }
 
     /// <summary>World units per canvas unit: the canvas's 1920 units span the camera's full height.</summary>

@@ -4,6 +4,7 @@ using Tapkeep.Engine.Physics2D;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
 using Tapkeep.Game.Art;
+using Tapkeep.Game.Comfort;
 using Tapkeep.Game.Grid;
 
 namespace Tapkeep.Game.Scenes;
@@ -24,6 +25,11 @@ public static class GridBuilder
 
     public static Vector3 Center => Origin + new Vector3((Columns - 1) / 2f, (Rows - 1) / 2f, 0);
 
+    /// <summary>The board's frame around the cells, in world units.</summary>
+    public static UIRect Frame => new(Center.X - BoardSize.X / 2, Center.Y - BoardSize.Y / 2, BoardSize.X, BoardSize.Y);
+
+    static Vector2 BoardSize => new(Columns + 0.4f, Rows + 0.4f);
+
     public static void Create(World world, PlayerController player)
     {
         var gridRoot = world.CreateObject("Grid");
@@ -36,12 +42,26 @@ public static class GridBuilder
         areaCollider.Size = new Vector2(Columns, Rows);
 
         world.CreateObject("Input").AddComponent<InputController>().gridArea = areaCollider;
+        AddCursor(world);
 
         player.gridWidth = Columns;
         player.gridHeight = Rows;
         player.grid = gridRoot.Transform;
-        player.resourcePrefab = PieceTemplate([.. Enumerable.Range(0, player.buildingPrefabList.Count).Select(GameArt.Piece)]);
+        player.resourcePrefab = PieceTemplate([.. Enumerable.Range(0, player.buildingPrefabList.Count).Select(GameArt.Piece)], Frame);
         player.clusterNotifPrefab = NoticeTemplate();
+    }
+
+    /// <summary>The keyboard's ring over a cell, above the pieces and their notices.</summary>
+    static void AddCursor(World world)
+    {
+        var cursor = world.CreateObject("GridCursor");
+        var ring = cursor.AddChild("Ring").AddComponent<SpriteRenderer>();
+        ring.Sprite = GameArt.Get(ArtNames.Ring);
+        ring.Color = Palette.Gain;
+        ring.DrawSize = new Vector2(1.02f, 1.02f);
+        ring.SortingOrder = PieceOrder + 4;
+        ring.Enabled = false;
+        cursor.AddComponent<GridCursor>().ring = ring;
     }
 
     static void AddBoard(World world, SceneObject gridRoot)
@@ -50,7 +70,7 @@ public static class GridBuilder
         board.Transform.LocalPosition = Center - Origin;
         var boardRenderer = board.AddComponent<SpriteRenderer>();
         boardRenderer.Sprite = GameArt.Get(ArtNames.Board);
-        boardRenderer.DrawSize = new Vector2(Columns + 0.4f, Rows + 0.4f);
+        boardRenderer.DrawSize = BoardSize;
         boardRenderer.SortingOrder = -20;
 
         var cellSprite = GameArt.Get(ArtNames.GridCell);
@@ -66,7 +86,7 @@ public static class GridBuilder
             }
     }
 
-    static Template PieceTemplate(Sprite[] sprites) => new("Resource", obj =>
+    static Template PieceTemplate(Sprite[] sprites, UIRect frame) => new("Resource", obj =>
     {
         var renderer = obj.AddComponent<SpriteRenderer>();
         renderer.DrawSize = new Vector2(PieceSize, PieceSize);
@@ -77,6 +97,8 @@ public static class GridBuilder
         piece.spriteRenderer = renderer;
         piece.resourceSprites = sprites;
         piece.unknownSprite = GameArt.Get(ArtNames.UnknownPiece);
+        piece.gridFrame = frame;
+        renderer.ClipRect = frame;
     });
 
     // The notice is the number alone: it floats beside the turret that received the pieces, which already

@@ -49,7 +49,7 @@ public static class HomeScene
         home.tutorialImage = Tutorial(canvas);
         lineup.panel = Lineup(canvas, lineup);
 
-        Button(canvas, "PlayButton", Bottom, new(0, 400), new(640, 190), ButtonKind.Go, "PLAY", 90, home.PlayLevel);
+        Button(canvas, "PlayButton", Bottom, new(0, 400), new(640, 190), ButtonKind.Go, "PLAY", 90, home.PlayLevel).PreferredFocus = true;
         var upgrade = Button(canvas, "UpgradeButton", Bottom, new(0, 200), new(640, 150), ButtonKind.Other, "UPGRADE", 64, home.OpenUpgradeScreen);
         home.upgradeAlert = Icon(upgrade.SceneObject, "Alert", TopRight, new(30, 30), 90, ArtNames.Alert).SceneObject;
 
@@ -157,7 +157,7 @@ public static class HomeScene
         var panel = Panel(dialog, "Panel", Centre, Vector2.Zero, new(800, 520)).SceneObject;
         Label(panel, "Question", Top, new(0, -80), new(720, 120), QuitQuestion, 80, color: Palette.Title);
         Label(panel, "Hint", Top, new(0, -190), new(720, 60), "The wall will wait for you.", 40, color: Palette.Caption);
-        Button(panel, "StayButton", Bottom, new(-180, 70), new(320, 140), ButtonKind.Go, StayWording, 60, quit.Stay);
+        Button(panel, "StayButton", Bottom, new(-180, 70), new(320, 140), ButtonKind.Go, StayWording, 60, quit.Stay).PreferredFocus = true;
         Button(panel, "ConfirmQuitButton", Bottom, new(180, 70), new(320, 140), ButtonKind.Danger, QuitWording, 60, quit.QuitGame);
         quit.dialog = dialog;
     }

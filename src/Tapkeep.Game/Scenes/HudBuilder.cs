@@ -20,6 +20,10 @@ public static class HudBuilder
 {
     public const string CollectWording = "Collect";
     public const string RetryWording = "Retry";
+    /// <summary>After a win the same control plays the level that follows: it must not say "Retry" there.</summary>
+    public const string NextWording = "Next";
+    public const string LevelCaption = "LEVEL";
+    public const string WavesCaption = "waves";
     public const string WinTitle = "Victory!";
     public const string LoseTitle = "The wall fell";
     public const string WaveCaption = "WAVE";
@@ -33,12 +37,14 @@ public static class HudBuilder
         var canvas = Canvas(world, "HUDCanvas", HudSortOrder).SceneObject;
 
         var common = Stretch(canvas, "CommonInGameUI");
-        Decoration(common, "TopBar", Top, Vector2.Zero, new(1080, TopBandHeight), Palette.Outline.WithAlpha(0.45f));
+        // Solid: enemies start above the screen and are seen walking out from behind it, not appearing under it.
+        Decoration(common, "TopBar", Top, Vector2.Zero, new(1080, TopBandHeight), Palette.Outline);
 
         var ui = canvas.AddComponent<UIController>();
         var hud = Stretch(canvas, "HUD");
         IconButton(hud, "BackButton", TopLeft, new(24, -30), new(120, 110), ButtonKind.Quiet, ArtNames.BackArrow, ui.OnBackButtonClicked);
         AdoptWaveLabels(world, hud);
+        ui.levelText = LevelPill(hud);
         WallHealth(hud, wallHealth);
 
         EasedNoticeToast(canvas);
@@ -91,11 +97,20 @@ public static class HudBuilder
         canvas.AddComponent<EasedNotice>().toast = toast;
     }
 
+    /// <summary>The level's number in a pill like the wave counter's, between the back control and the counter.</summary>
+    static Label LevelPill(SceneObject hud)
+    {
+        var pill = Panel(hud, "LevelPill", TopLeft, new(164, -22), new(210, 126)).SceneObject;
+        Label(pill, "Caption", Top, new(0, -10), new(190, 40), LevelCaption, 32, color: Palette.Caption);
+        return Label(pill, "LevelText", Bottom, new(0, 12), new(190, 70), "", 60);
+    }
+
     /// <summary>A heart and the wall's health as a number, beside the wall's own bar.</summary>
     static void WallHealth(SceneObject hud, WallHealthLabel wallHealth)
     {
         var at = wallHealth.canvasPoint;
-        Icon(hud, "WallHeart", BottomLeft, at + new Vector2(-272, 0), 58, ArtNames.Heart).RectTransform.Pivot = Centre;
+        wallHealth.heart = Icon(hud, "WallHeart", BottomLeft, at + new Vector2(-272, 0), 58, ArtNames.Heart);
+        wallHealth.heart.RectTransform.Pivot = Centre;
         wallHealth.label = Outlined(Label(hud, "WallHealth", BottomLeft, at + new Vector2(250, 0), new(130, 56), "", 44, TextAlignment.Left));
         wallHealth.label.RectTransform.Pivot = new Vector2(0, 0.5f);
     }
@@ -115,23 +130,28 @@ public static class HudBuilder
         var lose = Stretch(panel, "LoseUI");
         Outlined(Label(lose, "Title", Top, new(0, -60), new(820, 140), LoseTitle, 92, color: Palette.Loss));
 
-        var gemIcon = Icon(panel, "GemIcon", Centre, new(-300, 170), 96, ArtNames.Gem);
-        ui.rewardsText = Label(panel, "RewardsText", Centre, new(60, 170), new(560, 90), "", 64, TextAlignment.Left);
+        // Each number of the panel says what it is: a note under each reward says what pays it.
+        var gemIcon = Icon(panel, "GemIcon", Centre, new(-300, 190), 96, ArtNames.Gem);
+        ui.rewardsText = Label(panel, "RewardsText", Centre, new(60, 190), new(560, 90), "", 64, TextAlignment.Left);
+        ui.gemsNoteText = Label(panel, "GemsNote", Centre, new(0, 125), new(840, 50), "", 36, color: Palette.Caption);
         var starIcon = Icon(panel, "StarIcon", Centre, new(-300, 50), 96, ArtNames.Star);
         ui.starsRewardText = Label(panel, "StarsRewardText", Centre, new(60, 50), new(560, 90), "", 64, TextAlignment.Left);
+        ui.starsNoteText = Label(panel, "StarsNote", Centre, new(0, -15), new(840, 50), "", 36, color: Palette.Caption);
         moment.gemFrom = gemIcon.RectTransform;
         moment.starFrom = starIcon.RectTransform;
 
-        ui.WavesDefeatedText = Label(lose, "WavesDefeatedText", Centre, new(0, -70), new(760, 70), "", 50, color: Palette.Caption);
-        ui.wavesSlider = Bar(lose, "WavesSlider", Centre, new(-40, -150), new(620, 52), Palette.Rush);
-        ui.maxWavesText = Label(lose, "MaxWavesText", Centre, new(340, -150), new(100, 70), "", 54);
+        // The waves line heads its bar, and the bar ends in the level's total with its unit.
+        ui.WavesDefeatedText = Label(lose, "WavesDefeatedText", Centre, new(0, -95), new(760, 60), "", 46, color: Palette.Text);
+        ui.wavesSlider = Bar(lose, "WavesSlider", Centre, new(-90, -165), new(560, 48), Palette.Rush);
+        ui.maxWavesText = Label(lose, "MaxWavesText", Centre, new(250, -165), new(90, 70), "", 54, TextAlignment.Right);
+        Label(lose, "WavesUnit", Centre, new(375, -165), new(130, 70), WavesCaption, 40, TextAlignment.Left, Palette.Caption);
 
         // The controls wait a moment before they take a press, so a tap meant for the grid cannot press them.
         var controls = Stretch(panel, "Controls");
         var grace = end.AddComponent<InputGrace>();
         grace.controls = controls.AddComponent<CanvasGroup>();
-        Button(controls, "CollectButton", Bottom, new(0, 220), new(600, 160), ButtonKind.Go, CollectWording, 72, ui.OnCollectButtonClicked);
-        Button(controls, "RetryButton", Bottom, new(0, 55), new(480, 130), ButtonKind.Other, RetryWording, 60, ui.ResetGame);
+        Button(controls, "CollectButton", Bottom, new(0, 220), new(600, 160), ButtonKind.Go, CollectWording, 72, ui.OnCollectButtonClicked).PreferredFocus = true;
+        Button(controls, "RetryButton", Bottom, new(0, 55), new(480, 130), ButtonKind.Other, RetryWording, 60, ui.ResetGame, out ui.retryCaption);
 
         var flight = Stretch(end, "Flyers");
         for (var i = 0; i < FlyersPerCurrency; i++)

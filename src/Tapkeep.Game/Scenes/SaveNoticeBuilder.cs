@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.UI;
@@ -5,16 +6,25 @@ using static Tapkeep.Game.Scenes.UIKit;
 
 namespace Tapkeep.Game.Scenes;
 
-/// <summary>The strip at the top of every screen that says progress cannot be saved, and why.</summary>
+/// <summary>
+/// The strip on every screen that says progress cannot be saved, and why. Each screen gives it a place where it
+/// covers none of its controls and numbers: the battle right under its top band, the others along the bottom.
+/// </summary>
 public static class SaveNoticeBuilder
 {
-    public static SaveNotice Create(World world)
+    public const float Height = 116;
+
+    /// <summary>Along the bottom of the screen.</summary>
+    public static SaveNotice Create(World world) => Create(world, Bottom, 8);
+
+    /// <summary>Hung from <paramref name="anchor"/> of the screen, <paramref name="inset"/> canvas units in from that edge.</summary>
+    public static SaveNotice Create(World world, Vector2 anchor, float inset)
     {
         var canvas = Canvas(world, "SaveNoticeCanvas", SaveNoticeSortOrder);
         var notice = canvas.SceneObject.AddComponent<SaveNotice>();
         // Presses pass through: the notice informs, it does not stop the game.
-        var strip = Decoration(canvas.SceneObject, "SaveNotice", Top, new(0, -8), new(1060, 150), Palette.Alarm);
-        notice.messageText = Outlined(Label(strip.SceneObject, "Message", Centre, default, new(1000, 140), "", 40));
+        var strip = Decoration(canvas.SceneObject, "SaveNotice", anchor, new(0, anchor.Y > 0.5f ? -inset : inset), new(1060, Height), Palette.Alarm);
+        notice.messageText = Outlined(Label(strip.SceneObject, "Message", Centre, default, new(1020, Height - 8), "", 38));
         notice.messageText.AutoSize = true;
         notice.messageText.WordWrap = true;
         notice.panel = strip.SceneObject;

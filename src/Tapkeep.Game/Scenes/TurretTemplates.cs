@@ -46,6 +46,8 @@ public static class TurretTemplates
             // nothing else ever lies there.
             var rush = root.AddChild("BulletRush");
             rush.Transform.LocalPosition = RushBadgeOffset;
+            // The turret turns to aim; its badge stays level below it.
+            rush.Transform.KeepsUpright = true;
             var rushText = rush.AddComponent<WorldText>();
             rushText.FontSize = 0.34f;
             rushText.Color = Palette.Rush;

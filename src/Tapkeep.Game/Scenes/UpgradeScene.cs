@@ -68,7 +68,9 @@ public static class UpgradeScene
             burst.RectTransform.Pivot = Centre;
             feedback.bursts.Add(burst);
         }
-        var banner = Outlined(Label(layer, "Unlocked", BottomLeft, Vector2.Zero, new(900, 100), "", 72, color: Palette.Title));
+        // As wide as a card, on two lines: it lies across the card it names.
+        var banner = Outlined(Label(layer, "Unlocked", BottomLeft, Vector2.Zero, new(360, 170), "", 62, color: Palette.Title));
+        banner.WordWrap = true;
         banner.RectTransform.Pivot = Centre;
         feedback.unlockedBanner = banner;
         feedback.purchaseSFX = Sound(canvas, "PurchaseSFX", ComfortSounds.PurchaseClip);

@@ -22,6 +22,10 @@ public sealed class UIController : Component
     public const string EfficiencyFormat = "Efficiency : {0}";
     public const string WavesDefeatedFormat = "WavesDefeated:{0}";
     public const float WavesBarDuration = 3f;
+    public const string WinGemsNote = "Gems: the win's reward, and more for big taps";
+    public const string LossGemsNote = "Gems: one for each wave cleared";
+    public const string WinStarsNote = "Stars: more pieces per tap earn more (you: {0:0.#} a tap)";
+    public const string LossStarsNote = "Stars: one for a loss; a win with big taps earns more";
 
     public SceneObject commonInGameUI = null!;
     public SceneObject hUD = null!;
@@ -33,6 +37,12 @@ public sealed class UIController : Component
     public Label? WavesDefeatedText;
     public Slider? wavesSlider;
     public Label? maxWavesText;
+    /// <summary>Optional: what pays each reward, under its line.</summary>
+    public Label? gemsNoteText, starsNoteText;
+    /// <summary>Optional: the level's number during play.</summary>
+    public Label? levelText;
+    /// <summary>Optional: the caption of the control that reloads the game scene, which plays the next level after a win.</summary>
+    public Label? retryCaption;
     public AudioSource clickSFX = null!;
     public AudioSource? winSFX;
     public AudioSource? loseSFX;
@@ -97,6 +107,7 @@ public sealed class UIController : Component
         endGameMenu.SetActive(false);
         winUI?.SetActive(false);
         loseUI?.SetActive(false);
+        if (levelText is not null && PlayerController.Instance is { } player) levelText.Text = UIText.Number(player.Level);
     }
 
     void EndGame()
@@ -105,7 +116,9 @@ public sealed class UIController : Component
         endGameMenu.SetActive(true);
         commonInGameUI.SetActive(true);
         hUD.SetActive(false);
-        if (!(GameController.Instance?.win ?? false))
+        var won = GameController.Instance?.win ?? false;
+        if (retryCaption is not null) retryCaption.Text = won ? HudBuilder.NextWording : HudBuilder.RetryWording;
+        if (!won)
         {
             loseUI?.SetActive(true);
             winUI?.SetActive(false);
@@ -126,6 +139,12 @@ public sealed class UIController : Component
         var won = GameController.Instance?.win ?? false;
         rewardsText.Text = Format(won ? VictoryFormat : WavesFormat, player.CalculateReward());
         starsRewardText.Text = Format(EfficiencyFormat, player.CalculateEfficiencyReward());
+        if (gemsNoteText is not null) gemsNoteText.Text = won ? WinGemsNote : LossGemsNote;
+        if (starsNoteText is not null)
+        {
+            var perTap = player.totalResourceTaps > 0 ? (float)player.totalResourcesCollected / player.totalResourceTaps : 0;
+            starsNoteText.Text = won ? UIText.Format(WinStarsNote, perTap) : LossStarsNote;
+        }
     }
 
     void UpdateWavesDefeatedUIOnLoss()

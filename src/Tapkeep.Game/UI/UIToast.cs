@@ -21,6 +21,28 @@ public sealed class UIToast : Component
         if (canvasGroup is not null) canvasGroup.Alpha = 0;
     }
 
+    /// <summary>
+    /// Shows <paramref name="msg"/> just above <paramref name="control"/>, or below it when there is no room
+    /// above, so the answer to a press appears where the player is looking.
+    /// </summary>
+    public void ShowBy(string msg, RectTransform control)
+    {
+        if (GetComponent<RectTransform>() is { Canvas: { } canvas } rect)
+        {
+            const float gap = 12;
+            var area = canvas.Size;
+            var by = control.Rect;
+            var size = rect.SizeDelta;
+            var above = by.YMax + gap + size.Y / 2;
+            var y = above + size.Y / 2 <= area.Y ? above : by.Y - gap - size.Y / 2;
+            var x = Math.Clamp(by.X + by.Width / 2, size.X / 2, Math.Max(size.X / 2, area.X - size.X / 2));
+            rect.AnchorMin = rect.AnchorMax = Vector2.Zero;
+            rect.Pivot = new Vector2(0.5f, 0.5f);
+            rect.AnchoredPosition = new Vector2(x, y);
+        }
+        Show(msg);
+    }
+
     public void Show(string msg)
     {
         if (messageText is not null) messageText.Text = msg;

@@ -82,7 +82,7 @@ public sealed class UIUpgradeScreen : Component
         }
         else if (_selected.Count >= maxSelectable)
         {
-            toast?.Show(UIText.Format("Select up to {0}", maxSelectable));
+            Refuse(UIText.Format("Select up to {0}", maxSelectable), item);
             return;
         }
         else
@@ -101,7 +101,7 @@ public sealed class UIUpgradeScreen : Component
         var cost = item.upgradeConfig.GetUpgradeCost(level);
         if (UpgradeHelper.GetGems() < cost)
         {
-            toast?.Show("Not enough gems");
+            Refuse("Not enough gems", item.upgradeButton);
             return;
         }
         using (UpgradeHelper.OneSave())
@@ -134,8 +134,16 @@ public sealed class UIUpgradeScreen : Component
         }
         else
         {
-            toast?.Show("Not enough stars");
+            Refuse("Not enough stars", wallUpgradeButton);
         }
+    }
+
+    /// <summary>The toast, by the control whose press it answers.</summary>
+    void Refuse(string message, Component control)
+    {
+        if (toast is null) return;
+        if (control.GetComponent<RectTransform>() is { } rect) toast.ShowBy(message, rect);
+        else toast.Show(message);
     }
 
     public void OnBackClicked()

@@ -26,6 +26,34 @@ public class TransformTests
     }
 
     [Fact]
+    public void An_upright_child_keeps_its_own_angle_and_an_unturned_offset_under_a_turning_parent_and_round_trips()
+    {
+        var t = new TestWorld();
+        var parent = t.Object("parent").Transform;
+        parent.LocalPosition = new Vector3(10, 0, 0);
+        parent.LocalScale = new Vector3(2, 2, 1);
+        var badge = t.Object("badge").Transform;
+        badge.SetParent(parent, worldPositionStays: false);
+        badge.KeepsUpright = true;
+        badge.LocalPosition = new Vector3(0, -1, 0);
+        var text = t.Object("text").Transform;
+        text.SetParent(badge, worldPositionStays: false);
+        text.LocalPosition = new Vector3(1, 0, 0);
+
+        foreach (var angle in new[] { 0f, 37f, -90f, 180f })
+        {
+            parent.EulerAngles = new Vector3(0, 0, angle);
+            Near(new Vector3(10, -2, 0), badge.Position);
+            Assert.Equal(0, badge.EulerAngles.Z, 3);
+            Near(new Vector3(12, -2, 0), text.Position);
+            Near(new Vector3(1, 0, 0), badge.InverseTransformPoint(text.Position));
+        }
+
+        badge.Position = new Vector3(4, 4, 0);
+        Near(new Vector3(-3, 2, 0), badge.LocalPosition);
+    }
+
+    [Fact]
     public void SetParent_keeps_world_values_by_default_or_local_values_when_asked()
     {
         var t = new TestWorld();

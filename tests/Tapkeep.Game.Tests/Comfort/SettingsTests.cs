@@ -14,6 +14,22 @@ public class SettingsTests
         ?? game.Named(name).GetComponentInChildren<Label>()!.Text;
 
     [Fact]
+    public void A_game_started_muted_shows_both_volumes_muted_with_nothing_to_step_and_keeps_the_saved_ones()
+    {
+        var prefs = new Engine.Storage.MemoryPrefsStore();
+        prefs.SetInt(GameSettings.MusicVolumeKey, 70);
+        using var host = TapkeepGame.CreateHeadless(new Engine.Hosting.HostOptions { Prefs = prefs }, new GameOptions { Muted = true });
+        host.LoadScene("HomeScene");
+        var panel = host.Find<SettingsPanel>()!;
+        panel.Open();
+        Assert.Equal(SettingsPanel.MutedWording, panel.musicValue.Text);
+        Assert.Equal(SettingsPanel.MutedWording, panel.soundValue.Text);
+        Assert.Equal(4, panel.volumeSteppers.Count);
+        Assert.All(panel.volumeSteppers, b => Assert.False(b.Interactable));
+        Assert.Equal(70, GameSettings.Of(host.World).MusicVolume);
+    }
+
+    [Fact]
     public void Changes_from_the_home_screen_are_saved_under_their_own_keys_and_read_back_by_a_new_run()
     {
         using var game = new GameHost();

@@ -75,6 +75,9 @@ public class GameLoopTests
         var screen = game.Find<UIUpgradeScreen>();
         for (var i = 0; i < 4; i++) game.Press(screen.wallUpgradeButton);
         Assert.Equal(5, UpgradeHelper.GetWallLevel());
+        // The unlocks brought their cards into sight; the player scrolls back to the first.
+        game.World.UI.BuildDrawList();
+        screen.scroll!.HorizontalNormalizedPosition = 0;
         game.Press(screen.Items[0].upgradeButton);
         Assert.Equal(2, UpgradeHelper.GetBuildingLevel(0));
         game.Press(screen.Items[1]);

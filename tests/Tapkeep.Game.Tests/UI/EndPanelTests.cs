@@ -55,6 +55,54 @@ public class EndPanelTests
         Assert.False(s.Ui.loadingScreen.ActiveSelf);
     }
 
+    [Theory]
+    [InlineData(1f / 60f)]
+    [InlineData(1f / 30f)]
+    [InlineData(0.1f)]
+    public void After_a_win_the_reload_control_says_Next_and_plays_the_next_level_after_a_loss_it_says_Retry(float frameTime)
+    {
+        using var game = new GameHost(p => p.SetInt("Level", 4), frameTime: frameTime);
+        game.Host.LoadScene("HomeScene");
+        game.Press(game.Named("PlayButton").GetComponent<Button>()!);
+        game.Host.Step(1f);
+        var ui = game.Find<UIController>();
+        Assert.Equal("4", ui.levelText!.Text);
+
+        var controller = GameController.Instance!;
+        controller.SetWin(true);
+        GameManager.Instance!.IncrementLevel();
+        controller.EndGame();
+        game.Host.Step(0.5f);
+        Assert.Equal("Next", ui.retryCaption!.Text);
+        Assert.Equal(UIController.WinGemsNote, ui.gemsNoteText!.Text);
+
+        game.Press(game.Named("RetryButton").GetComponent<Button>()!);
+        game.Host.Step(1f);
+        ui = game.Find<UIController>();
+        Assert.Equal("5", ui.levelText!.Text);
+        GameController.Instance!.SetWin(false);
+        GameController.Instance.EndGame();
+        game.Host.Step(0.5f);
+        Assert.Equal("Retry", ui.retryCaption!.Text);
+        Assert.Equal(UIController.LossGemsNote, ui.gemsNoteText!.Text);
+        Assert.Equal(UIController.LossStarsNote, ui.starsNoteText!.Text);
+    }
+
+    [Theory]
+    [InlineData(10, 40, "(you: 4 a tap)")]
+    [InlineData(8, 37, "(you: 4.6 a tap)")]
+    [InlineData(0, 0, "(you: 0 a tap)")]
+    public void The_win_panel_says_what_earns_stars_with_the_players_own_pieces_per_tap(int taps, int collected, string ending)
+    {
+        using var s = new Screen();
+        s.F.Player.totalResourceTaps = taps;
+        s.F.Player.totalResourcesCollected = collected;
+        GameController.Instance!.SetWin(true);
+        GameController.Instance.EndGame();
+        Assert.StartsWith("Stars: more pieces per tap earn more", s.Ui.starsNoteText!.Text);
+        Assert.EndsWith(ending, s.Ui.starsNoteText.Text);
+    }
+
     [Fact]
     public void Win_shows_the_victory_line_and_the_efficiency()
     {

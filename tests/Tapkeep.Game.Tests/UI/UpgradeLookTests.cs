@@ -75,6 +75,78 @@ public class UpgradeLookTests
     }
 
     [Fact]
+    public void An_unlock_brings_its_card_into_sight_and_the_banner_lies_across_that_card()
+    {
+        using var f = new UpgradeFixture(p => { p.SetInt("Stars", 30); p.SetInt("WallLevel", 4); });
+        var feedback = f.Game.Find<UpgradeFeedback>();
+        var scroll = f.Screen.scroll!;
+        f.Game.World.UI.BuildDrawList();
+        Assert.Equal(0, scroll.HorizontalNormalizedPosition);
+        var view = scroll.Viewport!.Rect;
+        var card = f.Card(5).GetComponent<RectTransform>()!;
+        Assert.True(card.Rect.X > view.XMax, "the last card starts out of sight");
+
+        f.UpgradeWall();
+        var shown = card.Rect;
+        Assert.True(shown.X >= view.X && shown.XMax <= view.XMax, $"the unlocked card {shown} is not in sight in {view}");
+        var banner = feedback.unlockedBanner!;
+        Assert.Equal("Railgun unlocked!", banner.Text);
+        var centre = banner.RectTransform.CanvasCentre;
+        Assert.InRange(centre.X, shown.X, shown.XMax);
+        Assert.InRange(centre.Y, shown.Y, shown.YMax);
+    }
+
+    [Fact]
+    public void A_card_already_in_sight_keeps_the_list_where_it_is()
+    {
+        using var f = new UpgradeFixture(p => { p.SetInt("Stars", 30); p.SetInt("WallLevel", 2); });
+        f.Game.World.UI.BuildDrawList();
+        var scroll = f.Screen.scroll!;
+        scroll.HorizontalNormalizedPosition = 1;
+        f.UpgradeWall();
+        Assert.Equal(1, scroll.HorizontalNormalizedPosition);
+    }
+
+    [Theory]
+    [InlineData("card", "Not enough gems")]
+    [InlineData("last card", "Not enough gems")]
+    [InlineData("wall", "Not enough stars")]
+    [InlineData("full choice", "Select up to 4")]
+    public void A_refusal_shows_by_the_control_that_was_pressed(string control, string message)
+    {
+        using var f = new UpgradeFixture(p => { p.SetInt("Gems", 0); p.SetInt("WallLevel", 5); });
+        RectTransform pressed;
+        switch (control)
+        {
+            case "card":
+                f.Upgrade(1);
+                pressed = f.Card(1).upgradeButton.GetComponent<RectTransform>()!;
+                break;
+            case "last card":
+                f.Upgrade(5);
+                pressed = f.Card(5).upgradeButton.GetComponent<RectTransform>()!;
+                break;
+            case "wall":
+                f.UpgradeWall();
+                pressed = f.Screen.wallUpgradeButton.GetComponent<RectTransform>()!;
+                break;
+            default:
+                f.Tap(4);
+                pressed = f.Card(4).GetComponent<RectTransform>()!;
+                break;
+        }
+        Assert.Equal(message, f.Toast);
+        var toast = f.Screen.toast!.GetComponent<RectTransform>()!.ScreenRect;
+        var by = pressed.ScreenRect;
+        var screen = f.Game.World.UI.ScreenSize;
+        // Right above or below the control, overlapping it sideways, and whole on the screen.
+        var gap = Math.Min(Math.Abs(toast.Y - by.YMax), Math.Abs(by.Y - toast.YMax));
+        Assert.True(gap < by.Height / 2, $"the toast {toast} is far from the control {by}");
+        Assert.True(toast.X < by.XMax && by.X < toast.XMax);
+        Assert.True(toast.X >= 0 && toast.XMax <= screen.X + 0.01f && toast.Y >= 0 && toast.YMax <= screen.Y + 0.01f, $"the toast {toast} leaves the screen");
+    }
+
+    [Fact]
     public void The_info_panel_names_its_turret_and_an_incomplete_choice_explains_itself()
     {
         using var f = new UpgradeFixture();

@@ -90,8 +90,9 @@ public sealed class WallTests : IDisposable
         // gets far less per level than the default 5, or the wall would outgrow every level's throws.
         Assert.Equal(250, data.GetHealthForLevel(1));
         Assert.Equal(348, data.GetHealthForLevel(50));
-        // Tuned down from the default 0.5, which healed a level-60 wall whole in a dozen seconds.
-        Assert.Equal(0.005f, data.GetHealthRegenForLevel(2));
+        // Tuned down from the default 0.5, which healed a level-60 wall whole in a dozen seconds; a whole
+        // hundredth a level, so the screen's two decimals show every level's gain.
+        Assert.Equal(0.01f, data.GetHealthRegenForLevel(2));
         Assert.Equal(10, data.GetUpgradeCost(1));
     }
 
