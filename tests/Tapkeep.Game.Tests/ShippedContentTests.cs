@@ -8,6 +8,7 @@ using Tapkeep.Game.Buildings;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Levels;
 using Tapkeep.Game.Scenes;
+using Tapkeep.Game.UI;
 using Tapkeep.Game.Walls;
 using Tapkeep.LevelGen;
 
@@ -201,6 +202,24 @@ public sealed class ShippedContentTests : IDisposable
                 var reach = MathF.Abs(enemy.StartingPosition.X - wall.Transform.Position.X) + kinds[enemy.EnemyID].size / 2;
                 Assert.True(reach <= halfSpan, $"{path}: an enemy at x {enemy.StartingPosition.X} stands beyond the wall's end");
             }
+    }
+
+    [Fact]
+    public void With_the_shipped_wall_every_level_shows_new_figures_and_a_gain_in_the_screens_format()
+    {
+        using var game = new GameHost(p => p.SetInt("Stars", 10_000));
+        game.Host.LoadScene("UpgradeScene");
+        var screen = game.Find<UIUpgradeScreen>();
+        var seen = new List<(string Hp, string Regen)>();
+        for (var level = 1; level < 99; level++)
+        {
+            Assert.DoesNotContain("+0<", screen.hpText.Text);
+            Assert.DoesNotContain("+0<", screen.hpRegenText.Text);
+            seen.Add((screen.hpText.Text, screen.hpRegenText.Text));
+            screen.OnUpgradeWall();
+        }
+        Assert.Equal(seen.Count, seen.Select(s => s.Hp).Distinct().Count());
+        Assert.Equal(seen.Count, seen.Select(s => s.Regen).Distinct().Count());
     }
 
     [Fact]

@@ -53,8 +53,8 @@ public static class ComfortBuilder
         var toggle = speed.SceneObject.AddComponent<SpeedToggle>();
         toggle.caption = speedCaption;
         toggle.clickSFX = click;
-        // Below the band and the room a save notice keeps there, under the control it names.
-        var notice = Panel(ui.hUD, "FastNotice", TopRight, new(-24, -300), new(470, 90)).SceneObject;
+        // Below the band, the room a save notice keeps there and the eased-difficulty toast, under the control it names.
+        var notice = Panel(ui.hUD, "FastNotice", TopRight, new(-24, -340), new(470, 90)).SceneObject;
         Label(notice, "Text", Centre, Vector2.Zero, new(440, 80), SpeedToggle.FastNoticeWording, 44, color: Palette.Gain);
         toggle.fastNotice = notice;
         speed.OnClick.AddListener(toggle.OnClicked);
