@@ -11,23 +11,6 @@ public class ComponentTweenTests
     TweenEngine Tweens => t.World.Tweens;
 
     [Fact]
-    public void Damage_tint_two_hits_apart_give_one_flash_that_ends_02_s_after_the_second()
-    {
-        var rig = new EnemyRig();
-        rig.PlayDamageTint();
-        rig.T.Frames(3);
-        Assert.InRange(rig.VisualRenderer.Color.G, 0, 0.2f); // nearly red at 0.05 s
-        rig.T.Frames(3);
-        Assert.InRange(rig.VisualRenderer.Color.G, 0.01f, 0.5f); // on its way back
-        rig.PlayDamageTint(); // 0.1 s after the first hit, from the current colour
-        rig.T.Frames(11);
-        Assert.True(rig.ColorTween.IsActive());
-        rig.T.Frames(1);
-        Assert.False(rig.ColorTween.IsActive());
-        Assert.Equal(Color.White, rig.VisualRenderer.Color);
-    }
-
-    [Fact]
     public void Fades_of_sprites_graphics_and_groups_target_the_component()
     {
         var obj = t.Object("ui");

@@ -1,9 +1,10 @@
 using System.Numerics;
+using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.Tweening;
 
-namespace Tapkeep.Engine.Tests.Tweening;
+namespace Tapkeep.Game.Tests.Enemies;
 
-/// <summary>The enemy's animations, stepped frame by frame at 60 Hz against their tables of absolute times.</summary>
+/// <summary>The enemy's own animations, stepped frame by frame at 60 Hz against their tables of absolute times.</summary>
 public class EnemyTimelineTests
 {
     const float Tol = 1e-3f;
@@ -22,7 +23,7 @@ public class EnemyTimelineTests
 
         for (frame = 1; frame <= 80; frame++)
         {
-            rig.T.Frames(1);
+            rig.Frames(1);
             var time = frame / 60f;
             Assert.Equal(1 - OutQuad(Between(time, 0.27f, 0.5f)), rig.VisualRenderer.Color.A, Tol);
             Assert.Equal(1 - OutQuad(Between(time, 0.37f, 0.5f)), rig.ShadowRenderer.Color.A, Tol);
@@ -44,9 +45,9 @@ public class EnemyTimelineTests
         var rig = new EnemyRig();
         rig.PlayDeathAnimation(() => { });
 
-        rig.T.Frames(52); // 0.867 s: the squash has not begun, the stretch holds
+        rig.Frames(52); // 0.867 s: the squash has not begun, the stretch holds
         Assert.Equal(new Vector3(1.2f, 0.6f, 1), rig.Visual.LocalScale);
-        rig.T.Frames(1); // 0.883 s
+        rig.Frames(1); // 0.883 s
         Assert.NotEqual(new Vector3(1.2f, 0.6f, 1), rig.Visual.LocalScale);
         Assert.Equal(1.15f, rig.DeathSequence.Duration(), 1e-5f);
     }
@@ -56,12 +57,12 @@ public class EnemyTimelineTests
     {
         var rig = new EnemyRig();
         rig.StartWalkAnimation(1.2f);
-        rig.T.Frames(13);
+        rig.Frames(13);
         rig.PlayDeathAnimation(() => { });
 
-        rig.T.Frames(47); // the death's turn ends in this frame
+        rig.Frames(47); // the death's turn ends in this frame
         Assert.Equal(90f, rig.Visual.LocalEulerAngles.Z);
-        rig.T.Frames(16); // and its squash in this one
+        rig.Frames(16); // and its squash in this one
         Assert.Equal(new Vector3(1.25f, 0.28f, 1), rig.Visual.LocalScale);
         Assert.True(rig.WalkSequence.IsPlaying());
     }
@@ -71,7 +72,7 @@ public class EnemyTimelineTests
     {
         var rig = new EnemyRig();
         rig.StartWalkAnimation(1.2f);
-        rig.T.Frames(5); // mid-hop
+        rig.Frames(5); // mid-hop
         Assert.NotEqual(0f, rig.Visual.LocalEulerAngles.Z);
         Assert.NotEqual(0f, rig.Visual.LocalPosition.Y);
 
@@ -80,7 +81,7 @@ public class EnemyTimelineTests
         Assert.Equal(Vector3.Zero, rig.Visual.LocalEulerAngles);
         Assert.Equal(Vector3.One, rig.Visual.LocalScale);
 
-        rig.T.Frames(36 + 30);
+        rig.Frames(36 + 30);
         // Resumed at the slam's end (frame 36), then one full 30-frame cycle: back at rest.
         Assert.Equal(0f, rig.Visual.LocalEulerAngles.Z, 1e-3f);
         Assert.True(rig.WalkSequence.IsPlaying());
@@ -103,7 +104,7 @@ public class EnemyTimelineTests
         Assert.False(rig.WalkSequence.IsPlaying());
         for (frame = 1; frame <= endFrame + 5; frame++)
         {
-            rig.T.Frames(1);
+            rig.Frames(1);
             if (frame == endFrame - 1) Assert.True(rig.AttackTween.IsActive());
             if (frame == endFrame)
             {
@@ -125,14 +126,14 @@ public class EnemyTimelineTests
     {
         var rig = new EnemyRig();
         rig.StartWalkAnimation(1);
-        rig.T.Frames(7);
+        rig.Frames(7);
         var frame = 0;
         var releases = new List<int>();
         rig.PlayRangedThrowAnimation(attackTime, () => releases.Add(frame));
 
         Assert.Equal(Vector3.Zero, rig.Visual.LocalEulerAngles);
         Assert.Equal(Vector3.One, rig.Visual.LocalScale);
-        for (frame = 1; frame <= endFrame; frame++) rig.T.Frames(1);
+        for (frame = 1; frame <= endFrame; frame++) rig.Frames(1);
 
         Assert.Equal([releaseFrame], releases);
         Assert.False(rig.AttackTween.IsActive());
@@ -147,9 +148,9 @@ public class EnemyTimelineTests
         var rig = new EnemyRig();
         var hits = 0;
         rig.PlayMeleeSlamAnimation(1, () => hits++);
-        rig.T.Frames(20);
+        rig.Frames(20);
         rig.AttackTween.Kill();
-        rig.T.Frames(30);
+        rig.Frames(30);
         Assert.Equal(0, hits);
     }
 
@@ -160,12 +161,12 @@ public class EnemyTimelineTests
         var frame = 0;
         var hitAt = -1;
         rig.PlayMeleeSlamAnimation(1, () => hitAt = frame);
-        for (frame = 1; frame <= 10; frame++) rig.T.Frames(1);
+        for (frame = 1; frame <= 10; frame++) rig.Frames(1);
         rig.AttackTween.Pause();
-        for (; frame <= 40; frame++) rig.T.Frames(1);
+        for (; frame <= 40; frame++) rig.Frames(1);
         Assert.Equal(-1, hitAt);
         rig.AttackTween.Play();
-        for (; frame <= 80; frame++) rig.T.Frames(1);
+        for (; frame <= 80; frame++) rig.Frames(1);
         // 10 frames played before the pause, 11 more after it (the first frame after Play counts).
         Assert.Equal(51, hitAt);
     }
@@ -185,7 +186,7 @@ public class EnemyTimelineTests
         var heights = new List<float>();
         for (var i = 0; i < cycleFrames * 3; i++)
         {
-            rig.T.Frames(1);
+            rig.Frames(1);
             angles.Add(rig.Visual.LocalEulerAngles.Z);
             heights.Add(rig.Visual.LocalPosition.Y);
         }
@@ -199,5 +200,22 @@ public class EnemyTimelineTests
         Assert.InRange(angles.Min(), -3.0001f, -1.5f);
         Assert.InRange(heights.Max(), hop * 0.5f, hop + 1e-4f);
         Assert.True(rig.WalkSequence.IsActive());
+    }
+
+    [Fact]
+    public void Damage_tint_two_hits_apart_give_one_flash_that_ends_02_s_after_the_second()
+    {
+        var rig = new EnemyRig();
+        rig.PlayDamageTint();
+        rig.Frames(3);
+        Assert.InRange(rig.VisualRenderer.Color.G, 0, 0.2f); // nearly red at 0.05 s
+        rig.Frames(3);
+        Assert.InRange(rig.VisualRenderer.Color.G, 0.01f, 0.5f); // on its way back
+        rig.PlayDamageTint(); // 0.1 s after the first hit, from the current colour
+        rig.Frames(11);
+        Assert.True(rig.ColorTween.IsActive());
+        rig.Frames(1);
+        Assert.False(rig.ColorTween.IsActive());
+        Assert.Equal(Color.White, rig.VisualRenderer.Color);
     }
 }

@@ -1,0 +1,61 @@
+using System.Numerics;
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Hosting;
+using Tapkeep.Engine.Rendering;
+using Tapkeep.Engine.Tweening;
+using Tapkeep.Game.Enemies;
+using Tapkeep.Game.Scenes;
+
+namespace Tapkeep.Game.Tests.Enemies;
+
+/// <summary>
+/// An enemy built from its template in a world where no game runs, so it neither walks down nor attacks, and
+/// whose animations a test starts itself: the timelines checked are the game's own, not a copy of them.
+/// </summary>
+internal sealed class EnemyRig
+{
+    readonly HeadlessHost host = new();
+    readonly Enemy enemy;
+
+    public EnemyRig()
+    {
+        enemy = host.World.Instantiate(EnemyTemplates.EnemyTemplate(new EnemyKind(), meleeHit: null), Vector3.Zero, 0).GetComponent<Enemy>()!;
+        host.World.RunStarts();
+        // Start-up begins the walk loop; each test begins the animations it looks at.
+        enemy.walkSequence.Kill();
+        enemy.walkSequence = default;
+    }
+
+    public Transform Visual => enemy.spriteTransform!;
+    public Transform Shadow => enemy.shadowSprite!;
+    public SpriteRenderer VisualRenderer => enemy.visibleSpriteRenderer!;
+    public SpriteRenderer ShadowRenderer => Shadow.SceneObject.GetComponent<SpriteRenderer>()!;
+    public Sequence WalkSequence => enemy.walkSequence;
+    public Sequence AttackTween => enemy.attackTween;
+    public Sequence DeathSequence => enemy.deathSequence;
+    public Sequence ColorTween => enemy.colorTween;
+
+    public void Frames(int n) => host.StepFrames(n);
+
+    public void StartWalkAnimation(float movementSpeed)
+    {
+        enemy.movementSpeed = movementSpeed;
+        enemy.StartWalkAnimation();
+    }
+
+    public void PlayMeleeSlamAnimation(float attackTime, Action onHit)
+    {
+        enemy.attackTime = attackTime;
+        enemy.PlayMeleeSlamAnimation(onHit);
+    }
+
+    public void PlayRangedThrowAnimation(float attackTime, Action onThrow)
+    {
+        enemy.attackTime = attackTime;
+        enemy.PlayRangedThrowAnimation(onThrow);
+    }
+
+    public void PlayDeathAnimation(Action onComplete) => enemy.PlayDeathAnimation(onComplete);
+
+    public void PlayDamageTint() => enemy.PlayDamageTint();
+}
