@@ -39,8 +39,8 @@ public enum DifficultyReason { EasyWin, Loss, RepeatedLoss, Setting }
 
 /// <summary>
 /// The adaptive rule, applied once between levels. Each play pulls a running estimate towards its margin; the
-/// factor moves only when the estimate has left the aimed band and the latest play points the same way (a win
-/// never lowers it, a loss never raises it), and then by a small step. From the second loss of one level in a
+/// factor moves only when the estimate has left its dead band and the latest play points the same way (only an
+/// easy win raises it, only a loss lowers it), and then by a small step. From the second loss of one level in a
 /// row, each loss takes a clear step down, so no level stays out of reach.
 /// </summary>
 public static class DifficultyRule
@@ -66,7 +66,7 @@ public static class DifficultyRule
             factor *= 1 - StepDown;
             step = DifficultyReason.Loss;
         }
-        else if (play.Won && margin > BandHigh && estimate > DifficultyState.ToMilli(BandHigh))
+        else if (play.Won && margin >= EasyWinWall && estimate > DifficultyState.ToMilli(BandHigh))
         {
             factor *= 1 + StepUp;
             step = DifficultyReason.EasyWin;

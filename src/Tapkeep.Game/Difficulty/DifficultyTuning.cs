@@ -13,29 +13,39 @@ public static class DifficultyTuning
     public const float MinFactor = 0.1f;
     public const float MaxFactor = 2.5f;
 
-    /// <summary>The share of the wall left after a win that counts as "pressed but fine": no change inside it.</summary>
-    public const float BandLow = 0.25f;
-    public const float BandHigh = 0.75f;
+    /// <summary>
+    /// The dead band of the running estimate: no change while it lies inside. The estimate is the recent plays'
+    /// mean margin, so it weighs how often the player wins with how much wall a win leaves: with a loss at -1, a
+    /// player who wins three plays in four with half the wall stands at about 0.125.
+    /// </summary>
+    public const float BandLow = 0.0f;
+    public const float BandHigh = 0.3f;
+
+    /// <summary>A win that leaves at least this share of the wall is an easy one: only such a win raises the factor.</summary>
+    public const float EasyWinWall = 0.5f;
 
     /// <summary>
     /// How far each play pulls the running estimate towards its own margin (a win's wall left, or
-    /// <see cref="LossMargin"/>): 0.5 weighs the last play as much as all before it, so about the last three count.
+    /// <see cref="LossMargin"/>): at 0.35 the last play weighs about a third, and the last four plays most of it.
     /// </summary>
-    public const float Smoothing = 0.5f;
+    public const float Smoothing = 0.35f;
 
-    /// <summary>What a loss counts as in the estimate: below any win, so one loss after easy wins pulls it under the band.</summary>
-    public const float LossMargin = -0.5f;
+    /// <summary>What a loss counts as in the estimate: well below any win, so losses weigh more than close wins.</summary>
+    public const float LossMargin = -1f;
 
     /// <summary>The small steps: a share of the factor added after an easy win, taken after a loss.</summary>
-    public const float StepUp = 0.06f;
-    public const float StepDown = 0.1f;
+    public const float StepUp = 0.1f;
+    public const float StepDown = 0.08f;
 
     /// <summary>From this many losses of one level in a row, each further loss multiplies the factor by <see cref="RepeatedLossFactor"/>.</summary>
     public const int RepeatedLosses = 2;
-    public const float RepeatedLossFactor = 0.5f;
+    public const float RepeatedLossFactor = 0.4f;
 
-    /// <summary>Plays of levels below this one leave the difficulty alone.</summary>
-    public const int AdaptsFromLevel = 1;
+    /// <summary>
+    /// Plays of levels below this one leave the difficulty alone: the learning levels are easy for everyone, and
+    /// a factor raised on them would meet the first pressed level too strong.
+    /// </summary>
+    public const int AdaptsFromLevel = 6;
 
     /// <summary>The fixed choices' factors; Normal is the levels as they are made.</summary>
     public const float RelaxedFactor = 0.7f;

@@ -46,16 +46,19 @@ public class DifficultyRuleTests
 
     [Theory]
     // plays in order → the step each one took ("-" none)
-    [InlineData("1W1 2W1 3W1 4W1", "- up up up")]
-    [InlineData("6W0.5 7W0.4 8W0.6 9W0.3", "- - - -")]
+    [InlineData("6W1 7W1 8W1 9W1", "up up up up")]
+    [InlineData("6W0.3 7W0.2 8W0.3 9W0.25", "- - - -")]
+    [InlineData("6W0.5", "-")]
+    [InlineData("6W0.4 7W0.4 8W0.4 9W0.4", "- - - -")]
     [InlineData("6W0.05 7W0.1 8W0", "- - -")]
-    [InlineData("1W1 2W1 3W1 4L", "- up up down")]
+    [InlineData("6W1 7W1 8W1 9L 10L", "up up up - down")]
     [InlineData("6L", "down")]
     [InlineData("6L 6L", "down clear")]
-    [InlineData("6L 6L 6L 6L", "down clear clear clear")]
+    [InlineData("6L 6L 6L", "down clear clear")]
     [InlineData("6L 7L", "down down")]
     [InlineData("6L 6W0.9 7L 7L", "down - down clear")]
-    [InlineData("6L 6L 6W1 7W1 8W1", "down clear - - up")]
+    [InlineData("6L 6L 6W1 7W1 8W1", "down clear - up up")]
+    [InlineData("1W1 2W1 3L 3L 4L 5W1", "- - - - - -")]
     public void A_history_of_plays_moves_the_factor_by_its_steps(string history, string expected)
     {
         var (state, steps) = Run(history);

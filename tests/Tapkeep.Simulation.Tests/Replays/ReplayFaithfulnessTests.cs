@@ -33,14 +33,14 @@ public class ReplayFaithfulnessTests
 
     [Theory]
     [InlineData(9, 2, 1f / 60f, 1800)]
-    [InlineData(4, 6, 1f / 30f, 400)]
+    [InlineData(7, 6, 1f / 30f, 400)]
     public void A_play_at_another_difficulty_carries_its_factor_and_plays_back_the_same(int level, int seed, float frameTime, int factor)
     {
-        // An estimate high in the band: an easy win raises the factor and a loss lowers it, so either end reports a move.
+        // An estimate on the top of its band: a loss takes it under and an easy win over, so either end reports a move.
         var play = RecordedPlay.Of(level, seed, frameTime, progress: p =>
         {
             p.SetInt(DifficultyProgress.FactorKey, factor);
-            p.SetInt(DifficultyProgress.EstimateKey, 900);
+            p.SetInt(DifficultyProgress.EstimateKey, DifficultyState.ToMilli(DifficultyTuning.BandHigh));
         });
 
         var replay = ReplayFile.Read(ReplayFile.Write(play.Replay));
