@@ -4,7 +4,6 @@ using Tapkeep.Desktop.Drawing;
 using Tapkeep.Desktop.Frames;
 using Tapkeep.Desktop.Startup;
 using Tapkeep.Desktop.Text;
-using Tapkeep.Desktop.Windowing;
 using Tapkeep.Engine.Analytics;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Replays;
@@ -41,12 +40,7 @@ public sealed partial class DesktopGame
             log.Error($"The replay {path} cannot be played: {e.Message}.");
             return 2;
         }
-        var window = GameWindow.Open(options, log);
-        if (window is null)
-        {
-            log.Error("Tapkeep could not open a window: there is no X display (DISPLAY is not set, or the server did not answer).");
-            return 1;
-        }
+        if (OpenWindow(options, log) is not { } window) return 1;
         using var game = new DesktopGame(options, log, world, window, recorder: null, font);
         log.Info($"Playing {ReplayCommand.Heading(replay)}. Escape or Space pauses, 2 switches to double pace and back.");
         var player = new ReplayPlayer(world, replay);

@@ -90,18 +90,21 @@ public sealed partial class DesktopGame : IDisposable
             return 2;
         }
 
-        var window = GameWindow.Open(options, log);
-        if (window is null)
-        {
-            log.Error("Tapkeep could not open a window: there is no X display (DISPLAY is not set, or the server did not answer).");
-            return 1;
-        }
+        if (OpenWindow(options, log) is not { } window) return 1;
         var shelf = new ReplayShelf(Path.Combine(dataFolder, ReplaysFolder), ReplayShelf.DefaultKeep, dataFolder, log, folderLock);
         var recorder = LevelReplays.Record(world, shelf);
         using var game = new DesktopGame(options, log, world, window, recorder, font);
         log.Info($"Tapkeep started: data in {dataFolder}, font {game.fonts.Source}, audio {(game.audio.Ready ? "on" : "off")}.");
         if (world.Scenes.Load(scene)) world.RunStarts();
         return options.BenchFrames is { } frames ? game.Bench(frames, Console.Out) : game.Loop();
+    }
+
+    /// <summary>The game's window, or null with the reason logged: the one way the game and a replay open it.</summary>
+    static GameWindow? OpenWindow(DesktopOptions options, EngineLog log)
+    {
+        var window = GameWindow.Open(options, log);
+        if (window is null) log.Error("Tapkeep could not open a window: there is no X display (DISPLAY is not set, or the server did not answer).");
+        return window;
     }
 
     int Loop()

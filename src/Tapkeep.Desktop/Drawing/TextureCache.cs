@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tapkeep.Desktop.Frames;
 using Tapkeep.Engine.Rendering;
 
 namespace Tapkeep.Desktop.Drawing;
@@ -11,60 +12,33 @@ public sealed class TextureCache : IDisposable
 {
     const int IdleFrames = 600;
 
-    readonly Dictionary<long, Entry> textures = [];
-    readonly List<long> idle = [];
-    long frame;
-
-    sealed class Entry(Texture2D texture)
-    {
-        public readonly Texture2D Texture = texture;
-        public long LastUsed;
-    }
+    readonly IdleCache<long, Texture2D> textures = new(IdleFrames, release: Raylib.UnloadTexture);
 
     public int Count => textures.Count;
 
-    public unsafe Texture2D Get(Sprite sprite)
+    public Texture2D Get(Sprite sprite) => textures.Get(sprite.Id, Upload, sprite);
+
+    static unsafe Texture2D Upload(Sprite sprite)
     {
-        if (!textures.TryGetValue(sprite.Id, out var entry))
+        fixed (byte* pixels = sprite.Pixels)
         {
-            fixed (byte* pixels = sprite.Pixels)
+            var image = new Image
             {
-                var image = new Image
-                {
-                    Data = pixels,
-                    Width = sprite.Width,
-                    Height = sprite.Height,
-                    Mipmaps = 1,
-                    Format = PixelFormat.UncompressedR8G8B8A8,
-                };
-                var texture = Raylib.LoadTextureFromImage(image);
-                Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-                Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
-                entry = new Entry(texture);
-            }
-            textures.Add(sprite.Id, entry);
+                Data = pixels,
+                Width = sprite.Width,
+                Height = sprite.Height,
+                Mipmaps = 1,
+                Format = PixelFormat.UncompressedR8G8B8A8,
+            };
+            var texture = Raylib.LoadTextureFromImage(image);
+            Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+            Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
+            return texture;
         }
-        entry.LastUsed = frame;
-        return entry.Texture;
     }
 
     /// <summary>Counts a frame; now and then unloads textures that went unused.</summary>
-    public void EndFrame()
-    {
-        if (++frame % IdleFrames != 0) return;
-        foreach (var (id, entry) in textures)
-            if (frame - entry.LastUsed > IdleFrames) idle.Add(id);
-        foreach (var id in idle)
-        {
-            Raylib.UnloadTexture(textures[id].Texture);
-            textures.Remove(id);
-        }
-        idle.Clear();
-    }
+    public void EndFrame() => textures.EndFrame();
 
-    public void Dispose()
-    {
-        foreach (var entry in textures.Values) Raylib.UnloadTexture(entry.Texture);
-        textures.Clear();
-    }
+    public void Dispose() => textures.Clear();
 }

@@ -1,4 +1,5 @@
 using System.Text;
+using Tapkeep.Desktop.Frames;
 
 namespace Tapkeep.Desktop.Text;
 
@@ -10,35 +11,16 @@ public sealed class Utf8Cache
 {
     const int IdleFrames = 300;
 
-    readonly Dictionary<string, Entry> entries = new(StringComparer.Ordinal);
-    readonly List<string> idle = [];
-    long frame;
+    readonly IdleCache<string, byte[]> entries = new(IdleFrames, StringComparer.Ordinal);
 
-    sealed class Entry(byte[] bytes)
+    public byte[] Get(string text) => entries.Get(text, Encode, text);
+
+    static byte[] Encode(string text)
     {
-        public readonly byte[] Bytes = bytes;
-        public long LastUsed;
+        var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
+        Encoding.UTF8.GetBytes(text, bytes);
+        return bytes;
     }
 
-    public byte[] Get(string text)
-    {
-        if (!entries.TryGetValue(text, out var entry))
-        {
-            var bytes = new byte[Encoding.UTF8.GetByteCount(text) + 1];
-            Encoding.UTF8.GetBytes(text, bytes);
-            entry = new Entry(bytes);
-            entries.Add(text, entry);
-        }
-        entry.LastUsed = frame;
-        return entry.Bytes;
-    }
-
-    public void EndFrame()
-    {
-        if (++frame % IdleFrames != 0) return;
-        foreach (var (text, entry) in entries)
-            if (frame - entry.LastUsed > IdleFrames) idle.Add(text);
-        foreach (var text in idle) entries.Remove(text);
-        idle.Clear();
-    }
+    public void EndFrame() => entries.EndFrame();
 }

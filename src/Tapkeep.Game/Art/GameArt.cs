@@ -17,7 +17,7 @@ public static class GameArt
     public const float PixelsPerUnit = PieceArt.Size;
 
     /// <summary>How to draw one picture: its size in pixels, its pivot and the drawing code.</summary>
-    sealed record Recipe(string Name, int Width, int Height, Vector2 Pivot, Action<PixelCanvas> Draw)
+    sealed record Recipe(string Name, int Width, int Height, Vector2 Pivot, Action<PixelCanvas> Draw) : IAssetRecipe<Sprite>
     {
         public Sprite Make()
         {
@@ -26,52 +26,44 @@ public static class GameArt
             return canvas.ToSprite(Name, PixelsPerUnit, Pivot);
         }
 
-        /// <summary>The picture as a cache kept it, else drawn (and kept).</summary>
-        public Sprite Make(string key, AssetCache? cache)
-        {
-            if (cache?.Read(key) is { } pixels && pixels.Length == Width * Height * 4) return new Sprite(Name, Width, Height, pixels, PixelsPerUnit, Pivot);
-            var sprite = Make();
-            cache?.Write(key, sprite.Pixels);
-            return sprite;
-        }
+        public Sprite? Read(byte[] kept) => kept.Length == Width * Height * 4 ? new Sprite(Name, Width, Height, kept, PixelsPerUnit, Pivot) : null;
+
+        public ReadOnlySpan<byte> Bytes(Sprite made) => made.Pixels;
     }
 
-    static readonly Dictionary<string, Recipe> recipes = Recipes();
-    static readonly MadeOnce<Sprite> drawn = new();
+    static readonly NamedAssets<Sprite> pictures = new(Recipes(), "picture");
 
     /// <summary>Where pictures drawn from now on are kept for later runs, and looked for first; null keeps none.</summary>
-    public static AssetCache? Cache { get; set; }
+    public static AssetCache? Cache { get => pictures.Cache; set => pictures.Cache = value; }
 
-    static Dictionary<string, Recipe> Recipes()
+    static List<Recipe> Recipes()
     {
-        var all = new Dictionary<string, Recipe>(StringComparer.Ordinal);
-        Describe((name, width, height, pivot, draw) => all.Add(name, new Recipe(name, width, height, pivot, draw)));
+        var all = new List<Recipe>();
+        Describe((name, width, height, pivot, draw) => all.Add(new Recipe(name, width, height, pivot, draw)));
         return all;
     }
 
     /// <summary>The name of every picture, as <see cref="ArtNames"/> gives them.</summary>
-    public static IEnumerable<string> Names => recipes.Keys;
+    public static IEnumerable<string> Names => pictures.Names;
 
     /// <summary>Whether a picture has that name (content may name one), without drawing it.</summary>
-    public static bool Has(string name) => recipes.ContainsKey(name);
+    public static bool Has(string name) => pictures.Has(name);
 
     /// <summary>The picture named <paramref name="name"/> (one of <see cref="ArtNames"/>).</summary>
-    public static Sprite Get(string name) =>
-        Find(name) ?? throw new KeyNotFoundException($"No picture is named '{name}'.");
+    public static Sprite Get(string name) => pictures.Get(name);
 
     /// <summary>The picture named <paramref name="name"/>, or null when no picture has that name (content may name one).</summary>
-    public static Sprite? Find(string name) =>
-        recipes.TryGetValue(name, out var recipe) ? drawn.Get(name, static r => r.Make(r.Name, Cache), recipe) : null;
+    public static Sprite? Find(string name) => pictures.Find(name);
 
     /// <summary>
     /// A picture outside the named set, such as an enemy in its roster's colour: drawn the first time
     /// <paramref name="key"/> is asked for, then shared. The key must tell apart every picture that differs.
     /// </summary>
     internal static Sprite Once(string key, string name, int width, int height, Action<PixelCanvas> draw) =>
-        drawn.Get(key, () => new Recipe(name, width, height, new Vector2(0.5f, 0.5f), draw).Make(key, Cache));
+        pictures.Once(key, new Recipe(name, width, height, new Vector2(0.5f, 0.5f), draw));
 
     /// <summary>The named picture made through <paramref name="cache"/> without sharing it: how a cached picture reads back.</summary>
-    internal static Sprite Make(string name, AssetCache cache) => recipes[name].Make(name, cache);
+    internal static Sprite Make(string name, AssetCache cache) => pictures.Make(name, cache);
 
     /// <summary>The piece of a resource type, the placeholder's for a kind without looks.</summary>
     public static Sprite Piece(int type) => Get(ArtNames.Piece(type));
@@ -94,25 +86,16 @@ public static class GameArt
     public static Sprite HitBurst => Get(ArtNames.HitBurst);
 
     /// <summary>Draws, one after another, every named picture not drawn yet: for a background thread.</summary>
-    public static void DrawTheRest()
-    {
-        foreach (var name in recipes.Keys) Get(name);
-    }
+    public static void DrawTheRest() => pictures.MakeTheRest();
 
     /// <summary>Draws every picture afresh, spread over the machine's cores, sharing none with <see cref="Get"/>.</summary>
-    public static IReadOnlyDictionary<string, Sprite> Build()
-    {
-        var jobs = recipes.Values.ToArray();
-        var built = new Sprite[jobs.Length];
-        Parallel.For(0, jobs.Length, i => built[i] = jobs[i].Make());
-        return built.ToDictionary(sprite => sprite.Name);
-    }
+    public static IReadOnlyDictionary<string, Sprite> Build() => pictures.Build();
 
     /// <summary>Milliseconds each picture takes to draw on one core, for finding slow drawing code.</summary>
     public static IReadOnlyList<(string Name, double Milliseconds)> TimeEach()
     {
         var times = new List<(string, double)>();
-        foreach (var recipe in recipes.Values)
+        foreach (var recipe in pictures.Recipes.Cast<Recipe>())
         {
             var watch = System.Diagnostics.Stopwatch.StartNew();
             var canvas = new PixelCanvas(recipe.Width, recipe.Height);

@@ -17,31 +17,33 @@ public static class GameSounds
     /// <summary>No sound's loudest sample reaches this.</summary>
     public const float MaxPeak = 0.9f;
 
-    static readonly Dictionary<string, Func<float[]>> recipes = Recipes();
-    static readonly MadeOnce<AudioClip> made = new();
+    /// <summary>How to synthesise one sound.</summary>
+    sealed record Recipe(string Name, Func<float[]> Render) : IAssetRecipe<AudioClip>
+    {
+        public AudioClip Make() => new(Name, Render(), Synth.SampleRate);
+
+        public AudioClip? Read(byte[] kept) =>
+            kept.Length > 0 && kept.Length % sizeof(float) == 0 ? new AudioClip(Name, MemoryMarshal.Cast<byte, float>(kept), Synth.SampleRate) : null;
+
+        public ReadOnlySpan<byte> Bytes(AudioClip made) => MemoryMarshal.AsBytes(made.Samples);
+    }
+
+    static readonly NamedAssets<AudioClip> sounds = new(Recipes().Select(r => new Recipe(r.Key, r.Value)), "sound");
 
     /// <summary>Where sounds made from now on are kept for later runs, and looked for first; null keeps none.</summary>
-    public static AssetCache? Cache { get; set; }
+    public static AssetCache? Cache { get => sounds.Cache; set => sounds.Cache = value; }
 
     /// <summary>The name of every sound, as <see cref="SoundNames"/> gives them.</summary>
-    public static IEnumerable<string> Names => recipes.Keys;
+    public static IEnumerable<string> Names => sounds.Names;
 
     /// <summary>Whether a sound has that name (content names them).</summary>
-    public static bool Has(string name) => recipes.ContainsKey(name);
+    public static bool Has(string name) => sounds.Has(name);
 
     /// <summary>The sound named <paramref name="name"/> (one of <see cref="SoundNames"/>).</summary>
-    public static AudioClip Get(string name) =>
-        recipes.ContainsKey(name) ? made.Get(name, static n => Make(n, Cache), name) : throw new KeyNotFoundException($"No sound is named '{name}'.");
+    public static AudioClip Get(string name) => sounds.Get(name);
 
     /// <summary>The sound as <paramref name="cache"/> kept it, else synthesised (and kept).</summary>
-    internal static AudioClip Make(string name, AssetCache? cache)
-    {
-        if (cache?.Read(name) is { Length: > 0 } bytes && bytes.Length % sizeof(float) == 0)
-            return new AudioClip(name, MemoryMarshal.Cast<byte, float>(bytes), Synth.SampleRate);
-        var clip = new AudioClip(name, recipes[name](), Synth.SampleRate);
-        cache?.Write(name, MemoryMarshal.AsBytes(clip.Samples));
-        return clip;
-    }
+    internal static AudioClip Make(string name, AssetCache? cache) => sounds.Make(name, cache);
 
     /// <summary>A collected piece arriving at its turret.</summary>
     public static AudioClip Collect => Get(SoundNames.Collect);
@@ -76,19 +78,10 @@ public static class GameSounds
     public static AudioClip Music => Get(SoundNames.Music);
 
     /// <summary>Makes, one after another, every sound not made yet: for a background thread.</summary>
-    public static void MakeTheRest()
-    {
-        foreach (var name in recipes.Keys) Get(name);
-    }
+    public static void MakeTheRest() => sounds.MakeTheRest();
 
     /// <summary>Synthesises every sound afresh, spread over the machine's cores, sharing none with <see cref="Get"/>.</summary>
-    public static IReadOnlyDictionary<string, AudioClip> Build()
-    {
-        var jobs = recipes.ToArray();
-        var built = new AudioClip[jobs.Length];
-        Parallel.For(0, jobs.Length, i => built[i] = new AudioClip(jobs[i].Key, jobs[i].Value(), Synth.SampleRate));
-        return built.ToDictionary(clip => clip.Name);
-    }
+    public static IReadOnlyDictionary<string, AudioClip> Build() => sounds.Build();
 
     static Dictionary<string, Func<float[]>> Recipes()
     {
