@@ -86,7 +86,7 @@ public sealed partial class DesktopGame : IDisposable
         var scene = options.Scene ?? HomeScene.Name;
         if (!world.Scenes.IsRegistered(scene))
         {
-            log.Error($"There is no scene named '{scene}'.");
+            log.Error($"There is no scene named '{scene}'; --scene takes one of {string.Join(", ", world.Scenes.Names)}.");
             return 2;
         }
 

@@ -75,6 +75,42 @@ public sealed class CommandLineTests
         Assert.NotEmpty(error);
     }
 
+    /// <summary>A value that is not a number is refused in the option's own words, never with a .NET type's name.</summary>
+    [Theory]
+    [InlineData("--seed abc", "--seed takes a whole number, not 'abc'.")]
+    [InlineData("--width wide", "--width takes a whole number, not 'wide'.")]
+    [InlineData("--bench-frames 1.5", "--bench-frames takes a whole number, not '1.5'.")]
+    [InlineData("--after soon", "--after takes a number such as 2 or 0.5, not 'soon'.")]
+    [InlineData("simulate --tries many", "--tries takes a whole number, not 'many'.")]
+    [InlineData("simulate --reaction quick", "--reaction takes a number such as 2 or 0.5, not 'quick'.")]
+    [InlineData("soak --levels ten", "--levels takes a whole number, not 'ten'.")]
+    public void A_value_that_is_not_a_number_names_the_option_and_what_it_takes(string line, string message)
+    {
+        var (code, options, _, error) = Parse(line.Split(' '));
+
+        Assert.Equal(1, code);
+        Assert.Null(options);
+        Assert.Contains(message, error);
+        Assert.DoesNotContain("System.", error);
+    }
+
+    [Fact]
+    public void Numbers_that_parse_and_defaults_are_unchanged()
+    {
+        var (_, options, _, _) = Parse("--seed", "-7", "--after", "0.5");
+        Assert.Equal(-7, options!.Seed);
+        Assert.Equal(0.5f, options.After);
+        Assert.Equal(DesktopOptions.DefaultWidth, options.Width);
+        Assert.Null(options.Frames);
+    }
+
+    [Fact]
+    public void Help_names_the_scenes_the_game_can_start_in()
+    {
+        var (_, _, output, _) = Parse("--help");
+        Assert.Contains("HomeScene, GameScene or UpgradeScene", output);
+    }
+
     [Fact]
     public void Help_lists_the_options_and_succeeds_without_starting()
     {

@@ -103,7 +103,7 @@ public sealed class SimulateCommandTests
 
     [Theory]
     [InlineData("--reaction", "-1", "--reaction must be a number of seconds from 0 to 10.")]
-    [InlineData("--reaction", "soon", "'--reaction'")]
+    [InlineData("--reaction", "soon", "--reaction takes a number such as 2 or 0.5, not 'soon'.")]
     [InlineData("--upgrades", "all", "--upgrades must be one of none, auto, keep-choice, one-turret.")]
     [InlineData("--seed", "0-2147483647", "--seed takes at most 1000 seeds in one run, and 0-2147483647 is 2147483648.")]
     [InlineData("--seed", "1-1001", "--seed takes at most 1000 seeds in one run, and 1-1001 is 1001.")]

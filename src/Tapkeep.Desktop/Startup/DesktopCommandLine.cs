@@ -20,7 +20,11 @@ public static class DesktopCommandLine
         var seed = new Option<int?>("--seed") { Description = "Seed of the game's random numbers.", HelpName = "N" };
         var font = new Option<string?>("--font") { Description = "A TrueType font to draw text with.", HelpName = "PATH" };
         var fps = new Option<int>("--fps") { Description = "Frames per second.", HelpName = "N", DefaultValueFactory = _ => 60 };
-        var scene = new Option<string?>("--scene") { Description = "Start in this scene.", HelpName = "NAME" };
+        var scene = new Option<string?>("--scene")
+        {
+            Description = $"Start in this scene: {Game.Scenes.HomeScene.Name}, {Game.Scenes.GameScene.Name} or {Game.Scenes.UpgradeScene.Name}.",
+            HelpName = "NAME",
+        };
         var frames = new Option<int?>("--frames") { Description = "Exit after this many frames.", HelpName = "N" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save a PNG of the window, then exit.", HelpName = "FILE" };
         var after = new Option<float>("--after") { Description = "Seconds before the screenshot.", HelpName = "SECONDS", DefaultValueFactory = _ => 2f };
@@ -50,6 +54,7 @@ public static class DesktopCommandLine
         root.Subcommands.Add(SimulateCommand.Create(simulate ?? SimulateCommand.Run, output));
         root.Subcommands.Add(SoakCommand.Create(soak ?? SoakCommand.Run, output));
         root.Subcommands.Add(ReplayCommand.Create(replay ?? ReplayCommand.Run, output));
+        OptionRules.NumbersSayWhatTheyTake(root);
         root.SetAction(parse => run(new DesktopOptions
         {
             DataDir = parse.GetValue(dataDir),

@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using System.Globalization;
 using Tapkeep.Engine.Storage;
 
 namespace Tapkeep.Desktop.Startup;
@@ -10,6 +11,48 @@ namespace Tapkeep.Desktop.Startup;
 /// </summary>
 internal static class OptionRules
 {
+    /// <summary>
+    /// Every number option of the command and its subcommands reports a value that is not a number in its own
+    /// words, naming itself and what it takes, instead of the parser's, which names a .NET type.
+    /// </summary>
+    public static void NumbersSayWhatTheyTake(Command command)
+    {
+        foreach (var option in command.Options)
+        {
+            switch (option)
+            {
+                case Option<int> whole:
+                    whole.CustomParser = r => Whole(r, whole.Name) ?? default;
+                    break;
+                case Option<int?> maybe:
+                    maybe.CustomParser = r => Whole(r, maybe.Name);
+                    break;
+                case Option<float> real:
+                    real.CustomParser = r => Real(r, real.Name) ?? default;
+                    break;
+            }
+        }
+        foreach (var sub in command.Subcommands) NumbersSayWhatTheyTake(sub);
+    }
+
+    static int? Whole(ArgumentResult result, string name)
+    {
+        var token = Token(result);
+        if (int.TryParse(token, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
+        result.AddError($"{name} takes a whole number, not '{token}'.");
+        return null;
+    }
+
+    static float? Real(ArgumentResult result, string name)
+    {
+        var token = Token(result);
+        if (float.TryParse(token, NumberStyles.Float, CultureInfo.InvariantCulture, out var value)) return value;
+        result.AddError($"{name} takes a number such as 2 or 0.5, not '{token}'.");
+        return null;
+    }
+
+    static string Token(ArgumentResult result) => result.Tokens.Count > 0 ? result.Tokens[^1].Value : "";
+
     public static void Between(Option<int> option, int min, int max) => option.Validators.Add(r =>
     {
         if (Parsed(r, out int v) && (v < min || v > max)) r.AddError(Range(option, min, max));

@@ -25,6 +25,9 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => builders.ContainsKey(name);
 
+    /// <summary>The registered scenes' names, in the order they were registered.</summary>
+    public IEnumerable<string> Names => builders.Keys;
+
     /// <summary>Replaces the current scene now: creation steps have run when this returns, first-frame steps have not.</summary>
     public bool Load(string name)
     {
