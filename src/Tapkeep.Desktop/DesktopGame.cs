@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tapkeep.Desktop.Audio;
 using Tapkeep.Desktop.Drawing;
@@ -37,6 +38,7 @@ public sealed partial class DesktopGame : IDisposable
     readonly InputLatch latch = new();
     readonly InputFeeder feeder = new();
     readonly ReplayRecorder? recorder;
+    readonly List<PosixSignalRegistration> signals = [];
     StreamWriter? pressLog;
     bool disposed;
 
@@ -54,6 +56,30 @@ public sealed partial class DesktopGame : IDisposable
         audio = sound.Finish(log);
         world.Audio.Device = audio.Device;
         world.Rendering.Camera.ScreenSize = GameWindow.LogicalSize;
+        CloseOnSignals();
+    }
+
+    /// <summary>
+    /// A logout, a shutdown, <c>kill</c> or Ctrl+C close the game as its close button does, so the level's replay
+    /// is written and progress saved, where the signal's default would end the process on the spot.
+    /// </summary>
+    void CloseOnSignals()
+    {
+        foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGINT, PosixSignal.SIGHUP })
+        {
+            try
+            {
+                signals.Add(PosixSignalRegistration.Create(signal, context =>
+                {
+                    context.Cancel = true;
+                    latch.RequestClose();
+                }));
+            }
+            catch (PlatformNotSupportedException)
+            {
+                // A system without the signal cannot send it either.
+            }
+        }
     }
 
     public static int Run(DesktopOptions options)
@@ -242,6 +268,7 @@ public sealed partial class DesktopGame : IDisposable
         disposed = true;
         recorder?.Finish();
         world.Prefs.Save();
+        foreach (var signal in signals) signal.Dispose();
         pressLog?.Dispose();
         renderer.Dispose();
         fonts.Dispose();

@@ -28,7 +28,13 @@ public sealed class InputLatch
     /// The window's close button was pressed. Raylib reports a close only until its next poll, and the pacer
     /// polls many times a frame, so a close seen only by the frame loop's check was lost most of the time.
     /// </summary>
-    public bool CloseRequested { get; private set; }
+    public bool CloseRequested => closeRequested;
+
+    // Set from a signal handler's thread as well as from the frame loop.
+    volatile bool closeRequested;
+
+    /// <summary>Closes the game as the close button does: the frame loop ends at its next check.</summary>
+    public void RequestClose() => closeRequested = true;
 
     /// <summary>
     /// Something the player did (a press, a release, the wheel, a key, the pointer moved, the focus or the
@@ -39,7 +45,7 @@ public sealed class InputLatch
     /// <summary>Reads what the last <c>PollInputEvents</c> brought; call after every poll.</summary>
     public void Latch(in Letterbox box)
     {
-        CloseRequested |= Raylib.WindowShouldClose();
+        if (Raylib.WindowShouldClose()) closeRequested = true;
         var position = Raylib.GetMousePosition();
         var focused = Raylib.IsWindowFocused();
         if (position != lastPosition || focused != lastFocused || Raylib.IsWindowResized() || CloseRequested) Stirred = true;
