@@ -15,6 +15,8 @@ public sealed class ReplayShelf(string folder, int keep, string? reportFolder, E
 {
     public const int DefaultKeep = 5;
 
+    bool tidied;
+
     /// <summary>Names of kept reports begin so; a report folder may be the shelf's own, and the shelf leaves them alone.</summary>
     public const string ReportPrefix = "error-";
 
@@ -62,6 +64,13 @@ public sealed class ReplayShelf(string folder, int keep, string? reportFolder, E
     public bool Keep(Replay replay, string path)
     {
         if (folderLock is { Held: false }) return false;
+        if (!tidied)
+        {
+            // A process killed mid-write leaves its temporary file under a name no later write takes.
+            tidied = true;
+            SafeFile.RemoveStaleTemporaryFilesIn(Folder, ReplayFile.Extension);
+            if (reportFolder is not null) SafeFile.RemoveStaleTemporaryFilesIn(reportFolder, ReplayFile.Extension);
+        }
         try
         {
             ReplayFile.Save(path, replay);

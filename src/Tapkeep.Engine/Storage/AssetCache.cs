@@ -24,6 +24,7 @@ public sealed class AssetCache
     static readonly TimeSpan staleWrite = TimeSpan.FromHours(1);
 
     readonly EngineLog log;
+    readonly bool refused;
     int writeFaults;
 
     public AssetCache(string dataFolder, string build, EngineLog log)
@@ -33,6 +34,15 @@ public sealed class AssetCache
         Folder = Path.Combine(root, string.Concat(build.Select(static c => char.IsAsciiLetterOrDigit(c) || c is '.' or '-' ? c : '_')));
         try
         {
+            // A link planted as the cache or its build's folder would have some eighty files written wherever it points.
+            foreach (var folder in new[] { root, Folder })
+            {
+                if (new DirectoryInfo(folder).LinkTarget is not null || new FileInfo(folder).LinkTarget is not null)
+                {
+                    refused = true;
+                    throw new IOException($"{folder} is a link; it is not followed");
+                }
+            }
             Directory.CreateDirectory(Folder);
             Directory.SetLastWriteTimeUtc(Folder, DateTime.UtcNow);
             // A process that ended mid-write leaves its temporary file; one still writing is minutes younger.
@@ -53,6 +63,7 @@ public sealed class AssetCache
     /// <summary>The bytes written for <paramref name="key"/>, or null when there are none or they are damaged.</summary>
     public byte[]? Read(string key)
     {
+        if (refused) return null;
         var path = PathOf(key);
         byte[] file;
         try
@@ -76,6 +87,7 @@ public sealed class AssetCache
     /// </summary>
     public void Write(string key, ReadOnlySpan<byte> bytes)
     {
+        if (refused) return;
         try
         {
             SafeFile.Replace(PathOf(key), Entry(key, bytes), durable: false);

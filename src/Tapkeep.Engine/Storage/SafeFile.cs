@@ -53,16 +53,27 @@ public static class SafeFile
     /// Removes the temporary files <see cref="WriteAtomically"/> left for <paramref name="path"/> when its process
     /// died mid-write; those of a process still running (another copy of the game) are kept.
     /// </summary>
-    public static void RemoveStaleTemporaryFiles(string path)
+    public static void RemoveStaleTemporaryFiles(string path) =>
+        RemoveStale(Path.GetDirectoryName(Path.GetFullPath(path))!, TemporaryPrefix(path));
+
+    /// <summary>
+    /// As <see cref="RemoveStaleTemporaryFiles"/>, for every file of the folder whose name ends in
+    /// <paramref name="extension"/>: replays are written under ever new names.
+    /// </summary>
+    public static void RemoveStaleTemporaryFilesIn(string folder, string extension) =>
+        RemoveStale(Path.GetFullPath(folder), $".*{extension}.");
+
+    /// <summary>Temporary files are named "PREFIX&lt;pid&gt;.&lt;random&gt;.tmp"; the prefix may hold a wildcard.</summary>
+    static void RemoveStale(string folder, string prefix)
     {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        var prefix = TemporaryPrefix(path);
+        var known = prefix.TrimStart('.', '*');
         try
         {
             if (!Directory.Exists(folder)) return;
             foreach (var temp in Directory.EnumerateFiles(folder, prefix + "*.tmp"))
             {
-                var rest = Path.GetFileName(temp)[prefix.Length..^".tmp".Length];
+                var name = Path.GetFileName(temp);
+                var rest = name[(name.LastIndexOf(known, StringComparison.Ordinal) + known.Length)..^".tmp".Length];
                 var dot = rest.IndexOf('.');
                 var pid = dot < 0 ? rest : rest[..dot];
                 if (!int.TryParse(pid, NumberStyles.None, CultureInfo.InvariantCulture, out var id) || !IsRunning(id)) TryDelete(temp);

@@ -181,4 +181,23 @@ public class ReplayFileTests
             Assert.Contains("not a regular file", e.Message);
         }
     }
+
+    /// <summary>A kill during a replay's write leaves its temporary file; the next write removes it, but not a running copy's.</summary>
+    [Fact]
+    public void Temporary_files_of_replay_writes_that_never_ended_are_removed()
+    {
+        using var temp = new TempFolder();
+        var stale = temp.File($".20261230-031500-123-level-7{ReplayFile.Extension}.{int.MaxValue}.0123456789abcdef.tmp");
+        var running = temp.File($".20261230-031500-124-level-8{ReplayFile.Extension}.1.0123456789abcdef.tmp");
+        var unrelated = temp.File(".prefs.json.5.tmp");
+        foreach (var file in new[] { stale, running, unrelated }) File.WriteAllText(file, "half");
+        var shelf = new ReplayShelf(temp.Path, keep: 3, reportFolder: null, new EngineLog());
+
+        var kept = shelf.Put(Recorded());
+
+        Assert.False(File.Exists(stale));
+        Assert.True(File.Exists(running));
+        Assert.True(File.Exists(unrelated));
+        Assert.True(File.Exists(kept));
+    }
 }

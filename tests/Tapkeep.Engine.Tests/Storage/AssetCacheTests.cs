@@ -105,4 +105,26 @@ public class AssetCacheTests
 
         Assert.Contains("could not be written", Assert.Single(log.Recent).Message);
     }
+
+    /// <summary>A link as the cache, or as its build's folder, would have every picture written where it points.</summary>
+    [Theory]
+    [InlineData("cache")]
+    [InlineData("cache/build")]
+    public void A_link_in_the_caches_place_is_not_followed(string link)
+    {
+        if (OperatingSystem.IsWindows()) return;
+        using var dir = new TempFolder();
+        var elsewhere = dir.File("elsewhere");
+        Directory.CreateDirectory(elsewhere);
+        if (link != "cache") Directory.CreateDirectory(dir.File("cache"));
+        Directory.CreateSymbolicLink(dir.File(link), elsewhere);
+        var log = new EngineLog();
+
+        var cache = new AssetCache(dir.Path, "build", log);
+        cache.Write("Gem", pixels);
+
+        Assert.Empty(Directory.GetFileSystemEntries(elsewhere));
+        Assert.Null(cache.Read("Gem"));
+        Assert.Contains("is a link; it is not followed", Assert.Single(log.Recent).Message);
+    }
 }
