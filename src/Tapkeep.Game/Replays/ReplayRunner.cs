@@ -3,6 +3,7 @@ using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Replays;
 using Tapkeep.Game.Flow;
+using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.Replays;
 
@@ -53,6 +54,7 @@ public sealed class OutcomeWatch
     readonly EngineLog log;
     readonly (int Gems, int Stars) before;
     string? result;
+    float? wallAtEnd;
 
     OutcomeWatch(World world, ReplayPlayer player, RecordingAnalytics analytics, EngineLog log)
     {
@@ -67,7 +69,12 @@ public sealed class OutcomeWatch
         GameController.OnGameEnded += NoteResult;
     }
 
-    void NoteResult() => result ??= GameController.Instance?.win == true ? "won" : "lost";
+    /// <summary>The wall as the level ended: it goes on mending behind the end panel, and a wall that fell must read as fallen.</summary>
+    void NoteResult()
+    {
+        result ??= GameController.Instance?.win == true ? "won" : "lost";
+        wallAtEnd ??= Wall.Instance?.currentHealth;
+    }
 
     /// <summary>Null until the level has ended.</summary>
     public ReplayOutcome? Outcome { get; private set; }
@@ -80,9 +87,11 @@ public sealed class OutcomeWatch
     {
         world.MakeCurrent();
         GameController.OnGameEnded -= NoteResult;
-        Outcome = new ReplayOutcome(LevelTally.Read(before))
+        var tally = LevelTally.Read(before);
+        Outcome = new ReplayOutcome(tally)
         {
             Result = result ?? (player.LevelLeft ? "left" : "unfinished"),
+            WallHealth = wallAtEnd ?? tally.WallHealth,
             Events = analytics.Events.ToArray(),
             Divergence = player.Divergence,
             Errors = log.Recent.Where(e => e.Level == LogLevel.Error).Select(e => e.Message).ToArray(),

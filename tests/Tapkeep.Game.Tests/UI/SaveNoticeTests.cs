@@ -85,6 +85,9 @@ public sealed class SaveNoticeTests : IDisposable
         holder.Dispose();
 
         host.Step(5.5f);
+        // A child process another test starts holds a copy of the lock's descriptor until it runs its program, so
+        // a retry may still find the lock taken; the next one, five seconds on, takes it.
+        for (var retry = 0; retry < 10 && store.Reloads == 0; retry++) host.Step(5f);
 
         var notice = host.Find<SaveNotice>()!;
         Assert.Equal((300, 1), (UpgradeHelper.GetGems(), store.Reloads));

@@ -40,6 +40,10 @@ internal sealed class RecordedPlay
         while (GameController.Instance is not { } started || !started.IsGameStarted()) host.StepFrames(1);
 
         var game = GameController.Instance!;
+        // The wall as the level ended; it mends behind the end panel.
+        float? wallAtEnd = null;
+        void NoteWall() => wallAtEnd ??= Wall.Instance!.currentHealth;
+        GameController.OnGameEnded += NoteWall;
         var bot = new TapBot(host, BotStrategy.Greedy);
         for (var frames = 0; !game.IsGameEnded() && frames < host.FramesFor(600); frames++)
         {
@@ -47,13 +51,14 @@ internal sealed class RecordedPlay
             bot.Tick();
         }
         Assert.True(game.IsGameEnded(), "the level ends within ten minutes");
+        GameController.OnGameEnded -= NoteWall;
         host.Step(2);
 
         var live = new ReplayOutcome
         {
             Result = game.win ? "won" : "lost",
-            WallHealth = Wall.Instance!.currentHealth,
-            WallMaxHealth = Wall.Instance.maxHealth,
+            WallHealth = wallAtEnd!.Value,
+            WallMaxHealth = Wall.Instance!.maxHealth,
             Gems = UpgradeHelper.GetGems() - gems,
             Stars = UpgradeHelper.GetStars() - stars,
             Taps = PlayerController.Instance!.totalResourceTaps,

@@ -1,11 +1,27 @@
 using Tapkeep.Engine.Replays;
 using Tapkeep.Game.Difficulty;
+using Tapkeep.Game.Flow;
 using Tapkeep.Game.Replays;
 
 namespace Tapkeep.Simulation.Tests.Replays;
 
 public class ReplayFaithfulnessTests
 {
+    /// <summary>A wall that fell reads as fallen, though it mends behind the end panel before the level is left.</summary>
+    [Theory]
+    [InlineData(1f / 60f, true)]
+    [InlineData(0.1f, false)]
+    public void A_lost_levels_playback_reports_the_wall_where_it_stood_at_the_end(float frameTime, bool leaveByCollect)
+    {
+        // From level 2 the wall mends itself every few seconds, the end panel's too.
+        var play = RecordedPlay.Of(60, 1, frameTime, leaveByCollect: leaveByCollect, progress: p => p.SetInt(UpgradeHelper.WallLevelKey, 2));
+
+        var back = ReplayRunner.Play(ReplayFile.Read(ReplayFile.Write(play.Replay)));
+
+        Assert.Equal(("lost", 0f), (back.Result, back.WallHealth));
+        Assert.Contains($"wall health: 0/{back.WallMaxHealth:0.##}", back.Describe());
+    }
+
     [Theory]
     [InlineData(1, 1, 1f / 60f, false, true)]
     [InlineData(3, 7, 1f / 30f, false, true)]
