@@ -53,6 +53,9 @@ public sealed class BalanceFigures
             FirstTryWallLeft = firsts.Average(r => r.Won ? WallLeft(r) : 0),
             WallLevel = Median([.. firsts.Select(r => (double)r.WallLevel)]),
             TurretLevel = Median([.. firsts.Select(ShooterLevel)]),
+            Factor = Median([.. firsts.Select(r => (double)r.Factor)]),
+            LowestFactor = firsts.Min(r => r.Factor),
+            HighestFactor = firsts.Max(r => r.Factor),
         };
     }
 

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Tapkeep.Game.Difficulty;
 
 namespace Tapkeep.Simulation;
 
@@ -29,6 +30,7 @@ public static class FiguresJson
             json.WriteEndArray();
             json.WriteNumber("reaction", options.Pace.ReactionTime);
             json.WriteString("upgrades", SimulationNames.Of(options.Upgrades));
+            json.WriteString("difficulty", DifficultyModes.Name(options.Difficulty));
             json.WriteNumber("tries", options.Tries);
 
             json.WriteStartObject("firstTryWinRate");

@@ -7,13 +7,13 @@ namespace Tapkeep.Simulation;
 public static class FiguresReport
 {
     public const string Header =
-        "| Level | First-try wins | Wins | Wall left (median, lowest-highest) | Wall Lv | Turret Lv |";
+        "| Level | First-try wins | Wins | Wall left (median, lowest-highest) | Wall Lv | Turret Lv | Factor (median, lowest-highest) |";
 
     public const string Rule =
-        "|------:|---------------:|-----:|:-----------------------------------|--------:|----------:|";
+        "|------:|---------------:|-----:|:-----------------------------------|--------:|----------:|:--------------------------------|";
 
     public static string Row(LevelFigures l) => string.Create(CultureInfo.InvariantCulture,
-        $"| {l.Level}{(l.IsSpike ? " *" : "")} | {l.FirstTryWins}/{l.Seeds} | {l.Wins}/{l.Seeds} | {WallLeft(l)} | {l.WallLevel:0} | {l.TurretLevel:0.0} |");
+        $"| {l.Level}{(l.IsSpike ? " *" : "")} | {l.FirstTryWins}/{l.Seeds} | {l.Wins}/{l.Seeds} | {WallLeft(l)} | {l.WallLevel:0} | {l.TurretLevel:0.0} | {l.Factor:0.00} ({l.LowestFactor:0.00}-{l.HighestFactor:0.00}) |");
 
     static string WallLeft(LevelFigures l) => double.IsNaN(l.MedianWallLeft)
         ? "-"
@@ -58,6 +58,7 @@ public static class FiguresReport
         Line($"Won every level up to, per seed: {string.Join(", ", figures.WonThrough())}.");
         Line($"Levels from 20 on won by some seed: {List(figures.WonFrom(20))}.");
         Line($"Game seconds per tap: {figures.SecondsPerTap():0.00}.");
+        Line($"Enemy strength factor at the last play, per seed: {string.Join(", ", figures.Runs.Select(r => r.Results.Count == 0 ? "-" : $"{r.Results[^1].Factor:0.00}"))}.");
         return text.ToString();
     }
 

@@ -32,6 +32,13 @@ public sealed record LevelFigures
     /// <summary>Level of the shooting turrets (every turret but the wall-repair kind) of the first try, their mean's median over the seeds.</summary>
     public double TurretLevel { get; init; }
 
+    /// <summary>The enemies' strength factor at the first try: median, lowest and highest over the seeds.</summary>
+    public double Factor { get; init; } = 1;
+
+    public double LowestFactor { get; init; } = 1;
+
+    public double HighestFactor { get; init; } = 1;
+
     public double FirstTryWinRate => Seeds == 0 ? 0 : (double)FirstTryWins / Seeds;
 
     public bool IsSpike => BalanceFigures.IsSpike(Level);

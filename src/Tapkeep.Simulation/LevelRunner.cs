@@ -64,6 +64,7 @@ public static class LevelRunner
             GameSeconds = (float)world.Clock.TimeExact,
             WallLevel = wallLevel,
             Turrets = turrets,
+            Factor = player.EnemyStrength,
         };
     }
 }

@@ -1,4 +1,5 @@
 using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Game.Difficulty;
 using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Simulation;
@@ -10,6 +11,9 @@ public sealed record SimulationOptions
     public int LastLevel { get; init; } = 30;
     public BotStrategy Strategy { get; init; } = BotStrategy.Greedy;
     public UpgradeHabit Upgrades { get; init; } = UpgradeHabit.None;
+
+    /// <summary>The difficulty the run's saved progress holds from the start: adaptive, as a new player has it.</summary>
+    public DifficultyMode Difficulty { get; init; } = DifficultyMode.Adaptive;
     public int Seed { get; init; } = 1;
 
     /// <summary>Runs of consecutive seeds from <see cref="Seed"/> on, played side by side.</summary>
@@ -43,6 +47,12 @@ public sealed record SimulationOptions
 
     /// <summary>Where a picture of the run goes (PNG), or null for none.</summary>
     public string? PlotFile { get; init; }
+
+    /// <summary>
+    /// The run the curve's aims are set for: the greedy bot with automatic upgrades on the adaptive difficulty.
+    /// Other runs are measured beside it, but the aims say nothing about them.
+    /// </summary>
+    public bool AimsApply => Strategy == BotStrategy.Greedy && Upgrades == UpgradeHabit.Auto && Difficulty == DifficultyMode.Adaptive;
 
     /// <summary>Where the run's figures go as JSON, for scripts that compare runs, or null for none.</summary>
     public string? FiguresFile { get; init; }

@@ -1,6 +1,7 @@
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Game;
+using Tapkeep.Game.Difficulty;
 
 namespace Tapkeep.Simulation;
 
@@ -16,6 +17,7 @@ public static class Simulator
     public static List<LevelResult> Run(SimulationOptions options, Action<LevelResult>? onResult = null)
     {
         var prefs = new MemoryPrefsStore();
+        DifficultyProgress.SetMode(prefs, options.Difficulty);
         using var shop = new HeadlessHost(new HostOptions { Prefs = prefs, Log = options.Log }, contentRoot: options.ContentRoot ?? TapkeepGame.ContentRoot);
         var upgrader = new AutoUpgrader(shop.World, options.Upgrades);
         var results = new List<LevelResult>();

@@ -1,4 +1,5 @@
 using Tapkeep.Desktop.Startup;
+using Tapkeep.Game.Difficulty;
 using Tapkeep.Simulation;
 using Tapkeep.Simulation.Bots;
 
@@ -21,7 +22,7 @@ public sealed class SimulateCommandTests
     public void Simulate_takes_its_options_and_opens_no_window()
     {
         var (code, options, started, _) = Parse("simulate", "--levels", "3-7", "--bot", "needy", "--upgrades", "auto",
-            "--seed", "9", "--tries", "2", "--fps", "60", "--content", "c", "--reaction", "1.25", "--figures", "f.json");
+            "--seed", "9", "--tries", "2", "--fps", "60", "--content", "c", "--reaction", "1.25", "--figures", "f.json", "--difficulty", "hard");
 
         Assert.Equal(0, code);
         Assert.False(started);
@@ -37,6 +38,7 @@ public sealed class SimulateCommandTests
             FrameTime = 1f / 60,
             ContentRoot = "c",
             FiguresFile = "f.json",
+            Difficulty = DifficultyMode.Hard,
         }, options);
     }
 
@@ -91,6 +93,7 @@ public sealed class SimulateCommandTests
     [InlineData("--reaction", "fast")]
     [InlineData("--reaction", "NaN")]
     [InlineData("--upgrades", "one_turret")]
+    [InlineData("--difficulty", "easy")]
     public void A_wrong_simulate_option_fails_without_running(params string[] args)
     {
         var (code, options, started, error) = Parse(["simulate", .. args]);
@@ -107,6 +110,7 @@ public sealed class SimulateCommandTests
     [InlineData("--upgrades", "all", "--upgrades must be one of none, auto, keep-choice, one-turret.")]
     [InlineData("--seed", "0-2147483647", "--seed takes at most 1000 seeds in one run, and 0-2147483647 is 2147483648.")]
     [InlineData("--seed", "1-1001", "--seed takes at most 1000 seeds in one run, and 1-1001 is 1001.")]
+    [InlineData("--difficulty", "Easy", "--difficulty must be one of adaptive, relaxed, normal, hard.")]
     public void A_wrong_pace_or_habit_is_refused_in_one_line_that_names_the_option(string option, string value, string said)
     {
         var (_, _, _, error) = Parse("simulate", option, value);

@@ -143,4 +143,18 @@ public class BalanceFiguresTests
         Assert.Equal(JsonValueKind.Null, json.RootElement.GetProperty("medianWallLeftFromLevel10").ValueKind);
         Assert.Equal(JsonValueKind.Null, json.RootElement.GetProperty("secondsPerTap").ValueKind);
     }
+
+    [Fact]
+    public void The_wall_line_of_the_plot_breaks_at_a_level_no_seed_won_and_where_levels_were_skipped()
+    {
+        var figures = BalanceFigures.From(
+        [
+            new SeedRun(1, [Play(1, true, 50), Play(2, true, 40), Play(3, false), Play(4, true, 60), Play(6, true, 70)]),
+            new SeedRun(2, [Play(1, true, 50), Play(2, false), Play(3, false), Play(4, true, 60)]),
+        ]);
+
+        var runs = BalancePlot.WonRuns(figures.Levels);
+
+        Assert.Equal([[1, 2], [4], [6]], runs.Select(r => r.Select(l => l.Level).ToArray()));
+    }
 }

@@ -1,3 +1,4 @@
+using Tapkeep.Game.Difficulty;
 using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Simulation.Tests;
@@ -57,6 +58,31 @@ public class SimulatorTests
         Assert.True(result.Gems >= 0 && result.Stars >= 1);
         Assert.Equal("0:1 1:1 2:1 3:1", result.Turrets);
         Assert.Contains($"| 1 | 1 | {(result.Won ? "won" : "lost")} |", ResultTable.Row(result));
+    }
+
+    [Theory]
+    [InlineData(DifficultyMode.Normal, 1f)]
+    [InlineData(DifficultyMode.Hard, DifficultyTuning.HardFactor)]
+    [InlineData(DifficultyMode.Relaxed, DifficultyTuning.RelaxedFactor)]
+    public void A_fixed_difficulty_holds_its_factor_through_the_run(DifficultyMode mode, float factor)
+    {
+        var results = Simulator.Run(shortRun with { LastLevel = 3, Difficulty = mode, MaxGameSeconds = 900 });
+
+        Assert.All(results, r => Assert.Equal(factor, r.Factor));
+    }
+
+    [Fact]
+    public void The_adaptive_difficulty_starts_at_one_and_moves_only_between_plays_by_the_games_own_rule()
+    {
+        var results = Simulator.Run(shortRun with { LastLevel = 8, MaxGameSeconds = 900 });
+
+        Assert.Equal(1f, results[0].Factor);
+        var state = DifficultyState.Start;
+        foreach (var (play, next) in results.Zip(results.Skip(1)))
+        {
+            (state, _) = DifficultyRule.After(state, new PlayOutcome(play.Level, play.Won, play.WallMaxHealth <= 0 ? 0 : play.WallHealth / play.WallMaxHealth));
+            Assert.Equal(state.Factor, next.Factor);
+        }
     }
 
     [Fact]

@@ -4,6 +4,7 @@ using System.Globalization;
 using System.Runtime;
 using System.Runtime.InteropServices;
 using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Game.Difficulty;
 using Tapkeep.Simulation;
 using Tapkeep.Simulation.Bots;
 
@@ -36,6 +37,13 @@ public static class SimulateCommand
             DefaultValueFactory = _ => "none",
         };
         OneOf(upgrades, [.. SimulationNames.Habits.Select(h => h.Name)]);
+        var difficulty = new Option<string>("--difficulty")
+        {
+            Description = "The difficulty the run starts with: adaptive (as a new player has it) follows the bot; relaxed, normal (the levels as made) and hard hold one factor.",
+            HelpName = "MODE",
+            DefaultValueFactory = _ => DifficultyModes.Name(DifficultyMode.Adaptive),
+        };
+        OneOf(difficulty, [.. DifficultyModes.All.Select(DifficultyModes.Name)]);
         var reaction = new Option<float>("--reaction") { Description = "Seconds the bot takes from a settled grid to its tap.", HelpName = "SECONDS", DefaultValueFactory = _ => BotPace.HumanReaction };
         var seed = new Option<string>("--seed") { Description = "Seed of the run, or seeds FIRST-LAST played side by side; the same seed plays the same games.", HelpName = "N|RANGE", DefaultValueFactory = _ => "1" };
         var tries = new Option<int>("--tries") { Description = "Plays of a lost level, in all, before going on.", HelpName = "N", DefaultValueFactory = _ => 1 };
@@ -64,7 +72,7 @@ public static class SimulateCommand
 
         var command = new Command(Name, "Let the balance bot play levels headless and print how each went.")
         {
-            levels, bot, upgrades, reaction, seed, tries, fps, content, replays, plot, figures,
+            levels, bot, upgrades, difficulty, reaction, seed, tries, fps, content, replays, plot, figures,
         };
         command.SetAction(parse =>
         {
@@ -78,6 +86,7 @@ public static class SimulateCommand
                 Strategy = parse.GetValue(bot) == "needy" ? BotStrategy.Needy : BotStrategy.Greedy,
                 Upgrades = SimulationNames.HabitNamed(parse.GetValue(upgrades)!),
                 Pace = new BotPace(parse.GetValue(reaction)),
+                Difficulty = DifficultyModes.TryParse(parse.GetValue(difficulty), out var mode) ? mode : DifficultyMode.Adaptive,
                 Seed = firstSeed,
                 SeedCount = lastSeed - firstSeed + 1,
                 Tries = parse.GetValue(tries),
@@ -189,7 +198,7 @@ public static class SimulateCommand
         output.Write(FiguresReport.Summary(figures));
         if (options.PlotFile is { } plot)
         {
-            BalancePlot.Save(figures, title, plot);
+            BalancePlot.Save(figures, title, plot, options.AimsApply);
             output.WriteLine($"Plot written to {plot}.");
         }
         if (options.FiguresFile is { } file)
@@ -217,6 +226,6 @@ public static class SimulateCommand
     {
         var seeds = options.SeedCount <= 1 ? $"seed {options.Seed}" : $"seeds {options.Seed}-{options.Seed + options.SeedCount - 1}";
         return string.Create(CultureInfo.InvariantCulture,
-            $"Levels {options.FirstLevel}-{options.LastLevel}, bot {options.Strategy.ToString().ToLowerInvariant()}, reaction {options.Pace.ReactionTime:0.0##} s, upgrades {SimulationNames.Of(options.Upgrades)}, {(options.Tries > 1 ? $"{options.Tries} tries, " : "")}{seeds}, {1 / options.FrameTime:0} frames a second");
+            $"Levels {options.FirstLevel}-{options.LastLevel}, bot {options.Strategy.ToString().ToLowerInvariant()}, reaction {options.Pace.ReactionTime:0.0##} s, upgrades {SimulationNames.Of(options.Upgrades)}, {DifficultyModes.Name(options.Difficulty)}, {(options.Tries > 1 ? $"{options.Tries} tries, " : "")}{seeds}, {1 / options.FrameTime:0} frames a second");
     }
 }
