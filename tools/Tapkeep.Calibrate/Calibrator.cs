@@ -1,13 +1,15 @@
 using System.Globalization;
 using System.Text;
 using Tapkeep.Engine.Diagnostics;
+using Tapkeep.Game.Difficulty;
 using Tapkeep.LevelGen;
 using Tapkeep.Simulation;
+using Tapkeep.Simulation.Bots;
 
 namespace Tapkeep.Calibrate;
 
 /// <summary>
-/// Plays the generated levels with the greedy bot and scales each level's budget towards its aim. The random
+/// Plays the generated levels with the greedy bot at a fixed difficulty and scales each level's budget towards its aim. The random
 /// mix makes some budgets much harder than others (a wave of throwers against one of walkers), and one
 /// measured factor per level evens that out where a better price list would only move the problem.
 /// </summary>
@@ -19,6 +21,12 @@ public static class Calibrator
     const double Step = 0.1;
     const double Lowest = 0.4;
     const double Highest = 2.5;
+
+    /// <summary>
+    /// The levels are made for a brisk player, about 1.5 s a tap, at the difficulty factor 1: the adaptive
+    /// difficulty takes faster and slower players from there, and its bounds reach both ends of the range.
+    /// </summary>
+    public const float Reaction = 0.7f;
 
     /// <summary>Plays levels generated with the factors on the seeds and returns the run's figures.</summary>
     public static BalanceFigures Measure(double[] factors, int firstSeed, int seedCount, EngineLog log)
@@ -35,6 +43,8 @@ public static class Calibrator
                 FirstLevel = DifficultyCurve.FirstLevel,
                 LastLevel = DifficultyCurve.LastLevel,
                 Upgrades = UpgradeHabit.Auto,
+                Difficulty = DifficultyMode.Normal,
+                Pace = new BotPace(Reaction),
                 Tries = 3,
                 Seed = firstSeed,
                 SeedCount = seedCount,

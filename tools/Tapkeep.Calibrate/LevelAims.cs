@@ -12,8 +12,8 @@ namespace Tapkeep.Calibrate;
 /// </summary>
 public static class LevelAims
 {
-    /// <summary>Levels before this one are left as the curve makes them: they are tuned for weaker players.</summary>
-    public const int FirstCalibrated = DifficultyCurve.LastForEveryPlayer + 1;
+    /// <summary>Levels before this one are left as the curve makes them: they teach the game, and every first try should win them.</summary>
+    public const int FirstCalibrated = DifficultyCurve.LastLearningLevel + 1;
 
     public const double Ordinary = 0.36;
     public const double Spike = 0.18;

@@ -1,11 +1,12 @@
 namespace Tapkeep.LevelGen;
 
 /// <summary>
-/// How hard each level is, before the game's own scaling of enemy health and damage by level and wave and
-/// before each level's measured correction (<see cref="Calibration"/>). Levels up to
-/// <see cref="LastForEveryPlayer"/> are for every player; later ones press a good one. Difficulty comes in
-/// decades: a spike at every tenth level (one more wave, a heavy last wave), a breather right after it, and a
-/// gentle rise in between; the growing number of waves carries most of the rise.
+/// How hard each level is, before the game's own scaling of enemy health and damage by level and wave, before
+/// each level's measured correction (<see cref="Calibration"/>) and before the player's difficulty factor.
+/// Levels up to <see cref="LastLearningLevel"/> teach the game; from the next one on every level presses
+/// the player a little. Difficulty comes in decades: a spike at every tenth level (one more wave, a heavy last
+/// wave), a breather right after it, and a gentle rise in between; the growing number of waves carries most
+/// of the rise.
 /// </summary>
 public static class DifficultyCurve
 {
@@ -15,28 +16,32 @@ public static class DifficultyCurve
     public const int MinWaveSize = 3;
     public const int MaxWaveSize = 14;
 
-    /// <summary>Levels up to this one are for every player; from the next one on they press a good one.</summary>
-    public const int LastForEveryPlayer = 25;
+    /// <summary>Levels up to this one teach the game and are won by nearly everyone; pressure starts on the next.</summary>
+    public const int LastLearningLevel = 5;
+
+    /// <summary>
+    /// From this level on throwers join the waves' mix; before it they come only as the level's skirmishers, so a
+    /// player meets them one or two at a time while the wall has few upgrades.
+    /// </summary>
+    public const int ThrowersMixFrom = 16;
 
     /// <summary>
     /// The mean wave, in walkers, at some levels; the levels between lie on the straight lines between them.
-    /// Flat up to level 25, where waves are as small as they get anyway: a player who feeds every turret a
-    /// little and buys few wall levels keeps up there while the turrets' upgrades outgrow the enemies. Then
-    /// the waves more than double: a good player's turrets by then hit half again as hard as the enemies grow
-    /// tough, and the few waves of those levels must press such a player too. Later levels have more waves,
-    /// and every blow counts for more against a wall that grows much slower than the enemies' damage, so the
+    /// The learning levels keep waves as small as they get; from level 6 the waves grow steadily until they
+    /// have more than doubled at level 26, with no step a player could meet as a wall. Later levels have more
+    /// waves, and every blow counts for more against a wall that grows slower than the enemies' damage, so the
     /// waves shrink a little again.
     /// </summary>
     static readonly (int Level, double Walkers)[] meanWave =
-        [(1, 3.2), (8, 3.0), (25, 3.0), (26, 8.0), (35, 8.0), (40, 7.0), (100, 7.0)];
+        [(1, 3.0), (5, 3.0), (6, 3.6), (26, 7.0), (35, 8.0), (40, 7.0), (100, 7.0)];
 
     /// <summary>
     /// Throwers added to a level's waves on top of their budget, from the level on which they first join. They
     /// stop at the edge of the turrets' reach and throw once before most turrets can answer, so every level
-    /// costs the wall something even when it is played well; each later throw is the player's to prevent.
-    /// Few up to level 25: a wall a player has hardly upgraded cannot take many throws.
+    /// from the first after the learning ones costs the wall something even when it is played well; each later
+    /// throw is the player's to prevent.
     /// </summary>
-    static readonly (int Level, double Throwers)[] skirmishers = [(12, 1), (25, 2), (35, 5), (50, 7), (100, 9)];
+    static readonly (int Level, double Throwers)[] skirmishers = [(LastLearningLevel + 1, 1), (25, 2), (35, 5), (50, 7), (100, 9)];
 
     /// <summary>A late spike's share of skirmishers: throwers, not a bigger crowd, are what a strong player feels.</summary>
     const double SpikeSkirmishers = 1.5;
@@ -109,9 +114,9 @@ public static class DifficultyCurve
     public static double KindWeight(EnemyKindInfo kind, int level)
     {
         var weight = kind == EnemyKinds.Walker ? Math.Max(0.35, 1.2 - 0.01 * level) : kind.Weight;
-        // Up to level 25 throwers come only as the level's skirmishers: waves of them wear down a wall that
-        // has few upgrades, whatever the player does.
-        if (kind == EnemyKinds.Thrower && level <= LastForEveryPlayer) weight = 0;
+        // Before then throwers come only as the level's skirmishers: waves of them wear down a wall that has
+        // few upgrades, whatever the player does.
+        if (kind == EnemyKinds.Thrower && level < ThrowersMixFrom) weight = 0;
         var sinceIntro = level - kind.IntroLevel;
         // Brutes and bombers are not featured: four brutes in the levels right after their first outlast a player's
         // turrets there, and featured bombers reach the wall in packs that a wall with few upgrades cannot take.
