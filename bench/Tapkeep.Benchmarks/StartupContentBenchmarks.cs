@@ -13,8 +13,8 @@ namespace Tapkeep.Benchmarks;
 public class StartupContentBenchmarks
 {
     [Benchmark]
-    public int BuildAllArt() => GameArt.Build().Count;
+    public int BuildAllArt() => GameArt.Pictures.Build().Count;
 
     [Benchmark]
-    public int BuildAllSounds() => GameSounds.Build().Count;
+    public int BuildAllSounds() => GameSounds.Sounds.Build().Count;
 }

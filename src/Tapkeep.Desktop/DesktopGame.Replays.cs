@@ -63,10 +63,7 @@ public sealed partial class DesktopGame
         for (var frame = 0; !latch.CloseRequested && !player.IsDone; frame++)
         {
             var box = window.Box;
-            latch.Latch(box);
-            var input = latch.TakeFrame(box);
-            if (input.Stirred) stillness.Wake();
-            HandleWindowKeys(input);
+            var input = TakeInput(box, stillness);
             foreach (var key in input.KeysPressed)
             {
                 if (key is (int)KeyboardKey.Escape or (int)KeyboardKey.Space) paused = !paused;

@@ -149,10 +149,7 @@ public sealed partial class DesktopGame : IDisposable
         for (var frame = 0; !latch.CloseRequested && !world.QuitRequested; frame++)
         {
             var box = window.Box;
-            latch.Latch(box);
-            var input = latch.TakeFrame(box);
-            if (input.Stirred) stillness.Wake();
-            HandleWindowKeys(input);
+            var input = TakeInput(box, stillness);
             feeder.Feed(input, world.Input);
             world.Rendering.Camera.ScreenSize = GameWindow.LogicalSize;
             world.Step(pacer.BeginFrame());
@@ -225,6 +222,16 @@ public sealed partial class DesktopGame : IDisposable
         output.WriteLine($"  draw / raw        median {draw.Median / raw.Median,7:0.00}      p99 {draw.P99 / raw.P99,7:0.00}");
         output.WriteLine($"  allocated         {(double)allocated / Math.Max(1, update.Count):0.#} bytes per frame (after {warmUp} warm-up frames)");
         return 0;
+    }
+
+    /// <summary>The frame's input from the window, the window's own keys handled: how the game's and a replay's frames begin.</summary>
+    FrameInput TakeInput(Letterbox box, Stillness stillness)
+    {
+        latch.Latch(box);
+        var input = latch.TakeFrame(box);
+        if (input.Stirred) stillness.Wake();
+        HandleWindowKeys(input);
+        return input;
     }
 
     void HandleWindowKeys(FrameInput input)

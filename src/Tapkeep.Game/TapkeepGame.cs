@@ -42,8 +42,8 @@ public static class TapkeepGame
     public static void UseCache(string dataFolder, EngineLog log)
     {
         var cache = new AssetCache(dataFolder, BuildId, log);
-        GameArt.Cache = cache;
-        GameSounds.Cache = cache;
+        GameArt.Pictures.Cache = cache;
+        GameSounds.Sounds.Cache = cache;
     }
 
     /// <summary>
@@ -53,8 +53,8 @@ public static class TapkeepGame
     public static void WarmUp() =>
         new Thread(static () =>
         {
-            GameArt.DrawTheRest();
-            GameSounds.MakeTheRest();
+            GameArt.Pictures.MakeTheRest();
+            GameSounds.Sounds.MakeTheRest();
         })
         { IsBackground = true, Name = "Warm-up", Priority = ThreadPriority.BelowNormal }.Start();
 

@@ -32,10 +32,10 @@ var output = args.Length > 0 ? args[0] : Path.Combine(Path.GetTempPath(), "tapke
 var only = args.Length > 1 ? args[1].Split(',').ToHashSet() : null;
 
 var watch = Stopwatch.StartNew();
-GameArt.Build();
+GameArt.Pictures.Build();
 Console.WriteLine($"First build (cold, as at start-up): {watch.Elapsed.TotalMilliseconds:F1} ms");
 watch.Restart();
-var images = GameArt.Build();
+var images = GameArt.Pictures.Build();
 Console.WriteLine($"Built {images.Count} pictures again in {watch.Elapsed.TotalMilliseconds:F1} ms");
 GameArt.TimeEach();
 foreach (var (name, ms) in GameArt.TimeEach().OrderByDescending(t => t.Milliseconds).Take(12)) Console.WriteLine($"  {ms,6:F2} ms  {name}");

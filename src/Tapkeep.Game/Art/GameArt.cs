@@ -33,8 +33,8 @@ public static class GameArt
 
     static readonly NamedAssets<Sprite> pictures = new(Recipes(), "picture");
 
-    /// <summary>Where pictures drawn from now on are kept for later runs, and looked for first; null keeps none.</summary>
-    public static AssetCache? Cache { get => pictures.Cache; set => pictures.Cache = value; }
+    /// <summary>Every named picture, with the machine's cache they are kept in, drawn on first ask and shared.</summary>
+    public static NamedAssets<Sprite> Pictures => pictures;
 
     static List<Recipe> Recipes()
     {
@@ -43,17 +43,8 @@ public static class GameArt
         return all;
     }
 
-    /// <summary>The name of every picture, as <see cref="ArtNames"/> gives them.</summary>
-    public static IEnumerable<string> Names => pictures.Names;
-
-    /// <summary>Whether a picture has that name (content may name one), without drawing it.</summary>
-    public static bool Has(string name) => pictures.Has(name);
-
     /// <summary>The picture named <paramref name="name"/> (one of <see cref="ArtNames"/>).</summary>
     public static Sprite Get(string name) => pictures.Get(name);
-
-    /// <summary>The picture named <paramref name="name"/>, or null when no picture has that name (content may name one).</summary>
-    public static Sprite? Find(string name) => pictures.Find(name);
 
     /// <summary>
     /// A picture outside the named set, such as an enemy in its roster's colour: drawn the first time
@@ -84,12 +75,6 @@ public static class GameArt
 
     /// <summary>The burst where a blow or a projectile lands.</summary>
     public static Sprite HitBurst => Get(ArtNames.HitBurst);
-
-    /// <summary>Draws, one after another, every named picture not drawn yet: for a background thread.</summary>
-    public static void DrawTheRest() => pictures.MakeTheRest();
-
-    /// <summary>Draws every picture afresh, spread over the machine's cores, sharing none with <see cref="Get"/>.</summary>
-    public static IReadOnlyDictionary<string, Sprite> Build() => pictures.Build();
 
     /// <summary>Milliseconds each picture takes to draw on one core, for finding slow drawing code.</summary>
     public static IReadOnlyList<(string Name, double Milliseconds)> TimeEach()

@@ -30,14 +30,8 @@ public static class GameSounds
 
     static readonly NamedAssets<AudioClip> sounds = new(Recipes().Select(r => new Recipe(r.Key, r.Value)), "sound");
 
-    /// <summary>Where sounds made from now on are kept for later runs, and looked for first; null keeps none.</summary>
-    public static AssetCache? Cache { get => sounds.Cache; set => sounds.Cache = value; }
-
-    /// <summary>The name of every sound, as <see cref="SoundNames"/> gives them.</summary>
-    public static IEnumerable<string> Names => sounds.Names;
-
-    /// <summary>Whether a sound has that name (content names them).</summary>
-    public static bool Has(string name) => sounds.Has(name);
+    /// <summary>Every sound, with the machine's cache they are kept in, made on first ask and shared.</summary>
+    public static NamedAssets<AudioClip> Sounds => sounds;
 
     /// <summary>The sound named <paramref name="name"/> (one of <see cref="SoundNames"/>).</summary>
     public static AudioClip Get(string name) => sounds.Get(name);
@@ -76,12 +70,6 @@ public static class GameSounds
 
     /// <summary>The background loop, 15 seconds; play it looping.</summary>
     public static AudioClip Music => Get(SoundNames.Music);
-
-    /// <summary>Makes, one after another, every sound not made yet: for a background thread.</summary>
-    public static void MakeTheRest() => sounds.MakeTheRest();
-
-    /// <summary>Synthesises every sound afresh, spread over the machine's cores, sharing none with <see cref="Get"/>.</summary>
-    public static IReadOnlyDictionary<string, AudioClip> Build() => sounds.Build();
 
     static Dictionary<string, Func<float[]>> Recipes()
     {

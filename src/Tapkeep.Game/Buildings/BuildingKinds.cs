@@ -32,7 +32,7 @@ public static class BuildingKinds
             config.Check(check);
             // The card shows the kind's own turret unless the content names another picture.
             var turret = ArtNames.Turret(id);
-            config.icon = config.icon.Length == 0 ? turret : check.Known(config.icon, GameArt.Has, turret, nameof(config.icon));
+            config.icon = config.icon.Length == 0 ? turret : check.Known(config.icon, GameArt.Pictures.Has, turret, nameof(config.icon));
             if (!TurretLooks.Has(id)) check.Report($"kind {id}", "has no looks of its own in TurretLooks", "it shows the grey placeholder");
             configs.Add(config);
         }

@@ -64,7 +64,7 @@ public sealed class EnemyKind
         movementSpeed = check.Within(movementSpeed, MinMovementSpeed, MaxMovementSpeed, defaults.movementSpeed);
         throwYOffset = check.Finite(throwYOffset, defaults.throwYOffset);
         throwXOffset = check.Finite(throwXOffset, defaults.throwXOffset);
-        attackSound = check.Known(attackSound, GameSounds.Has, defaults.attackSound);
+        attackSound = check.Known(attackSound, GameSounds.Sounds.Has, defaults.attackSound);
         body = check.Known(body, Art.EnemyArt.HasDesign, defaults.body);
         color = check.Known(color, static c => Color.TryParseHex(c, out _), defaults.color);
         size = check.Positive(size, defaults.size);

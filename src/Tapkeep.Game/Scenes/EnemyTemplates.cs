@@ -33,7 +33,7 @@ public static class EnemyTemplates
         var size = kind.size > 0 ? kind.size : 1;
         var projectile = kind.projectile is null ? null : ProjectileTemplate(kind.name + "Projectile", kind.projectile, meleeHit ?? HitBurst());
         var name = kind.name.Length > 0 ? kind.name : "Enemy";
-        var attackSound = GameSounds.Has(kind.attackSound ?? "") ? GameSounds.Get(kind.attackSound!) : GameSounds.WallHit;
+        var attackSound = GameSounds.Sounds.Has(kind.attackSound ?? "") ? GameSounds.Get(kind.attackSound!) : GameSounds.WallHit;
 
         return new Template(name, root =>
         {

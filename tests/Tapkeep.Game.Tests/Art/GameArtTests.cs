@@ -6,7 +6,7 @@ namespace Tapkeep.Game.Tests.Art;
 
 public class GameArtTests
 {
-    private static IReadOnlyDictionary<string, Sprite> Built => GameArt.Names.ToDictionary(n => n, GameArt.Get);
+    private static IReadOnlyDictionary<string, Sprite> Built => GameArt.Pictures.Names.ToDictionary(n => n, GameArt.Get);
 
     // The enemy list repeats the enemy names that are also constants: one case per picture.
     public static TheoryData<string> Names() => new(AllNames().Distinct());

@@ -65,11 +65,11 @@ public class GameSoundsTests
     [Fact]
     public void Build_is_deterministic_and_every_clip_is_mono_at_the_synth_rate()
     {
-        var again = GameSounds.Build();
+        var again = GameSounds.Sounds.Build();
 
         Assert.Equal(Samples(SoundNames.Explosion), again[SoundNames.Explosion].Samples.ToArray());
         Assert.Equal(Samples(SoundNames.Music), again[SoundNames.Music].Samples.ToArray());
         Assert.All(again.Values, clip => Assert.Equal((Synth.SampleRate, 1), (clip.SampleRate, clip.Channels)));
-        Assert.Equal(GameSounds.Names.Order(), again.Keys.Order());
+        Assert.Equal(GameSounds.Sounds.Names.Order(), again.Keys.Order());
     }
 }
