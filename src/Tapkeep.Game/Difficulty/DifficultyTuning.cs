@@ -10,7 +10,7 @@ public static class DifficultyTuning
     /// The factor's bounds. The floor has to be low enough that the slowest player wins any level once the
     /// steps after repeated losses have come down to it; the ceiling keeps deliberate easy play from running it away.
     /// </summary>
-    public const float MinFactor = 0.1f;
+    public const float MinFactor = 0.05f;
     public const float MaxFactor = 2.5f;
 
     /// <summary>
