@@ -275,7 +275,7 @@ public class KeyboardRouteTests
         Key(game, Engine.Input.Key.Up);
         Key(game, Engine.Input.Key.Enter);
         Assert.Equal("Select up to 4", screen.toast!.messageText!.Text);
-        for (var i = 0; i < 5; i++) Key(game, Engine.Input.Key.Left);
+        for (var i = 1; i < screen.Items.Count; i++) Key(game, Engine.Input.Key.Left);
         Assert.Equal(screen.Items[0].clickArea, game.World.UI.FocusedControl);
         Key(game, Engine.Input.Key.Enter);
         Assert.Equal(3, screen.Selected.Count);
