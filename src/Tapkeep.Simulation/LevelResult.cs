@@ -11,7 +11,11 @@ public sealed record LevelResult : LevelTally
 
     public int Level { get; init; }
     public int Try { get; init; } = 1;
+    /// <summary>Won on the level's own content: a play on the fallback level's content proves nothing of this one.</summary>
     public bool Won { get; init; }
+
+    /// <summary>The level's own content was missing or unusable, and the play was on the fallback level's.</summary>
+    public bool Borrowed { get; init; }
     public bool TimedOut { get; init; }
     public int PiecesCollected { get; init; }
     public float GameSeconds { get; init; }

@@ -58,7 +58,8 @@ public static class LevelRunner
         return new LevelResult(LevelTally.Read(before))
         {
             Level = level,
-            Won = game.IsGameEnded() && game.win,
+            Won = game.IsGameEnded() && game.win && !player.loaderHelper.PlaysBorrowedContent,
+            Borrowed = player.loaderHelper.PlaysBorrowedContent,
             TimedOut = playable && !game.IsGameEnded(),
             PiecesCollected = player.totalResourcesCollected,
             GameSeconds = (float)world.Clock.TimeExact,

@@ -31,5 +31,6 @@ public static class ResultTable
         return string.Create(CultureInfo.InvariantCulture, $"Won {won} of {levels} levels in {results.Count} plays.");
     }
 
-    static string Outcome(LevelResult r) => r.NothingToPlay ? "nothing to play" : r.Won ? "won" : r.TimedOut ? "timeout" : "lost";
+    static string Outcome(LevelResult r) =>
+        r.NothingToPlay ? "nothing to play" : r.Borrowed ? "borrowed content" : r.Won ? "won" : r.TimedOut ? "timeout" : "lost";
 }

@@ -212,13 +212,17 @@ public static class SimulateCommand
         return ReportErrors(log, runs.SelectMany(r => r.Results).Count(r => r.NothingToPlay), error);
     }
 
+    /// <summary>
+    /// Every fault once with its count, warnings (a value replaced by its default) as well as errors: a run on
+    /// content the game had to mend measures the mended content, not the one given.
+    /// </summary>
     static int ReportErrors(EngineLog log, int unplayable, TextWriter error)
     {
-        if (log.ErrorCount == 0 && unplayable == 0) return 0;
-        var messages = log.Recent.Where(e => e.Level == LogLevel.Error).GroupBy(e => e.Message);
+        if (log.ErrorCount == 0 && log.WarningCount == 0 && unplayable == 0) return 0;
+        var messages = log.Recent.Where(e => e.Level >= LogLevel.Warning).GroupBy(e => e.Message);
         foreach (var message in messages) error.WriteLine(message.Count() == 1 ? message.Key : $"{message.Key} ({message.Count()} times)");
         if (unplayable > 0) error.WriteLine($"{unplayable} play(s) had nothing to play: the level and the fallback level have no waves.");
-        error.WriteLine($"The content has faults: {log.ErrorCount} error(s) logged.");
+        error.WriteLine($"The content has faults: {log.ErrorCount} error(s) and {log.WarningCount} warning(s) logged.");
         return 1;
     }
 

@@ -54,6 +54,9 @@ public sealed class EngineLog : IDisposable
     /// <summary>Errors logged so far, including those no longer among <see cref="Recent"/>.</summary>
     public int ErrorCount { get; private set; }
 
+    /// <summary>Warnings logged so far, including those no longer among <see cref="Recent"/>.</summary>
+    public int WarningCount { get; private set; }
+
     /// <summary>
     /// Added to the end of every error line while set: what a maintainer needs beside the error, such as the
     /// replay of the level it happened in.
@@ -77,6 +80,7 @@ public sealed class EngineLog : IDisposable
             if (recent.Count == Kept) recent.Dequeue();
             recent.Enqueue(entry);
             if (level == LogLevel.Error) ErrorCount++;
+            else if (level == LogLevel.Warning) WarningCount++;
             if (toStderr)
             {
                 try { Console.Error.WriteLine(entry); }

@@ -54,6 +54,8 @@ public static class BuildingKinds
             }
             else
             {
+                // A malformed record is logged by the store; one the asset lacks would otherwise play on the defaults unseen.
+                if (i >= turrets.Count) check.Report($"turrets[{i}]", $"is missing (the asset has {turrets.Count} of the {kinds} kinds)", "using the default turret");
                 result.Add(new TurretData());
             }
         }

@@ -24,11 +24,19 @@ public sealed class TurretData
         building.baseFireRate = baseFireRate;
     }
 
+    /// <summary>A shot a frame at the window's highest pace; more shots than frames only pile bullets up in one place.</summary>
+    public const float MaxFireRate = 240;
+
+    /// <summary>Ten grids' worth of pieces for one shot: far above any kind's need, and a turret that never fires is no turret.</summary>
+    public const int MaxResourceRequirement = 360;
+
     public void Check(ContentCheck check)
     {
         resourceRequirement = check.AtLeast(resourceRequirement, 1, defaults.resourceRequirement);
+        resourceRequirement = check.Within(resourceRequirement, 1, MaxResourceRequirement);
         firingRange = check.Positive(firingRange, defaults.firingRange);
         baseFireRate = check.Positive(baseFireRate, defaults.baseFireRate);
+        baseFireRate = check.Within(baseFireRate, 0, MaxFireRate, defaults.baseFireRate);
         bulletYOffset = check.Finite(bulletYOffset, defaults.bulletYOffset);
         bulletSize = check.Positive(bulletSize, defaults.bulletSize);
         bullet ??= new BulletData();

@@ -6,6 +6,7 @@ using Tapkeep.Engine.Physics2D;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.Tweening;
 using Tapkeep.Game.Flow;
+using Tapkeep.Game.Grid;
 using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.Enemies;
@@ -94,10 +95,27 @@ public partial class Enemy : Component
         ScaleToLevelAndWave();
         hpMaterial = hpSprite?.Material;
         UpdateHealthShader();
+        range = Math.Min(range, TurretReach());
         isMeleeUnit = range <= MeleeRange;
         StartWalkAnimation();
         visibleSpriteRenderer = (spriteTransform ?? Transform).SceneObject.GetComponentInChildren<SpriteRenderer>();
         if (visibleSpriteRenderer is not null) originalSpriteColor = visibleSpriteRenderer.Color;
+    }
+
+    /// <summary>
+    /// How far above the wall the longest-reaching turret on the field still hits: an enemy standing farther off
+    /// could never be shot, and a level whose enemies all stand so would never end. Its content may ask for any
+    /// range; it stops no farther than this. Without a turret or a wall there is nothing to reach.
+    /// </summary>
+    static float TurretReach()
+    {
+        if (Wall.Instance is not { } wall || PlayerController.Instance is not { TowerBuildings.Count: > 0 } player) return float.PositiveInfinity;
+        var wallY = wall.Transform.Position.Y;
+        var reach = 0f;
+        foreach (var building in player.TowerBuildings)
+            if (building.IsAlive()) reach = Math.Max(reach, building.firingRange - MathF.Abs(wallY - building.Transform.Position.Y));
+        // A hair inside the edge: the turret's own test must see the enemy in range after float sums.
+        return Math.Max(0, reach - 0.01f);
     }
 
     void ScaleToLevelAndWave()

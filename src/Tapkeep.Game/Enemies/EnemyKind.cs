@@ -51,11 +51,15 @@ public sealed class EnemyKind
     public const float MaxMovementSpeed = 18f;
     public const float MaxRange = 45f;
 
+    /// <summary>Far above the roster's 40 even scaled by level and difficulty, far below a health no damage could take.</summary>
+    public const float HighestHealth = 100_000f;
+
     /// <summary>Values that would break play fall back to the defaults above.</summary>
     public void Check(ContentCheck check)
     {
         name = check.Text(name, defaults.name);
         maxHealth = check.Positive(maxHealth, defaults.maxHealth);
+        maxHealth = check.Within(maxHealth, 0, HighestHealth, defaults.maxHealth);
         damage = check.NotNegative(damage, defaults.damage);
         range = check.NotNegative(range, defaults.range);
         range = check.Within(range, 0, MaxRange, defaults.range);

@@ -76,8 +76,12 @@ public static class LevelAssets
     /// spawner can create (both cases are logged, being authoring faults). If the fallback itself is
     /// unusable the result has no waves: nothing to play, so the player is taken home, unpaid.
     /// </summary>
-    public static LevelDataSO LoadPlayable(World world, int dataLevel, int enemyTypes)
+    public static LevelDataSO LoadPlayable(World world, int dataLevel, int enemyTypes) => LoadPlayable(world, dataLevel, enemyTypes, out _);
+
+    /// <summary>As above, and says whether the level plays another's content (the fallback's) in place of its own unusable one.</summary>
+    public static LevelDataSO LoadPlayable(World world, int dataLevel, int enemyTypes, out bool borrowed)
     {
+        borrowed = false;
         var path = PathFor(dataLevel);
         var level = Load(world, path);
         if (level is not null)
@@ -96,6 +100,7 @@ public static class LevelAssets
             if (fallback is not null && HasSpawnableEnemy(fallback, enemyTypes))
             {
                 ClampSpawnPositions(new ContentCheck(world.Log, FallbackPath), fallback);
+                borrowed = dataLevel != 0;
                 return fallback;
             }
         }

@@ -22,9 +22,13 @@ public sealed class LoaderHelper : Component
 
     protected override void Awake() => player = GetComponent<PlayerController>();
 
+    /// <summary>The level loaded plays the fallback level's content, its own being missing or unusable.</summary>
+    public bool PlaysBorrowedContent { get; private set; }
+
     public void LoadLevel(int level)
     {
-        var data = LevelAssets.LoadPlayable(World, GetWrappedLevelForData(level), EnemyController.Instance!.GetEnemyTypesCount());
+        var data = LevelAssets.LoadPlayable(World, GetWrappedLevelForData(level), EnemyController.Instance!.GetEnemyTypesCount(), out var borrowed);
+        PlaysBorrowedContent = borrowed;
         if (player.IsAlive())
         {
             player.AllowedBuildings = UpgradeHelper.GetAllowedBuildings();

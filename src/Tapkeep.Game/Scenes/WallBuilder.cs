@@ -21,7 +21,14 @@ public static class WallBuilder
     public static WallUpgradeData LoadUpgradeData(World world)
     {
         var data = world.Content.Load(WallUpgradeData.AssetPath, ContentJson.Default.WallUpgradeData);
-        if (data is null) return new WallUpgradeData();
+        if (data is null)
+        {
+            // A malformed asset is logged by the store; a missing one would otherwise play on the defaults unseen.
+            var defaults = new WallUpgradeData();
+            if (world.Content.LoadText(WallUpgradeData.AssetPath) is null)
+                world.Log.Warn($"{WallUpgradeData.AssetPath}.json is missing; the wall uses its built-in values ({defaults.baseHealth} health).");
+            return defaults;
+        }
         data.Check(new ContentCheck(world.Log, WallUpgradeData.AssetPath));
         return data;
     }

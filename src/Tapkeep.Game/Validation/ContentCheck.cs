@@ -55,6 +55,10 @@ public sealed class ContentCheck
         return Replace(field, Show(value), $"outside {Show(min)} to {Show(max)}", Show(clamped), clamped);
     }
 
+    /// <summary>A count play cannot survive outside <paramref name="min"/>..<paramref name="max"/> is pulled to the nearest end.</summary>
+    public int Within(int value, int min, int max, [CallerArgumentExpression(nameof(value))] string field = "") =>
+        value >= min && value <= max ? value : Replace(field, Show(value), $"outside {min} to {max}", Show(Math.Clamp(value, min, max)), Math.Clamp(value, min, max));
+
     public int AtLeast(int value, int minimum, int fallback, [CallerArgumentExpression(nameof(value))] string field = "") =>
         value >= minimum ? value : Replace(field, Show(value), $"below {minimum}", Show(fallback), fallback);
 
