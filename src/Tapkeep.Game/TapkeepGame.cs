@@ -47,6 +47,16 @@ public static class TapkeepGame
     }
 
     /// <summary>
+    /// For the rest of a process that neither draws nor plays (a headless replay): pictures are made blank and
+    /// the music silent, which the game's rules never look at, instead of drawn and composed.
+    /// </summary>
+    public static void NeitherShownNorHeard()
+    {
+        GameArt.Unseen = true;
+        GameSounds.Unheard = true;
+    }
+
+    /// <summary>
     /// Draws the pictures and makes the sounds nobody has asked for yet, on a background thread, so that the
     /// first level finds them ready; for a window that has shown its first frame.
     /// </summary>

@@ -1,6 +1,7 @@
 using System.CommandLine;
 using System.Globalization;
 using Tapkeep.Engine.Replays;
+using Tapkeep.Game;
 using Tapkeep.Game.Replays;
 
 namespace Tapkeep.Desktop.Startup;
@@ -27,6 +28,8 @@ public static class ReplayCommand
 
     public static int Run(string path, string? contentRoot, TextWriter output)
     {
+        // Nothing is drawn or heard here: making the pictures and the music was most of a short replay's time.
+        TapkeepGame.NeitherShownNorHeard();
         Replay replay;
         ReplayOutcome outcome;
         try

@@ -19,8 +19,10 @@ public static class GameArt
     /// <summary>How to draw one picture: its size in pixels, its pivot and the drawing code.</summary>
     sealed record Recipe(string Name, int Width, int Height, Vector2 Pivot, Action<PixelCanvas> Draw) : IAssetRecipe<Sprite>
     {
+        /// <summary>Drawn afresh; blank, at its size and pivot, in a process that never shows a picture.</summary>
         public Sprite Make()
         {
+            if (Unseen) return new Sprite(Name, Width, Height, new byte[Width * Height * 4], PixelsPerUnit, Pivot);
             var canvas = new PixelCanvas(Width, Height);
             Draw(canvas);
             return canvas.ToSprite(Name, PixelsPerUnit, Pivot);
@@ -35,6 +37,12 @@ public static class GameArt
 
     /// <summary>Every named picture, with the machine's cache they are kept in, drawn on first ask and shared.</summary>
     public static NamedAssets<Sprite> Pictures => pictures;
+
+    /// <summary>
+    /// For a process that never shows a picture (a headless replay, which keeps no cache): pictures are made
+    /// blank instead of drawn. The game reads a picture's size and pivot, never its pixels, so it plays the same.
+    /// </summary>
+    public static bool Unseen { get; set; }
 
     static List<Recipe> Recipes()
     {

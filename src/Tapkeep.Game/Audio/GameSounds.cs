@@ -20,7 +20,7 @@ public static class GameSounds
     /// <summary>How to synthesise one sound.</summary>
     sealed record Recipe(string Name, Func<float[]> Render) : IAssetRecipe<AudioClip>
     {
-        public AudioClip Make() => new(Name, Render(), Synth.SampleRate);
+        public AudioClip Make() => Unheard && Name == SoundNames.Music ? new(Name, [0f], Synth.SampleRate) : new(Name, Render(), Synth.SampleRate);
 
         public AudioClip? Read(byte[] kept) =>
             kept.Length > 0 && kept.Length % sizeof(float) == 0 ? new AudioClip(Name, MemoryMarshal.Cast<byte, float>(kept), Synth.SampleRate) : null;
@@ -35,6 +35,13 @@ public static class GameSounds
 
     /// <summary>The sound named <paramref name="name"/> (one of <see cref="SoundNames"/>).</summary>
     public static AudioClip Get(string name) => sounds.Get(name);
+
+    /// <summary>
+    /// For a process that never plays a sound (a headless replay, which keeps no cache): the music, the longest
+    /// sound to make, is a moment of silence. It loops, so its length decides nothing; the cues stay as they
+    /// are, as their lengths tell when a source has finished.
+    /// </summary>
+    public static bool Unheard { get; set; }
 
     /// <summary>The sound as <paramref name="cache"/> kept it, else synthesised (and kept).</summary>
     internal static AudioClip Make(string name, AssetCache? cache) => sounds.Make(name, cache);
