@@ -29,7 +29,13 @@ static class AllocationProbe
     static void Battle(int enemies, int frames)
     {
         using var sampler = new AllocationSampler();
+        var warm = Stopwatch.StartNew();
         using var rig = new BattleRig(enemies);
+        // The first frames pay for first use and the JIT's compiles, whose optimised code comes only after its
+        // tiering delay and background compiles: two seconds of frames, timed apart from the steady ones.
+        var warmFrames = 600;
+        for (; warm.Elapsed.TotalSeconds < 2; warmFrames++) rig.Step();
+        Console.WriteLine($"{enemies} enemies: scene load and {warmFrames} warm-up frames {warm.Elapsed.TotalMilliseconds:F0} ms");
         sampler.Start();
         var before = GC.GetAllocatedBytesForCurrentThread();
         var clock = Stopwatch.StartNew();
@@ -45,7 +51,7 @@ static class AllocationProbe
         clock.Stop();
         var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Console.WriteLine($"{enemies} enemies: {bytes / (double)frames:F0} B per frame, {allocating}/{frames} frames allocate, " +
-            $"{clock.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per frame");
+            $"{clock.Elapsed.TotalMilliseconds * 1000 / frames:F1} us per steady frame (wall time; bench/native-vs-jit.sh gives thread CPU time, native beside JIT)");
         PrintTop(sampler);
     }
 

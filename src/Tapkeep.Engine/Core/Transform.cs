@@ -14,6 +14,9 @@ public sealed class Transform
     internal Transform(SceneObject owner) => SceneObject = owner;
 
     public SceneObject SceneObject { get; }
+
+    /// <summary>Tween nodes, alive or waiting for the pool, whose target this is (kept by the tweens).</summary>
+    internal int TweensAimedHere;
     public Transform? Parent { get; private set; }
     public IReadOnlyList<Transform> Children => children;
     public int ChildCount => children.Count;

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Tapkeep.Engine.Core;
 
 namespace Tapkeep.Engine.Tweening;
@@ -19,7 +20,20 @@ internal abstract class TweenNode
     public LoopType LoopType;
     public Ease Ease;
     public object? Id;
-    public object? Target;
+    object? target;
+
+    public object? Target
+    {
+        get => target;
+        set
+        {
+            // A transform counts the nodes aimed at it, so asking to stop a transform's tweens when it has none
+            // (every pooled shot and piece asks, on each return) need not walk every live tween.
+            if (target is Transform before) before.TweensAimedHere--;
+            if (value is Transform after) after.TweensAimedHere++;
+            target = value;
+        }
+    }
     public Action? OnComplete;
 
     public bool IsPlaying;
@@ -40,7 +54,12 @@ internal abstract class TweenNode
     public bool IsEndless => Loops < 0;
 
     /// <summary>Own time of the whole node; endless nodes nested in a sequence play once.</summary>
-    public double Span => IsEndless ? (Parent is null ? double.PositiveInfinity : Duration) : Duration * Loops;
+    // Asked of every element of every sequence each frame: the native compiler, without the JIT's profile, would call it.
+    public double Span
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => IsEndless ? (Parent is null ? double.PositiveInfinity : Duration) : Duration * Loops;
+    }
 
     public TweenNode Root
     {
@@ -115,6 +134,7 @@ internal abstract class TweenNode
     /// <summary>False once the target (a scene object, component, or a transform's scene object) is destroyed.</summary>
     public virtual bool TargetAlive() => IsAlive(Target);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool IsAlive(object? target) => target switch
     {
         null => true,

@@ -30,6 +30,8 @@ public sealed class GameFeel : Component
     public Celebration? celebration;
 
     readonly List<Enemy> enemies = new(64);
+    /// <summary>Enemies given their watcher: a set asked each frame instead of looking through each enemy's components.</summary>
+    readonly HashSet<Enemy> watched = new(64, ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, string> numbers = [];
     GameSettings settings = null!;
     Camera camera = null!;
@@ -86,7 +88,9 @@ public sealed class GameFeel : Component
         if (EnemyController.Instance is not { } spawner) return;
         spawner.GetActiveEnemies(enemies);
         foreach (var enemy in enemies)
-            if (enemy.GetComponent<HitWatcher>() is null) enemy.SceneObject.AddComponent<HitWatcher>();
+            if (watched.Add(enemy)) enemy.SceneObject.AddComponent<HitWatcher>();
+        // Enemies are destroyed, never reused: the dead are let go now and then, not looked for every frame.
+        if (watched.Count > 2 * enemies.Count + 64) watched.RemoveWhere(static e => e.IsDestroyed);
     }
 
     void WatchWall()
