@@ -146,7 +146,7 @@ public sealed partial class DesktopGame : IDisposable
             pressLog = new StreamWriter(options.PressLog, append: false) { AutoFlush = true };
             pressLog.WriteLine("ready");
         }
-        for (var frame = 0; !latch.CloseRequested && !world.QuitRequested; frame++)
+        for (var frame = 0; !world.QuitRequested; frame++)
         {
             var box = window.Box;
             var input = TakeInput(box, stillness);
@@ -155,6 +155,9 @@ public sealed partial class DesktopGame : IDisposable
             world.Step(pacer.BeginFrame());
             audio.Update();
             if (world.Input.PointerDown) pressLog?.WriteLine($"press {frame} {world.Input.PointerPosition.X:0.#} {world.Input.PointerPosition.Y:0.#}");
+            // Honoured once the frame has had its input: a still window reads a click and a close that came
+            // close together in one poll, and the click still counts.
+            if (latch.CloseRequested) break;
 
             // A screenshot or a capture wants every frame drawn, still or not.
             var recording = screenshotDue < double.PositiveInfinity || options.Capture is not null;
