@@ -16,13 +16,14 @@ public static class DifficultyTuning
     /// <summary>
     /// The dead band of the running estimate: no change while it lies inside. The estimate is the recent plays'
     /// mean margin, so it weighs how often the player wins with how much wall a win leaves: with a loss at -1, a
-    /// player who wins three plays in four with half the wall stands at about 0.125.
+    /// player who wins three plays in four with half the wall stands at about 0.125, the band's middle. Below
+    /// it nearly every loss takes a step down, so a player seldom loses a level a second time.
     /// </summary>
-    public const float BandLow = 0.0f;
-    public const float BandHigh = 0.3f;
+    public const float BandLow = 0.1f;
+    public const float BandHigh = 0.15f;
 
     /// <summary>A win that leaves at least this share of the wall is an easy one: only such a win raises the factor.</summary>
-    public const float EasyWinWall = 0.5f;
+    public const float EasyWinWall = 0.3f;
 
     /// <summary>
     /// How far each play pulls the running estimate towards its own margin (a win's wall left, or
@@ -33,13 +34,16 @@ public static class DifficultyTuning
     /// <summary>What a loss counts as in the estimate: well below any win, so losses weigh more than close wins.</summary>
     public const float LossMargin = -1f;
 
-    /// <summary>The small steps: a share of the factor added after an easy win, taken after a loss.</summary>
-    public const float StepUp = 0.1f;
-    public const float StepDown = 0.08f;
+    /// <summary>
+    /// The small steps: a share of the factor added after an easy win, taken after a loss. The step up is the
+    /// larger: after a clear step down a player is pressed again within a few levels, not a decade of easy wins.
+    /// </summary>
+    public const float StepUp = 0.2f;
+    public const float StepDown = 0.12f;
 
     /// <summary>From this many losses of one level in a row, each further loss multiplies the factor by <see cref="RepeatedLossFactor"/>.</summary>
     public const int RepeatedLosses = 2;
-    public const float RepeatedLossFactor = 0.4f;
+    public const float RepeatedLossFactor = 0.35f;
 
     /// <summary>
     /// Plays of levels below this one leave the difficulty alone: the learning levels are easy for everyone, and

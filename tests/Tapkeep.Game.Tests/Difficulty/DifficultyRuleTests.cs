@@ -47,9 +47,9 @@ public class DifficultyRuleTests
     [Theory]
     // plays in order → the step each one took ("-" none)
     [InlineData("6W1 7W1 8W1 9W1", "up up up up")]
-    [InlineData("6W0.3 7W0.2 8W0.3 9W0.25", "- - - -")]
-    [InlineData("6W0.5", "-")]
-    [InlineData("6W0.4 7W0.4 8W0.4 9W0.4", "- - - -")]
+    [InlineData("6W0.25 7W0.2 8W0.25 9W0.2", "- - - -")]
+    [InlineData("6W0.5", "up")]
+    [InlineData("6W0.4 7W0.4 8W0.4 9W0.4", "up up up up")]
     [InlineData("6W0.05 7W0.1 8W0", "- - -")]
     [InlineData("6W1 7W1 8W1 9L 10L", "up up up - down")]
     [InlineData("6L", "down")]
