@@ -98,7 +98,7 @@ public sealed class UpgradeFeedback : Component
         Burst(at, 1.8f);
         banner.Text = UIText.Format(UnlockedFormat, card.upgradeConfig.displayName);
         banner.SceneObject.SetActive(true);
-        banner.RectTransform.AnchoredPosition = at + new Vector2(0, 60);
+        banner.RectTransform.AnchoredPosition = at + new Vector2(0, 150);
         banner.Transform.LocalScale = Vector3.Zero;
         banner.Color = banner.Color.WithAlpha(1);
         World.Tweens.KillByTarget(banner);
