@@ -124,13 +124,13 @@ internal sealed class KeyboardFocus(Action<Button> click)
     }
 
     /// <summary>
-    /// The control the step leads to: the closest ahead within 45 degrees of the step, a sideways offset counting
-    /// double; failing that, unless <paramref name="coneOnly"/>, the closest anywhere ahead.
+    /// The control the step leads to: the closest ahead, a sideways offset counting double; with
+    /// <paramref name="coneOnly"/>, only one within 45 degrees of the step.
     /// </summary>
     Button? Nearest(UIRect from, int dx, int dy, Button? except, bool coneOnly = false)
     {
-        Button? best = null, wide = null;
-        float bestScore = float.MaxValue, wideScore = float.MaxValue;
+        Button? best = null;
+        var bestScore = float.MaxValue;
         var direction = Vector2.Normalize(new Vector2(dx, -dy));
         for (var i = 0; i < order.Count; i++)
         {
@@ -139,11 +139,13 @@ internal sealed class KeyboardFocus(Action<Button> click)
             var ahead = Vector2.Dot(d, direction);
             if (ahead <= 1) continue;
             var aside = MathF.Abs(d.X * direction.Y - d.Y * direction.X);
+            if (coneOnly && aside > ahead) continue;
             var score = ahead + 2 * aside;
-            if (aside <= ahead && score < bestScore) (best, bestScore) = (order[i], score);
-            if (score < wideScore) (wide, wideScore) = (order[i], score);
+            if (score >= bestScore) continue;
+            bestScore = score;
+            best = order[i];
         }
-        return best ?? (coneOnly ? null : wide);
+        return best;
     }
 
     static bool Ahead(UIRect from, UIRect to, int dx, int dy) =>

@@ -24,7 +24,7 @@ public sealed class UIController : Component
     public const float WavesBarDuration = 3f;
     public const string WinGemsNote = "Gems: the win's reward, and more for big taps";
     public const string LossGemsNote = "Gems: one for each wave cleared";
-    public const string WinStarsNote = "Stars: more pieces per tap earn more (you: {0:0.#} a tap)";
+    public const string WinStarsNote = "Stars: take over {1:0.#} pieces a tap for more (you took {0:0.#})";
     public const string LossStarsNote = "Stars: one for a loss; a win with big taps earns more";
 
     public SceneObject commonInGameUI = null!;
@@ -143,7 +143,7 @@ public sealed class UIController : Component
         if (starsNoteText is not null)
         {
             var perTap = player.totalResourceTaps > 0 ? (float)player.totalResourcesCollected / player.totalResourceTaps : 0;
-            starsNoteText.Text = won ? UIText.Format(WinStarsNote, perTap) : LossStarsNote;
+            starsNoteText.Text = won ? UIText.Format(WinStarsNote, perTap, LevelRewards.BonusThreshold) : LossStarsNote;
         }
     }
 

@@ -115,7 +115,11 @@ public class KeyboardRouteTests
         Key(game, Engine.Input.Key.Enter);
         var panel = game.Find<SettingsPanel>();
         Assert.True(panel.IsShown);
-        // The focus goes into the panel that opened over the screen.
+        // The focus goes into the panel that opened over the screen; Up leads to the row just above.
+        Assert.Equal("DoneButton", Focused(game));
+        Key(game, Engine.Input.Key.Up);
+        Assert.Equal("DifficultyChoice", Focused(game));
+        Key(game, Engine.Input.Key.Down);
         Assert.Equal("DoneButton", Focused(game));
 
         var controls = panel.panel.GetComponentsInChildren<Button>().Where(b => b.IsInteractable).Select(b => b.Name).ToHashSet();

@@ -89,9 +89,9 @@ public class EndPanelTests
     }
 
     [Theory]
-    [InlineData(10, 40, "(you: 4 a tap)")]
-    [InlineData(8, 37, "(you: 4.6 a tap)")]
-    [InlineData(0, 0, "(you: 0 a tap)")]
+    [InlineData(10, 40, "(you took 4)")]
+    [InlineData(8, 37, "(you took 4.6)")]
+    [InlineData(0, 0, "(you took 0)")]
     public void The_win_panel_says_what_earns_stars_with_the_players_own_pieces_per_tap(int taps, int collected, string ending)
     {
         using var s = new Screen();
@@ -99,7 +99,7 @@ public class EndPanelTests
         s.F.Player.totalResourcesCollected = collected;
         GameController.Instance!.SetWin(true);
         GameController.Instance.EndGame();
-        Assert.StartsWith("Stars: more pieces per tap earn more", s.Ui.starsNoteText!.Text);
+        Assert.StartsWith("Stars: take over 3.5 pieces a tap for more", s.Ui.starsNoteText!.Text);
         Assert.EndsWith(ending, s.Ui.starsNoteText.Text);
     }
 
