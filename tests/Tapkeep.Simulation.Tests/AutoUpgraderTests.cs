@@ -1,6 +1,6 @@
 using Tapkeep.Engine.Hosting;
-using Tapkeep.Game;
 using Tapkeep.Game.Flow;
+using Tapkeep.Game.Tests.Support;
 
 namespace Tapkeep.Simulation.Tests;
 
@@ -9,20 +9,18 @@ public class AutoUpgraderTests
     static string Config(float damage, int cost, int unlock) =>
         $"{{ \"baseDamage\": {damage}, \"damageIncreasePercentage\": 0.1, \"costPerUpgrade\": {cost}, \"unlockLevel\": {unlock} }}";
 
-    // Kind 4 unlocks at wall level 3 and outdoes kind 1, the weakest chosen shooter; kind 5 unlocks later.
-    static HeadlessHost Shop() => TapkeepGame.CreateHeadless(new HostOptions
+    // Six kinds and nothing the game ships: kind 4 unlocks at wall level 3 and outdoes kind 1, the weakest
+    // chosen shooter; kind 5 unlocks later.
+    static HeadlessHost Shop() => ContentFixture.Create(new Dictionary<string, string>
     {
-        ContentOverrides = new Dictionary<string, string>
-        {
-            ["Buildings/Config0"] = Config(2, 10, 1),
-            ["Buildings/Config1"] = Config(0.5f, 12, 1),
-            ["Buildings/Config2"] = Config(1, 10, 1),
-            ["Buildings/Config3"] = Config(1, 15, 1),
-            ["Buildings/Config4"] = Config(3, 20, 3),
-            ["Buildings/Config5"] = Config(9, 20, 50),
-            ["Wall/WallUpgradeData"] = "{ \"costPerUpgrade\": 10 }",
-            ["Buildings/Turrets"] = "{ \"turrets\": [] }",
-        },
+        ["Buildings/Config0"] = Config(2, 10, 1),
+        ["Buildings/Config1"] = Config(0.5f, 12, 1),
+        ["Buildings/Config2"] = Config(1, 10, 1),
+        ["Buildings/Config3"] = Config(1, 15, 1),
+        ["Buildings/Config4"] = Config(3, 20, 3),
+        ["Buildings/Config5"] = Config(9, 20, 50),
+        ["Wall/WallUpgradeData"] = "{ \"costPerUpgrade\": 10 }",
+        ["Buildings/Turrets"] = "{ \"turrets\": [] }",
     });
 
     [Fact]

@@ -5,6 +5,7 @@ using Tapkeep.Game.Buildings;
 using Tapkeep.Game.Enemies;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
+using Tapkeep.Game.Levels;
 using Tapkeep.Game.Walls;
 
 namespace Tapkeep.Game.Tests.Scenes;
@@ -22,10 +23,11 @@ public class GameSceneTests
         var game = GameController.Instance!;
         var spawner = EnemyController.Instance!;
         var wall = Wall.Instance!;
+        var waves = LevelAssets.Load(host.World, LevelAssets.PathFor(1))!.Waves.Count;
         Assert.True(game.IsGameStarted());
-        Assert.Equal(3, spawner.GetTotalWaves());
+        Assert.Equal(waves, spawner.GetTotalWaves());
         Assert.Equal(EnemyRoster.Load(host.World).kinds.Count, spawner.GetEnemyTypesCount());
-        Assert.Equal("1/3", spawner.waveText!.Text);
+        Assert.Equal($"1/{waves}", spawner.waveText!.Text);
 
         for (var i = 0; i < 30 * 300 && !game.IsGameEnded(); i++) host.StepFrames(1);
 
@@ -63,7 +65,11 @@ public class GameSceneTests
     {
         using var host = TapkeepGame.CreateHeadless(new HostOptions
         {
-            ContentOverrides = new Dictionary<string, string> { ["Level/Level3"] = """{ "Waves": [ { "enemies": [ { "enemyID": 42 } ] } ] }""" },
+            ContentOverrides = new Dictionary<string, string>
+            {
+                ["Level/Level1"] = """{ "Waves": [ { "enemies": [ { "enemyID": 0 } ] }, { "enemies": [ { "enemyID": 0 } ] } ] }""",
+                ["Level/Level3"] = """{ "Waves": [ { "enemies": [ { "enemyID": 42 } ] } ] }""",
+            },
         });
         var counter = host.World.CreateObject("GameManager").AddComponent<Support.TestLevelCounter>();
         counter.level = 3;
@@ -71,7 +77,7 @@ public class GameSceneTests
 
         host.LoadScene("GameScene");
 
-        Assert.Equal(3, EnemyController.Instance!.GetTotalWaves());
+        Assert.Equal(2, EnemyController.Instance!.GetTotalWaves());
         Assert.True(host.Log.Contains("\"Level/Level3\" spawns no enemy"));
     }
 }

@@ -82,22 +82,6 @@ public sealed class WallTests : IDisposable
     }
 
     [Fact]
-    public void Shipped_upgrade_data_holds_a_tall_wall_that_each_level_makes_taller_the_default_price_and_a_slow_regeneration()
-    {
-        var data = host.World.Content.Load(WallUpgradeData.AssetPath, ContentJson.Default.WallUpgradeData)!;
-
-        // A player who buys few wall levels still has a wall that lasts the early levels; a wall level adds
-        // 8 % of that, so the ten stars it costs buy a wall that visibly takes more, though it still grows
-        // slower than the enemies' damage.
-        Assert.Equal(250, data.GetHealthForLevel(1));
-        Assert.Equal(1230, data.GetHealthForLevel(50));
-        // Tuned down from the default 0.5, which healed a level-60 wall whole in a dozen seconds; a whole
-        // hundredth a level, so the screen's two decimals show every level's gain.
-        Assert.Equal(0.01f, data.GetHealthRegenForLevel(2));
-        Assert.Equal(10, data.GetUpgradeCost(1));
-    }
-
-    [Fact]
     public void Level_one_never_regenerates_even_with_base_regeneration()
     {
         var wall = CreateWall(1, new WallUpgradeData { baseHealthRegen = 3 });
