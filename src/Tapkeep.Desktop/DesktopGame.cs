@@ -180,8 +180,9 @@ public sealed partial class DesktopGame : IDisposable
 
     /// <summary>
     /// Runs frames flat out and prints update and draw times; each frame is followed by the same sprites drawn
-    /// as bare raylib calls, so both see the same machine and the engine's overhead reads as a ratio. The
-    /// engine's draw includes the canvas, which the bare frame does not have. Memory allocated per warm frame too.
+    /// as bare raylib calls, so both see the same machine and the engine's overhead reads as a ratio: once the
+    /// sprites alone, once with the frame's canvas painted after them, as the engine's frame has it. Memory
+    /// allocated per warm frame too.
     /// </summary>
     int Bench(int frames, TextWriter output)
     {
@@ -189,6 +190,7 @@ public sealed partial class DesktopGame : IDisposable
         var update = new FrameTimes(frames);
         var draw = new FrameTimes(frames);
         var raw = new FrameTimes(frames);
+        var rawWithCanvas = new FrameTimes(frames);
         var sprites = new List<RawSprite>(256);
         var box = window.Box;
         long allocated = 0;
@@ -212,17 +214,23 @@ public sealed partial class DesktopGame : IDisposable
             renderer.DrawRaw(sprites, box);
             FrameRenderer.Present();
             var t4 = Stopwatch.GetTimestamp();
+            renderer.DrawRaw(sprites, box, canvas: true);
+            FrameRenderer.Present();
+            var t5 = Stopwatch.GetTimestamp();
             if (frame < 0) continue;
             allocated += used;
             update.Add(t0, t1);
             draw.Add(t1, t2);
             raw.Add(t3, t4);
+            rawWithCanvas.Add(t4, t5);
         }
         output.WriteLine($"bench: {update.Count} frames, {sprites.Count} sprites, window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, render texture x{window.TargetScale}");
         output.WriteLine($"  update            {update}");
         output.WriteLine($"  draw              {draw}");
         output.WriteLine($"  raw raylib draw   {raw}");
         output.WriteLine($"  draw / raw        median {draw.Median / raw.Median,7:0.00}      p99 {draw.P99 / raw.P99,7:0.00}");
+        output.WriteLine($"  raw + canvas      {rawWithCanvas}");
+        output.WriteLine($"  draw / (raw + canvas) median {draw.Median / rawWithCanvas.Median,5:0.00}  p99 {draw.P99 / rawWithCanvas.P99,7:0.00}");
         output.WriteLine($"  allocated         {(double)allocated / Math.Max(1, update.Count):0.#} bytes per frame (after {warmUp} warm-up frames)");
         return 0;
     }

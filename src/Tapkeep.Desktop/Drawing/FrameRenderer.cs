@@ -83,8 +83,12 @@ public sealed class FrameRenderer : IDisposable
     /// <summary>The world's sprites as bare raylib calls, for the benchmark's baseline.</summary>
     public void CaptureSprites(World world, List<RawSprite> into) => worldPainter.Capture(world.Rendering, into);
 
-    /// <summary>The same frame as <see cref="Draw"/> without the engine: the sprites drawn by bare calls, letterboxed.</summary>
-    public void DrawRaw(List<RawSprite> sprites, in Letterbox box)
+    /// <summary>
+    /// The same frame as <see cref="Draw"/> without the engine: the sprites drawn by bare calls, letterboxed;
+    /// with <paramref name="canvas"/>, then this frame's canvas list as <see cref="Draw"/> paints it, one bare call
+    /// an item, so the engine's frame and this one put the same things on screen.
+    /// </summary>
+    public void DrawRaw(List<RawSprite> sprites, in Letterbox box, bool canvas = false)
     {
         var target = window.Target(box);
         Raylib.BeginTextureMode(target);
@@ -97,6 +101,10 @@ public sealed class FrameRenderer : IDisposable
         Raylib.ClearBackground(bars);
         var texture = target.Texture;
         Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, -texture.Height), new Rectangle(box.Offset, box.Size), Vector2.Zero, 0, Raylib_cs.Color.White);
+        if (!canvas || canvasList is null) return;
+        Raylib.BeginMode2D(new Camera2D(box.Offset, Vector2.Zero, 0, box.Scale));
+        canvasPainter.Draw(canvasList, box);
+        Raylib.EndMode2D();
     }
 
     /// <summary>Finishes the frame: swaps buffers and polls input once.</summary>
