@@ -126,9 +126,12 @@ public sealed class UISystem
             RoutePointer(input.PointerPosition, input.PointerDown, input.PointerHeld, input.PointerUp);
         }
         RouteWheel(input.MousePosition, input.ScrollDelta);
-        if (input.PointerDown) keys.Pointed(pressedButton, KeyboardArea);
+        if (input.PointerDown) keys.Pointed(pressedButton, LiveArea);
         RouteKeys(input);
     }
+
+    /// <summary>An area whose scene has gone takes no keys, should it not have said so.</summary>
+    IKeyboardArea? LiveArea => KeyboardArea is EngineObject gone && !gone.IsAlive() ? null : KeyboardArea;
 
     static readonly Key[] navigationKeys = [Key.Tab, Key.Enter, Key.Space, Key.Left, Key.Right, Key.Up, Key.Down];
 
@@ -142,7 +145,7 @@ public sealed class UISystem
         foreach (var c in candidates)
             if (Reachable(c)) reachable.Add((c.Button, c.Rect));
         var before = keys.Focused;
-        keys.Route(input, reachable, KeyboardArea, ScreenSize.Y);
+        keys.Route(input, reachable, LiveArea, ScreenSize.Y);
         // A card brought to by the keys comes into sight in its list.
         if (keys.Focused is { } now && now != before && Nearest<ScrollView>(now.SceneObject) is { } scroll && now.GetComponent<RectTransform>() is { } rect)
             scroll.Reveal(rect);

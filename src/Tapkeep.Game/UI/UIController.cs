@@ -143,6 +143,8 @@ public sealed class UIController : Component
         if (starsNoteText is not null)
         {
             var perTap = player.totalResourceTaps > 0 ? (float)player.totalResourcesCollected / player.totalResourceTaps : 0;
+            // Cut, not rounded, to the tenth shown: 3.47 must not read as the 3.5 it falls short of.
+            perTap = MathF.Floor(perTap * 10) / 10;
             starsNoteText.Text = won ? UIText.Format(WinStarsNote, perTap, LevelRewards.BonusThreshold) : LossStarsNote;
         }
     }

@@ -92,6 +92,7 @@ public class EndPanelTests
     [InlineData(10, 40, "(you took 4)")]
     [InlineData(8, 37, "(you took 4.6)")]
     [InlineData(0, 0, "(you took 0)")]
+    [InlineData(30, 104, "(you took 3.4)")]
     public void The_win_panel_says_what_earns_stars_with_the_players_own_pieces_per_tap(int taps, int collected, string ending)
     {
         using var s = new Screen();
