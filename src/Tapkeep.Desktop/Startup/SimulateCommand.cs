@@ -50,7 +50,7 @@ public static class SimulateCommand
         var fps = new Option<int>("--fps") { Description = "Frames per second of the simulated game.", HelpName = "N", DefaultValueFactory = _ => SimulationOptions.DefaultFps };
         var content = new Option<string?>("--content") { Description = "Read the data assets from this folder instead of the game's own.", HelpName = "PATH" };
         var replays = new Option<string?>("--replays") { Description = "Keep every play's replay in this folder.", HelpName = "PATH" };
-        var plot = new Option<string?>("--plot") { Description = "Draw the run's win rates, wall left and upgrade levels per level into this PNG file.", HelpName = "FILE" };
+        var plot = new Option<string?>("--plot") { Description = "Draw the run's win rates, wall left, enemy strength factor and upgrade levels per level into this PNG file.", HelpName = "FILE" };
         var figures = new Option<string?>("--figures") { Description = "Write the run's figures into this JSON file.", HelpName = "FILE.json" };
 
         levels.Validators.Add(r =>
