@@ -122,8 +122,9 @@ public sealed class SimulateCommandTests
     [Fact]
     public void A_real_run_prints_a_row_per_level_and_a_summary()
     {
+        using var content = new SmallContent();
         var output = new StringWriter();
-        var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 1, MaxGameSeconds = 20 }, output);
+        var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 1, MaxGameSeconds = 20, ContentRoot = content.Folder }, output);
 
         var lines = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
         Assert.Equal(0, code);
@@ -138,9 +139,11 @@ public sealed class SimulateCommandTests
         var plot = Path.Combine(Path.GetTempPath(), $"tapkeep-simulate-{Guid.NewGuid():N}.png");
         var figures = Path.ChangeExtension(plot, ".json");
         var output = new StringWriter();
+        using var content = new SmallContent();
         try
         {
-            var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 1, MaxGameSeconds = 20, SeedCount = 2, PlotFile = plot, FiguresFile = figures }, output);
+            var options = new SimulationOptions { FirstLevel = 1, LastLevel = 1, MaxGameSeconds = 20, SeedCount = 2, PlotFile = plot, FiguresFile = figures, ContentRoot = content.Folder };
+            var code = SimulateCommand.Run(options, output);
 
             var lines = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
             Assert.Equal(0, code);
@@ -207,14 +210,20 @@ public sealed class SimulateCommandTests
         }
     }
 
+    /// <summary>
+    /// Whether the shipped content is free of faults is the game tests' ShippedContentTests; this run only shows
+    /// that without --content the game's own levels are played.
+    /// </summary>
     [Fact]
-    public void The_games_own_content_runs_with_nothing_on_stderr()
+    public void Without_content_named_the_games_own_levels_are_played()
     {
-        var error = new StringWriter();
+        var output = new StringWriter();
 
-        var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 2, MaxGameSeconds = 20 }, new StringWriter(), error);
+        SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = 2, MaxGameSeconds = 20 }, output, new StringWriter());
 
-        Assert.Equal((0, ""), (code, error.ToString()));
+        var lines = output.ToString().Split('\n', StringSplitOptions.TrimEntries);
+        Assert.Single(lines, l => l.StartsWith("| 1 | 1 |", StringComparison.Ordinal));
+        Assert.Single(lines, l => l.StartsWith("| 2 | 1 |", StringComparison.Ordinal));
     }
 
     static void CopyFolder(string from, string to)

@@ -1,43 +1,32 @@
 using System.Text.Json.Nodes;
 using Tapkeep.Desktop.Startup;
-using Tapkeep.Game;
 using Tapkeep.Simulation;
 
 namespace Tapkeep.Desktop.Tests;
 
 /// <summary>
-/// <c>simulate --content</c> on a copy of the game's content with one fault: every fault the game mends, warning or
+/// <c>simulate --content</c> on a small content of the tests' own with one fault: every fault the game mends, warning or
 /// error, is printed once with its count and fails the run, and a level played on another's content is no win.
 /// </summary>
 public sealed class SimulateContentTests : IDisposable
 {
-    readonly string folder = Directory.CreateTempSubdirectory("tapkeep-content-").FullName;
+    readonly SmallContent content = new();
 
-    public SimulateContentTests()
-    {
-        foreach (var file in Directory.GetFiles(TapkeepGame.ContentRoot, "*.json", SearchOption.AllDirectories))
-        {
-            var copy = Path.Combine(folder, Path.GetRelativePath(TapkeepGame.ContentRoot, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(copy)!);
-            File.Copy(file, copy);
-        }
-    }
-
-    public void Dispose() => Directory.Delete(folder, recursive: true);
+    public void Dispose() => content.Dispose();
 
     /// <summary>A short run: the faults are all logged as the level loads; a whole play only to see how it ended.</summary>
     (int Code, string Output, string Error) Simulate(int lastLevel = 1, float seconds = 20)
     {
         var output = new StringWriter();
         var error = new StringWriter();
-        var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = lastLevel, MaxGameSeconds = seconds, ContentRoot = folder }, output, error);
+        var code = SimulateCommand.Run(new SimulationOptions { FirstLevel = 1, LastLevel = lastLevel, MaxGameSeconds = seconds, ContentRoot = content.Folder }, output, error);
         return (code, output.ToString(), error.ToString());
     }
 
     /// <summary>Sets a value of one asset; a path of "-" removes the asset, a value of null removes the field.</summary>
     void Change(string asset, string path, string? json)
     {
-        var file = Path.Combine(folder, asset + ".json");
+        var file = Path.Combine(content.Folder, asset + ".json");
         if (path == "-")
         {
             File.Delete(file);
@@ -52,7 +41,7 @@ public sealed class SimulateContentTests : IDisposable
     }
 
     [Fact]
-    public void The_games_own_content_runs_clean()
+    public void Content_without_a_fault_runs_clean()
     {
         var (code, _, error) = Simulate();
 
@@ -73,7 +62,7 @@ public sealed class SimulateContentTests : IDisposable
     [InlineData("Buildings/Turrets", "turrets.0.resourceRequirement", "0", "turrets[0].resourceRequirement is 0, below 1; using 2")]
     [InlineData("Buildings/Turrets", "turrets.0.resourceRequirement", "-3", "turrets[0].resourceRequirement is -3, below 1; using 2")]
     [InlineData("Buildings/Turrets", "turrets.0.resourceRequirement", "1000000000", "turrets[0].resourceRequirement is 1000000000, outside 1 to 360; using 360")]
-    [InlineData("Buildings/Turrets", "turrets", "[]", "turrets[0] is missing (the asset has 0 of the 6 kinds); using the default turret")]
+    [InlineData("Buildings/Turrets", "turrets", "[]", "turrets[0] is missing (the asset has 0 of the 4 kinds); using the default turret")]
     [InlineData("Buildings/Config0", "icon", "\"../../../etc/passwd\"", "Buildings/Config0.json: icon is \"../../../etc/passwd\", unknown; using \"Turret0\"")]
     [InlineData("Wall/WallUpgradeData", "baseHealth", "0", "Wall/WallUpgradeData.json: baseHealth is 0, not above 0; using 100")]
     [InlineData("Wall/WallUpgradeData", "baseHealth", "-250", "Wall/WallUpgradeData.json: baseHealth is -250, not above 0; using 100")]
@@ -96,7 +85,7 @@ public sealed class SimulateContentTests : IDisposable
     [InlineData("{ torn")]
     public void A_level_played_on_the_fallbacks_content_is_marked_and_is_no_win(string? text)
     {
-        var level2 = Path.Combine(folder, "Level", "Level2.json");
+        var level2 = Path.Combine(content.Folder, "Level", "Level2.json");
         if (text is null) File.Delete(level2);
         else File.WriteAllText(level2, text);
 
@@ -117,7 +106,7 @@ public sealed class SimulateContentTests : IDisposable
     [InlineData("1e30")]
     public void An_enemy_range_beyond_the_turrets_still_lets_the_level_end(string range)
     {
-        for (var kind = 0; kind < 5; kind++) Change("Enemies/EnemyRoster", $"kinds.{kind}.range", range);
+        for (var kind = 0; kind < SmallContent.EnemyKinds; kind++) Change("Enemies/EnemyRoster", $"kinds.{kind}.range", range);
 
         var (_, output, _) = Simulate(seconds: 300);
 

@@ -216,7 +216,7 @@ public sealed class WallTests : IDisposable
         var fromScene = Wall.Instance!;
         Assert.NotSame(first, fromScene);
         Assert.Equal("Wall", fromScene.Tag);
-        Assert.Equal(250, fromScene.maxHealth);
+        Assert.Equal(WallBuilder.LoadUpgradeData(host.World).GetHealthForLevel(1), fromScene.maxHealth);
     }
 
     [Fact]
