@@ -39,10 +39,18 @@ public class GameLoopTests
         Assert.Equal(scene, game.Scene);
     }
 
+    // The upgrades bought below, whatever the shipped prices and unlocks: a wall level costs 10 stars and the
+    // fourth wall level bought unlocks kind 4.
+    static readonly Dictionary<string, string> shop = new()
+    {
+        ["Wall/WallUpgradeData"] = """{ "baseHealth": 250, "healthIncreasePerLevel": 20, "healthRegenIncrease": 0.01, "costPerUpgrade": 10, "maxLevel": 99 }""",
+        ["Buildings/Config4"] = """{ "displayName": "Fourth", "attackType": "Single target", "baseDamage": 1, "costPerUpgrade": 10, "unlockLevel": 5 }""",
+    };
+
     [Fact]
     public void Home_play_win_upgrade_choose_and_play_again()
     {
-        using var game = new GameHost(frameTime: 1f / 30f, seed: 11);
+        using var game = new GameHost(content: shop, frameTime: 1f / 30f, seed: 11);
         game.Host.LoadScene("HomeScene");
         Leave(game, "PlayButton", "GameScene");
 
