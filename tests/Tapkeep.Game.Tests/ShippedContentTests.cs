@@ -21,7 +21,7 @@ namespace Tapkeep.Game.Tests;
 /// every other test either builds its content from an empty folder (<see cref="Support.ContentFixture"/>)
 /// or plays the shipped content without counting what it holds.
 /// </summary>
-public sealed class ShippedContentTests : IDisposable
+public sealed partial class ShippedContentTests : IDisposable
 {
     const float FieldHalfWidth = 4.5f;
     const float AboveScreen = 10.5f;
