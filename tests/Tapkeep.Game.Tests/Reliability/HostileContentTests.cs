@@ -208,12 +208,15 @@ public class HostileContentTests
     /// The game scene with one asset replaced, played for a while: any exception fails the test. Content that
     /// leaves nothing to play sends the player home instead.
     /// </summary>
+    // Three walkers of the first kind, so a roster cut to one kind still has a level to play whatever ships.
+    const string FirstKindLevel = """{"Waves": [{"enemies": [{"enemyID": 0, "startingPosition": {"x": -1, "y": 11.5}}, {"enemyID": 0, "startingPosition": {"x": 1, "y": 12}}]}, {"enemies": [{"enemyID": 0, "startingPosition": {"x": 0, "y": 11.5}}]}]}""";
+
     static HeadlessHost Play(string asset, string json)
     {
         var host = TapkeepGame.CreateHeadless(new HostOptions
         {
             FrameTime = 1f / 30f,
-            ContentOverrides = new Dictionary<string, string> { [asset] = json },
+            ContentOverrides = new Dictionary<string, string> { [Level1] = FirstKindLevel, [asset] = json },
         });
         host.LoadScene(GameScene.Name);
         var playing = GameController.Instance!.IsGameStarted();

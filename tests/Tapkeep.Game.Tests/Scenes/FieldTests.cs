@@ -13,7 +13,16 @@ public class FieldTests
     [InlineData(0.1f)]
     public void An_enemys_health_bar_shows_only_below_the_top_band(float frameTime)
     {
-        using var host = TapkeepGame.CreateHeadless(new Engine.Hosting.HostOptions { FrameTime = frameTime });
+        // Walkers of a speed of the test's own: a faster shipped kind moves further than the margin in a frame.
+        using var host = TapkeepGame.CreateHeadless(new Engine.Hosting.HostOptions
+        {
+            FrameTime = frameTime,
+            ContentOverrides = new Dictionary<string, string>
+            {
+                ["Enemies/EnemyRoster"] = """{ "kinds": [ { "name": "Walker", "maxHealth": 10, "damage": 2, "range": 0.8, "attackTime": 1.2, "movementSpeed": 0.8, "size": 0.9 } ] }""",
+                ["Level/Level1"] = """{ "Waves": [ { "enemies": [ { "enemyID": 0, "startingPosition": { "x": -1, "y": 11.4 } }, { "enemyID": 0, "startingPosition": { "x": 1, "y": 12 } } ] } ] }""",
+            },
+        });
         host.LoadScene("GameScene");
         var camera = host.World.Rendering.Camera;
         var line = camera.Position.Y + camera.OrthographicSize - HudBuilder.TopBandHeight * 2 * camera.OrthographicSize / 1920f;
