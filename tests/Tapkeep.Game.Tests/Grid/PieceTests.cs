@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Game.Art;
+using Tapkeep.Game.Buildings;
 using Tapkeep.Game.Grid;
 
 namespace Tapkeep.Game.Tests.Grid;
@@ -11,14 +12,17 @@ public class PieceTests
     static Resource NewPiece(GridFixture f, Vector3 at) =>
         f.World.Instantiate(f.Player.resourcePrefab, at).GetComponent<Resource>()!;
 
+    // Just past the last kind the game loaded, and below the first.
     [Theory]
-    [InlineData(7)]
-    [InlineData(-1)]
-    public void Unknown_type_is_stored_and_shows_a_look_of_its_own_not_its_last_lifes(int type)
+    [InlineData(true)]
+    [InlineData(false)]
+    public void Unknown_type_is_stored_and_shows_a_look_of_its_own_not_its_last_lifes(bool pastTheLast)
     {
         using var f = new GridFixture();
         var piece = NewPiece(f, Vector3.Zero);
-        var known = Enumerable.Range(0, TurretLooks.Kinds.Count).Select(t =>
+        var kinds = BuildingKinds.LoadConfigs(f.World).Count;
+        var type = pastTheLast ? kinds : -1;
+        var known = Enumerable.Range(0, kinds).Select(t =>
         {
             piece.SetResourceType(t);
             return piece.spriteRenderer!.Sprite;

@@ -94,8 +94,9 @@ public class HomeComfortTests
             p.SetInt("Level", level);
             p.SetInt("Gems", 37);
             p.SetInt("Stars", 12);
-            p.SetString("AllowedBuildings", "5,0,2,1");
-            p.SetInt("Building_5_Level", 7);
+            // The four kinds every choice can hold, so the shipped count of kinds cannot change it.
+            p.SetString("AllowedBuildings", "3,0,2,1");
+            p.SetInt("Building_3_Level", 7);
         });
         var shown = game.Find<HomeLineup>();
 
