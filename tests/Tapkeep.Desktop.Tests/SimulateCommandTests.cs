@@ -111,6 +111,7 @@ public sealed class SimulateCommandTests
     [InlineData("--seed", "0-2147483647", "--seed takes at most 1000 seeds in one run, and 0-2147483647 is 2147483648.")]
     [InlineData("--seed", "1-1001", "--seed takes at most 1000 seeds in one run, and 1-1001 is 1001.")]
     [InlineData("--difficulty", "Easy", "--difficulty must be one of adaptive, relaxed, normal, hard.")]
+    [InlineData("--bot", "lazy", "--bot must be one of greedy, needy.")]
     public void A_wrong_value_is_refused_in_one_line_that_names_the_option(string option, string value, string said)
     {
         var (_, _, _, error) = Parse("simulate", option, value);

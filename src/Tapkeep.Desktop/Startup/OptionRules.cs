@@ -147,6 +147,10 @@ internal static class OptionRules
         if (Parsed(r, out T? v) && !isValid(v)) r.AddError(error);
     });
 
+    /// <summary>A list of choices refused in one line that names the option, which the parser's own list does not.</summary>
+    public static void OneOf(Option<string> option, string[] words) =>
+        Check(option, v => words.Contains(v), $"{option.Name} must be one of {string.Join(", ", words)}.");
+
     static string Range(Option option, int min, int max) =>
         max == int.MaxValue ? $"{option.Name} must be at least {min}." : $"{option.Name} must be from {min} to {max}.";
 

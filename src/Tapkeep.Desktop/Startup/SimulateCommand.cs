@@ -28,7 +28,7 @@ public static class SimulateCommand
     {
         var levels = new Option<string>("--levels") { Description = "Levels to play, as FIRST-LAST or one number.", HelpName = "RANGE", DefaultValueFactory = _ => "1-30" };
         var bot = new Option<string>("--bot") { Description = "How the bot picks clusters: greedy (largest) or needy (feeds the emptiest turret).", HelpName = "STRATEGY", DefaultValueFactory = _ => "greedy" };
-        bot.AcceptOnlyFromAmong("greedy", "needy");
+        OptionRules.OneOf(bot, ["greedy", "needy"]);
         var upgrades = new Option<string>("--upgrades")
         {
             Description = "How the rewards are spent between plays. auto: stars on the wall, a stronger kind into the choice, gems over the chosen turrets; "
@@ -36,14 +36,14 @@ public static class SimulateCommand
             HelpName = "HABIT",
             DefaultValueFactory = _ => "none",
         };
-        OneOf(upgrades, [.. SimulationNames.Habits.Select(h => h.Name)]);
+        OptionRules.OneOf(upgrades, [.. SimulationNames.Habits.Select(h => h.Name)]);
         var difficulty = new Option<string>("--difficulty")
         {
             Description = "The difficulty the run starts with: adaptive (as a new player has it) follows the bot; relaxed, normal (the levels as made) and hard hold one factor.",
             HelpName = "MODE",
             DefaultValueFactory = _ => DifficultyModes.Name(DifficultyMode.Adaptive),
         };
-        OneOf(difficulty, [.. DifficultyModes.All.Select(DifficultyModes.Name)]);
+        OptionRules.OneOf(difficulty, [.. DifficultyModes.All.Select(DifficultyModes.Name)]);
         var reaction = new Option<float>("--reaction") { Description = "Seconds the bot takes from a settled grid to its tap.", HelpName = "SECONDS", DefaultValueFactory = _ => BotPace.HumanReaction };
         var seed = new Option<string>("--seed") { Description = "Seed of the run, or seeds FIRST-LAST played side by side; the same seed plays the same games.", HelpName = "N|RANGE", DefaultValueFactory = _ => "1" };
         var tries = new Option<int>("--tries") { Description = "Plays of a lost level, in all, before going on.", HelpName = "N", DefaultValueFactory = _ => 1 };
@@ -99,10 +99,6 @@ public static class SimulateCommand
         });
         return command;
     }
-
-    /// <summary>A list of choices refused in one line that names the option, which the parser's own list does not.</summary>
-    static void OneOf(Option<string> option, string[] words) =>
-        OptionRules.Check(option, v => words.Contains(v), $"{option.Name} must be one of {string.Join(", ", words)}.");
 
     public static bool TryParseLevels(string? text, out int first, out int last) => TryParseRange(text, 1, out first, out last);
 

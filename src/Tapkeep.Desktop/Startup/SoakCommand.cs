@@ -19,7 +19,7 @@ public static class SoakCommand
         var levels = new Option<int>("--levels") { Description = "Plays in all, retries included.", HelpName = "N", DefaultValueFactory = _ => 300 };
         var seed = new Option<int>("--seed") { Description = "Seed of the session.", HelpName = "N", DefaultValueFactory = _ => 1 };
         var bot = new Option<string>("--bot") { Description = "How the bot picks clusters: greedy or needy.", HelpName = "STRATEGY", DefaultValueFactory = _ => "greedy" };
-        bot.AcceptOnlyFromAmong("greedy", "needy");
+        OptionRules.OneOf(bot, ["greedy", "needy"]);
         var fps = new Option<int>("--fps") { Description = "Frames per second of the simulated game.", HelpName = "N", DefaultValueFactory = _ => SoakOptions.DefaultFps };
         var verbose = new Option<bool>("--verbose") { Description = "Print every return home as it happens." };
         var replays = new Option<string?>("--replays") { Description = "Keep the last plays' replays, and those of plays that logged an error, in this folder.", HelpName = "PATH" };
