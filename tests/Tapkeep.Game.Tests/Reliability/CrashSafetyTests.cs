@@ -14,6 +14,7 @@ namespace Tapkeep.Game.Tests.Reliability;
 /// never a purchase or payout half made.
 /// Each lane continues in its own folder, so every child also starts on what the last one left.
 /// </summary>
+[Collection(ChildProcesses.Name)]
 public class CrashSafetyTests(ITestOutputHelper output)
 {
     const int Lanes = 13;

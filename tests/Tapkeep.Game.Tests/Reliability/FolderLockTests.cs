@@ -9,6 +9,7 @@ namespace Tapkeep.Game.Tests.Reliability;
 /// save, a copy without the lock asks again at every save, and the one that gets it reads the saved progress
 /// again before it writes anything.
 /// </summary>
+[Collection(ChildProcesses.Name)]
 public sealed class FolderLockTests : IDisposable
 {
     readonly string folder = Directory.CreateTempSubdirectory("tapkeep-folder-lock-").FullName;

@@ -2,11 +2,13 @@ using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Engine.Storage;
 using Tapkeep.Game.Flow;
+using Tapkeep.Game.Tests.Reliability;
 using Tapkeep.Game.UI;
 
 namespace Tapkeep.Game.Tests.UI;
 
 /// <summary>Progress that does not reach the disk is never a secret: every screen says so, and why, until a save works.</summary>
+[Collection(ChildProcesses.Name)]
 public sealed class SaveNoticeTests : IDisposable
 {
     readonly DirectoryInfo folder = Directory.CreateTempSubdirectory("tapkeep-save-notice-");
@@ -85,8 +87,7 @@ public sealed class SaveNoticeTests : IDisposable
         holder.Dispose();
 
         host.Step(5.5f);
-        // A child process another test starts holds a copy of the lock's descriptor until it runs its program, so
-        // a retry may still find the lock taken; the next one, five seconds on, takes it.
+        // No child process can start meanwhile (see ChildProcesses); the later retries are only a margin.
         for (var retry = 0; retry < 10 && store.Reloads == 0; retry++) host.Step(5f);
 
         var notice = host.Find<SaveNotice>()!;
