@@ -6,6 +6,7 @@ using Tapkeep.Engine.Rendering;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.Buildings;
 using Tapkeep.Game.Enemies;
+using Tapkeep.Game.Flow;
 using Tapkeep.Game.Levels;
 using Tapkeep.Game.Scenes;
 using Tapkeep.Game.UI;
@@ -236,6 +237,27 @@ public sealed partial class ShippedContentTests : IDisposable
         }
         Assert.Equal(seen.Count, seen.Select(s => s.Hp).Distinct().Count());
         Assert.Equal(seen.Count, seen.Select(s => s.Regen).Distinct().Count());
+    }
+
+    [Fact]
+    public void Every_turret_description_fits_its_panel_at_every_level_at_a_readable_size()
+    {
+        using var game = new GameHost();
+        game.Host.LoadScene(UpgradeScene.Name);
+        var screen = game.Find<UIUpgradeScreen>();
+        var info = screen.infoText;
+        var room = info.RectTransform.SizeDelta;
+        foreach (var item in screen.Items)
+        {
+            for (var level = UpgradeHelper.MinLevel; level <= UpgradeHelper.MaxLevel; level++)
+            {
+                info.Text = BuildingInfoText.Compose(item.upgradeConfig, level);
+                var size = info.TextSize;
+                Assert.True(size.X <= room.X && size.Y <= room.Y,
+                    $"{item.upgradeConfig.displayName} at level {level} takes {size} of {room}.");
+                Assert.InRange(info.DrawnFontSize, UpgradeScene.InfoMinFontSize, info.FontSize);
+            }
+        }
     }
 
     [Fact]

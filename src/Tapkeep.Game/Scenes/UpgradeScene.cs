@@ -19,6 +19,8 @@ public static class UpgradeScene
     public const string Name = "UpgradeScene";
     public const string IncompleteChoiceHint = "Until four are chosen, the last full choice plays";
     const int BurstCount = 4;
+    /// <summary>The least size the turret description shrinks to: smaller is hard to read at the window's least size.</summary>
+    public const float InfoMinFontSize = 24;
 
     public static void Build(World world)
     {
@@ -45,8 +47,12 @@ public static class UpgradeScene
 
         var info = Panel(canvas, "InfoPanel", Top, new(0, -1410), new(1000, 380)).SceneObject;
         screen.infoTitleText = Label(info, "InfoTitle", TopLeft, new(30, -24), new(940, 64), "", 50, TextAlignment.Left, Palette.Title);
-        screen.infoText = Label(info, "Info", TopLeft, new(30, -96), new(940, 260), "Tap a turret to see what it does.", 40, TextAlignment.TopLeft);
+        screen.infoText = Label(info, "Info", TopLeft, new(30, -90), new(940, 280), "Tap a turret to see what it does.", 40, TextAlignment.TopLeft);
         screen.infoText.WordWrap = true;
+        // A turret of a high level lists every modifier it holds, more lines than the panel has at full size;
+        // the panel stays where it is, clear of the save strip along the bottom.
+        screen.infoText.AutoSize = true;
+        screen.infoText.MinFontSize = InfoMinFontSize;
 
         screen.toast = Toast(canvas);
         screen.loadingScreenImage = Cover(world, standing: true, out var spinner);
