@@ -9,7 +9,8 @@ namespace Tapkeep.Game.Comfort;
 
 /// <summary>
 /// The middle of the home screen once the first level is behind the player: the turrets chosen for the next
-/// level with their levels, and the player's gem and star balances. Read once, when the screen opens.
+/// level with their levels, and the player's gem and star balances. Read when the screen opens, and again when
+/// the saved progress is read again under it.
 /// </summary>
 public sealed class HomeLineup : Component
 {
@@ -22,6 +23,17 @@ public sealed class HomeLineup : Component
     public IReadOnlyList<BuildingUpgradeConfig> configs = [];
 
     protected override void Start()
+    {
+        Show();
+        if (GameManager.Instance is { } manager) manager.ProgressReloaded += Show;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameManager.Instance is { } manager) manager.ProgressReloaded -= Show;
+    }
+
+    void Show()
     {
         gemTotal.Text = UIText.Number(UpgradeHelper.GetGems());
         starTotal.Text = UIText.Number(UpgradeHelper.GetStars());

@@ -34,6 +34,14 @@ public sealed class GameManager : Component, ILevelCounter
     /// <summary>Raised after a developer key has acted, so the screen can answer it: true for a wipe, false for a level skip.</summary>
     public event Action<bool>? DevShortcutUsed;
 
+    /// <summary>
+    /// Raised when the saved progress was read again over what this copy held (another copy had the data
+    /// folder until now), after the level to play has been read again, so the screen on show can redraw.
+    /// </summary>
+    public event Action? ProgressReloaded;
+
+    int reloadsSeen;
+
     /// <summary>The game scene finds the counter by what it does, so it can also run without one.</summary>
     public int Level => level;
 
@@ -46,11 +54,13 @@ public sealed class GameManager : Component, ILevelCounter
     protected override void Start()
     {
         level = World.Prefs.GetInt(UpgradeHelper.LevelKey, UpgradeHelper.DefaultLevel);
+        reloadsSeen = World.Prefs.Reloads;
         World.Analytics.Initialize();
     }
 
     protected override void Update()
     {
+        FollowReloadedProgress();
         if (!devShortcuts) return;
         var input = World.Input;
         var skipped = input.GetKey(Key.LeftControl) && input.GetKeyDown(Key.W);
@@ -69,6 +79,18 @@ public sealed class GameManager : Component, ILevelCounter
             }
         }
         if (skipped || wiped) DevShortcutUsed?.Invoke(wiped);
+    }
+
+    // Without this the next win would write the level this copy remembered over the one just loaded, and
+    // the progress the other copy saved would be lost after all. A level in play goes on; its win moves the
+    // loaded level on by one, as any win does.
+    void FollowReloadedProgress()
+    {
+        var reloads = World.Prefs.Reloads;
+        if (reloads == reloadsSeen) return;
+        reloadsSeen = reloads;
+        level = World.Prefs.GetInt(UpgradeHelper.LevelKey, UpgradeHelper.DefaultLevel);
+        ProgressReloaded?.Invoke();
     }
 
     /// <summary>Written, not saved: the payout that follows a win saves the store.</summary>

@@ -46,10 +46,10 @@ public sealed class UIHomescreenController : Component
     {
         loadingScreenImage = loadingScreen.GetComponent<Image>()!;
         loadingScreen.SetActive(false);
+        ShowProgress();
         var manager = GameManager.Instance;
-        tutorialImage?.SetActive(manager is not null && manager.level == 1);
-        upgradeAlert?.SetActive(UpgradeHelper.GetGems() > AlertAbove || UpgradeHelper.GetStars() > AlertAbove);
         if (manager is null) return;
+        manager.ProgressReloaded += ShowProgress;
         if (manager.homeNotice is { } notice)
         {
             manager.homeNotice = null;
@@ -57,6 +57,21 @@ public sealed class UIHomescreenController : Component
         }
         // A why-you-are-here notice goes first; the word about an easier difficulty waits for the next screen.
         else if (toast is not null && DifficultyProgress.TakeEasedNotice(World.Prefs)) toast.Show(DifficultyWording.EasedNotice);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (GameManager.Instance is { } manager) manager.ProgressReloaded -= ShowProgress;
+        spinnerTween.Kill();
+        if (spinnerImage is not null) World.Tweens.KillByTarget(spinnerImage.Transform);
+    }
+
+    void ShowProgress()
+    {
+        var manager = GameManager.Instance;
+        tutorialImage?.SetActive(manager is not null && manager.level == 1);
+        upgradeAlert?.SetActive(UpgradeHelper.GetGems() > AlertAbove || UpgradeHelper.GetStars() > AlertAbove);
+        if (manager is null) return;
         if (manager.level > LevelBarTop)
         {
             levelSlider.SceneObject.SetActive(false);
@@ -65,12 +80,6 @@ public sealed class UIHomescreenController : Component
         levelSlider.SceneObject.SetActive(true);
         levelSlider.Value = manager.level;
         if (levelText is not null) levelText.Text = UIText.Format("Level {0}", manager.level);
-    }
-
-    protected override void OnDestroy()
-    {
-        spinnerTween.Kill();
-        if (spinnerImage is not null) World.Tweens.KillByTarget(spinnerImage.Transform);
     }
 
     public void PlayLevel() => Leave(static manager => manager.LoadLevel());

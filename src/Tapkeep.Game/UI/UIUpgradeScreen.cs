@@ -61,12 +61,13 @@ public sealed class UIUpgradeScreen : Component
     protected override void Start()
     {
         if (!instance.Claim(this)) return;
-        BuildBuildingList();
-        RefreshAll();
+        ShowProgress();
+        if (GameManager.Instance is { } manager) manager.ProgressReloaded += ShowProgress;
     }
 
     protected override void OnDestroy()
     {
+        if (GameManager.Instance is { } manager) manager.ProgressReloaded -= ShowProgress;
         spinnerTween.Kill();
         loadingFadeTween.Kill();
     }
@@ -167,6 +168,13 @@ public sealed class UIUpgradeScreen : Component
             card.RefreshLevelAndCost();
             card.RefreshLock(wallLevel);
         }
+    }
+
+    // On opening, and when the saved progress is read again under the screen: every card, level, choice and price.
+    void ShowProgress()
+    {
+        BuildBuildingList();
+        RefreshAll();
     }
 
     void RefreshGems() => gemsText.Text = UIText.Number(UpgradeHelper.GetGems());

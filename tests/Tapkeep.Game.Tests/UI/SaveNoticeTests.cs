@@ -1,6 +1,7 @@
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Engine.Storage;
+using Tapkeep.Game.Comfort;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Tests.Reliability;
 using Tapkeep.Game.UI;
@@ -96,5 +97,41 @@ public sealed class SaveNoticeTests : IDisposable
         Assert.Equal(SaveNotice.ReloadWording, notice.messageText!.Text);
         host.Step(6.5f);
         Assert.False(notice.panel.ActiveSelf);
+    }
+
+    /// <summary>What the other copy saved is what the screen shows and what the next win builds on.</summary>
+    [Theory]
+    [InlineData("HomeScene", 1 / 60f)]
+    [InlineData("UpgradeScene", 0.1f)]
+    public void Progress_loaded_under_a_screen_is_shown_there_and_the_next_win_builds_on_it(string scene, float frameTime)
+    {
+        var file = Path.Combine(folder.FullName, FilePrefsStore.FileName);
+        File.WriteAllText(file, """{"Level": 2}""");
+        var holder = DataFolderLock.Take(folder.FullName);
+        using var notHeld = DataFolderLock.Take(folder.FullName);
+        var store = FilePrefsStore.InFolder(folder.FullName, new EngineLog(), notHeld);
+        using var host = TapkeepGame.CreateHeadless(new HostOptions { Prefs = store, FrameTime = frameTime });
+        host.LoadScene("HomeScene");
+        if (scene != "HomeScene") host.LoadScene(scene);
+        UpgradeHelper.GiveGems(5);
+        File.WriteAllText(file, """{"Level": 9, "Gems": 300, "Stars": 40, "Building_0_Level": 7}""");
+        holder.Dispose();
+
+        for (var retry = 0; retry < 10 && store.Reloads == 0; retry++) host.Step(5f);
+        host.StepFrames(1);
+
+        Assert.Equal(1, store.Reloads);
+        if (scene == "HomeScene")
+        {
+            Assert.Equal("Level 9", host.Find<UIHomescreenController>()!.levelText!.Text);
+            Assert.Equal("300", host.Find<HomeLineup>()!.gemTotal.Text);
+        }
+        else
+        {
+            var screen = host.Find<UIUpgradeScreen>()!;
+            Assert.Equal(("300", "40", "7"), (screen.gemsText.Text, screen.starText.Text, screen.Items[0].levelText.Text));
+        }
+        GameManager.Instance!.IncrementLevel();
+        Assert.Equal(10, store.GetInt(UpgradeHelper.LevelKey));
     }
 }
