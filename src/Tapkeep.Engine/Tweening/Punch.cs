@@ -7,7 +7,7 @@ namespace Tapkeep.Engine.Tweening;
 /// full punch, the i-th to punch × (1 − i / N), flipped and scaled by the elasticity when i is odd, the last
 /// back to zero. Swing i lasts duration × (i + 1) / (N (N + 1) / 2), and each one eases out-quad.
 /// </summary>
-internal static class Punch
+public static class Punch
 {
     public static int Segments(int vibrato, float duration) =>
         Math.Max(2, (int)MathF.Floor(vibrato * duration + 1e-4f));

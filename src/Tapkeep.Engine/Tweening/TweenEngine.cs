@@ -26,12 +26,13 @@ namespace Tapkeep.Engine.Tweening;
 public sealed class TweenEngine
 {
     /// <summary>Pooled tweens and sequences made at the start, before any capacity is set.</summary>
-    public const int DefaultTweenCapacity = 200, DefaultSequenceCapacity = 50;
+    public const int DefaultTweenCapacity = 200, DefaultSequenceCapacity = 50, DefaultCycleCapacity = 50;
 
     readonly World world;
     readonly List<TweenNode> active;
     readonly NodePool<PropertyTween> tweens;
     readonly NodePool<SequenceNode> sequences;
+    readonly NodePool<CycleNode> cycles;
     bool dirty;
 
     internal TweenEngine(World world)
@@ -39,6 +40,7 @@ public sealed class TweenEngine
         this.world = world;
         tweens = new NodePool<PropertyTween>("tweens", DefaultTweenCapacity, world.Log);
         sequences = new NodePool<SequenceNode>("sequences", DefaultSequenceCapacity, world.Log);
+        cycles = new NodePool<CycleNode>("cycles", DefaultCycleCapacity, world.Log);
         active = new List<TweenNode>(DefaultTweenCapacity + DefaultSequenceCapacity);
     }
 
@@ -153,6 +155,25 @@ public sealed class TweenEngine
         n.Reset(this, Ease.Linear, world.Clock.FrameCount);
         active.Add(n);
         return new Sequence(n);
+    }
+
+    /// <summary>
+    /// An endless restart loop whose pose <paramref name="motion"/> computes from the time in its cycle;
+    /// <paramref name="target"/> is its target, as a transform tween's transform is.
+    /// It is played, paused, rewound and killed as any tween, but cannot go into a sequence.
+    /// </summary>
+    public Tween Cycle(object target, ICycleMotion motion)
+    {
+        ArgumentNullException.ThrowIfNull(target);
+        ArgumentNullException.ThrowIfNull(motion);
+        var n = cycles.Acquire();
+        n.Reset(this, Ease.Linear, world.Clock.FrameCount);
+        n.Target = target;
+        n.Motion = motion;
+        n.Cycle = double.IsFinite(motion.Length) ? Math.Max(motion.Length, 0) : 0;
+        n.Loops = -1;
+        active.Add(n);
+        return new Tween(n);
     }
 
     /// <summary>A float, colour or alpha tween of a component's property through shared accessors.</summary>
@@ -401,4 +422,6 @@ public sealed class TweenEngine
     internal void ReleaseTween(PropertyTween n) => tweens.Release(n);
 
     internal void ReleaseSequence(SequenceNode n) => sequences.Release(n);
+
+    internal void ReleaseCycle(CycleNode n) => cycles.Release(n);
 }

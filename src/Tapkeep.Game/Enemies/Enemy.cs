@@ -51,7 +51,7 @@ public partial class Enemy : Component
     public bool isDead;
     public float health = 10;
     public bool isMeleeUnit;
-    public Sequence walkSequence;
+    public Tween walkSequence;
     public Sequence attackTween;
     public Sequence deathSequence;
     public Transform? cachedTarget;

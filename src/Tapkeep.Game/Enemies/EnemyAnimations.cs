@@ -16,6 +16,7 @@ public partial class Enemy
     Func<Color>? bodyColor;
     Action<Color>? thawColor;
     Vector3 slamRestPosition, slamRestAngles, slamRestScale;
+    WalkMotion? walkMotion;
 
     TweenEngine Tweens => World.Tweens;
 
@@ -25,26 +26,12 @@ public partial class Enemy
         var v = movementSpeed;
         var cycle = WalkCycle(v);
         var bob = Math.Clamp(0.15f * v, 0.05f, 0.25f);
-        var lean = 0.28f * cycle;
-        var settle = 0.22f * cycle;
-        var t = AnimTarget;
-        var hop = new Vector3(0, bob, 0);
 
         walkSequence.Kill();
-        walkSequence = Tweens.Sequence()
-            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, 3), lean).SetEase(Ease.InOutSine))
-            .Join(Tweens.Scale(t, new Vector3(0.995f, 1.01f, 1), lean).SetEase(Ease.InOutSine))
-            .Join(Tweens.PunchPosition(t, hop, lean, 1, 0.4f))
-            .Append(Tweens.RotateLocal(t, Vector3.Zero, settle).SetEase(Ease.InOutSine))
-            .Join(Tweens.Scale(t, new Vector3(1.01f, 0.99f, 1), settle).SetEase(Ease.InOutSine))
-            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, -3), lean).SetEase(Ease.InOutSine))
-            .Join(Tweens.Scale(t, new Vector3(0.995f, 1.01f, 1), lean).SetEase(Ease.InOutSine))
-            .Join(Tweens.PunchPosition(t, hop, lean, 1, 0.4f))
-            .Append(Tweens.RotateLocal(t, Vector3.Zero, settle).SetEase(Ease.InOutSine))
-            .Join(Tweens.Scale(t, Vector3.One, settle).SetEase(Ease.InOutSine))
-            .SetLoops(-1, LoopType.Restart)
-            .SetId(this)
-            .Play();
+        // Computed from the time in the cycle, not played as a sequence of tweens: every enemy walks every frame.
+        walkMotion ??= new WalkMotion();
+        walkMotion.Begin(AnimTarget, 0.28f * cycle, 0.22f * cycle, bob);
+        walkSequence = Tweens.Cycle(AnimTarget, walkMotion).SetId(this);
     }
 
     /// <summary>Seconds per walk cycle: 1 s up to a speed of 0.6, then 0.6 / speed, and never below 0.15 s.</summary>

@@ -14,11 +14,12 @@ namespace Tapkeep.Game.Tests.Enemies;
 /// </summary>
 internal sealed class EnemyRig
 {
-    readonly HeadlessHost host = new();
+    readonly HeadlessHost host;
     readonly Enemy enemy;
 
-    public EnemyRig()
+    public EnemyRig(float frameTime = 1f / 60f)
     {
+        host = new HeadlessHost(new HostOptions { FrameTime = frameTime });
         enemy = host.World.Instantiate(EnemyTemplates.EnemyTemplate(new EnemyKind(), meleeHit: null), Vector3.Zero, 0).GetComponent<Enemy>()!;
         host.World.RunStarts();
         // Start-up begins the walk loop; each test begins the animations it looks at.
@@ -26,11 +27,12 @@ internal sealed class EnemyRig
         enemy.walkSequence = default;
     }
 
+    public World World => host.World;
     public Transform Visual => enemy.spriteTransform!;
     public Transform Shadow => enemy.shadowSprite!;
     public SpriteRenderer VisualRenderer => enemy.visibleSpriteRenderer!;
     public SpriteRenderer ShadowRenderer => Shadow.SceneObject.GetComponent<SpriteRenderer>()!;
-    public Sequence WalkSequence => enemy.walkSequence;
+    public Tween WalkSequence => enemy.walkSequence;
     public Sequence AttackTween => enemy.attackTween;
     public Sequence DeathSequence => enemy.deathSequence;
     public Sequence ColorTween => enemy.colorTween;

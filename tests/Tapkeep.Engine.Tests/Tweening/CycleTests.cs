@@ -1,0 +1,84 @@
+using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Tweening;
+
+namespace Tapkeep.Engine.Tests.Tweening;
+
+/// <summary>A loop computed from the time in its cycle: what its motion is told, and how the controls reach it.</summary>
+public class CycleTests
+{
+    readonly TestWorld t = new();
+    readonly Transform obj;
+
+    public CycleTests() => obj = t.Object("thing").Transform;
+
+    TweenEngine Tweens => t.World.Tweens;
+
+    sealed class Recorder(double length) : ICycleMotion
+    {
+        public List<(double From, double To)> Renders { get; } = [];
+        public int Rewinds { get; private set; }
+        public double Length => length;
+        public void Render(double from, double to) => Renders.Add((from, to));
+        public void Rewind() => Rewinds++;
+    }
+
+    [Fact]
+    public void Its_motion_is_told_the_time_in_the_cycle_and_minus_one_where_a_cycle_begins_again()
+    {
+        var motion = new Recorder(0.1);
+        Tweens.Cycle(obj, motion);
+        t.Frames(8); // 1/60 s a frame: the second cycle begins in the sixth frame
+
+        Assert.Equal(8, motion.Renders.Count);
+        Assert.Equal(-1, motion.Renders[0].From);
+        Assert.Equal(1 / 60.0, motion.Renders[0].To, 1e-4);
+        Assert.Equal(motion.Renders[3].To, motion.Renders[4].From);
+        Assert.Equal(-1, motion.Renders[5].From);
+        Assert.Equal(6 / 60.0 - 0.1, motion.Renders[5].To, 1e-4);
+    }
+
+    [Fact]
+    public void A_rewind_puts_back_the_start_once_it_has_played_and_the_next_frame_begins_afresh()
+    {
+        var motion = new Recorder(1);
+        var cycle = Tweens.Cycle(obj, motion);
+        cycle.Rewind();
+        Assert.Equal(0, motion.Rewinds); // nothing played yet
+
+        cycle.Play();
+        t.Frames(3);
+        cycle.Rewind();
+        Assert.Equal(1, motion.Rewinds);
+        Assert.False(cycle.IsPlaying());
+        t.Frames(2);
+        Assert.Equal(3, motion.Renders.Count);
+
+        cycle.Play();
+        t.Frames(2);
+        Assert.Equal(-1, motion.Renders[3].From);
+        Assert.Equal(motion.Renders[3].To, motion.Renders[4].From);
+    }
+
+    [Fact]
+    public void It_is_endless_reached_by_target_and_id_and_ends_with_its_target()
+    {
+        var motion = new Recorder(0.5);
+        var id = new object();
+        var cycle = Tweens.Cycle(obj, motion).SetId(id);
+        cycle.Complete();
+        Assert.True(cycle.IsActive());
+
+        Assert.Equal(1, Tweens.PauseById(id));
+        Assert.Equal(1, Tweens.PlayByTarget(obj));
+        t.World.Destroy(obj.SceneObject);
+        t.Frames(3);
+        Assert.False(cycle.IsActive());
+    }
+
+    [Fact]
+    public void It_cannot_go_into_a_sequence()
+    {
+        var cycle = Tweens.Cycle(obj, new Recorder(1));
+        Assert.Throws<ArgumentException>(() => Tweens.Sequence().Append(cycle));
+    }
+}
