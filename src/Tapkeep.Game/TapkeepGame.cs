@@ -48,7 +48,7 @@ public static class TapkeepGame
 
     /// <summary>
     /// For the rest of a process that neither draws nor plays (a headless replay): pictures are made blank and
-    /// the music silent, which the game's rules never look at, instead of drawn and composed.
+    /// the sounds silent, which the game's rules never look at, instead of drawn and composed.
     /// </summary>
     public static void NeitherShownNorHeard()
     {

@@ -20,7 +20,7 @@ public static class GameSounds
     /// <summary>How to synthesise one sound.</summary>
     sealed record Recipe(string Name, Func<float[]> Render) : IAssetRecipe<AudioClip>
     {
-        public AudioClip Make() => Unheard && Name == SoundNames.Music ? new(Name, [0f], Synth.SampleRate) : new(Name, Render(), Synth.SampleRate);
+        public AudioClip Make() => Clip(Name, Render);
 
         public AudioClip? Read(byte[] kept) =>
             kept.Length > 0 && kept.Length % sizeof(float) == 0 ? new AudioClip(Name, MemoryMarshal.Cast<byte, float>(kept), Synth.SampleRate) : null;
@@ -37,11 +37,14 @@ public static class GameSounds
     public static AudioClip Get(string name) => sounds.Get(name);
 
     /// <summary>
-    /// For a process that never plays a sound (a headless replay, which keeps no cache): the music, the longest
-    /// sound to make, is a moment of silence. It loops, so its length decides nothing; the cues stay as they
-    /// are, as their lengths tell when a source has finished.
+    /// For a process that never plays a sound (a headless replay, which keeps no cache): every sound is a moment
+    /// of silence instead of synthesised. The rules never hear a sound; its length tells only whether a voice is
+    /// still the device's to stop, and such a process has no device.
     /// </summary>
     public static bool Unheard { get; set; }
+
+    /// <summary>A sound made from <paramref name="render"/>, or silence where nothing is heard.</summary>
+    internal static AudioClip Clip(string name, Func<float[]> render) => new(name, Unheard ? [0f] : render(), Synth.SampleRate);
 
     /// <summary>The sound as <paramref name="cache"/> kept it, else synthesised (and kept).</summary>
     internal static AudioClip Make(string name, AssetCache? cache) => sounds.Make(name, cache);

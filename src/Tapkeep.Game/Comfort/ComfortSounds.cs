@@ -12,9 +12,9 @@ public static class ComfortSounds
     public const string PurchaseName = "Purchase";
     public const string CoinName = "Coin";
 
-    static readonly Lazy<AudioClip> celebrate = new(() => new AudioClip(CelebrateName, Celebrate(), SampleRate));
-    static readonly Lazy<AudioClip> purchase = new(() => new AudioClip(PurchaseName, Purchase(), SampleRate));
-    static readonly Lazy<AudioClip> coin = new(() => new AudioClip(CoinName, Coin(), SampleRate));
+    static readonly Lazy<AudioClip> celebrate = new(() => GameSounds.Clip(CelebrateName, Celebrate));
+    static readonly Lazy<AudioClip> purchase = new(() => GameSounds.Clip(PurchaseName, Purchase));
+    static readonly Lazy<AudioClip> coin = new(() => GameSounds.Clip(CoinName, Coin));
 
     /// <summary>Two bright notes a fifth apart over a soft thump: something was bought.</summary>
     public static AudioClip PurchaseClip => purchase.Value;
