@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Security.Cryptography;
 using System.Text;
 using Tapkeep.Engine.Content;
 using Tapkeep.Engine.Storage;
@@ -89,9 +88,9 @@ public sealed class Replay
 /// <summary>A data asset a level read: its resource path and a SHA-256 of its text, null when it was missing.</summary>
 public sealed record ContentPrint(string Path, byte[]? Hash)
 {
-    public const int HashLength = 32;
+    public const int HashLength = Sha256.HashLength;
 
-    public static ContentPrint Of(string path, string? text) => new(path, text is null ? null : SHA256.HashData(Encoding.UTF8.GetBytes(text)));
+    public static ContentPrint Of(string path, string? text) => new(path, text is null ? null : Sha256.Hash(Encoding.UTF8.GetBytes(text)));
 
     public bool Same(ContentPrint other) =>
         Path == other.Path && (Hash is null ? other.Hash is null : other.Hash is not null && Hash.AsSpan().SequenceEqual(other.Hash));

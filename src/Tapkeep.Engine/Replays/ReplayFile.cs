@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Security.Cryptography;
 using System.Text;
 using Tapkeep.Engine.Input;
 using Tapkeep.Engine.Storage;
@@ -116,7 +115,7 @@ public static class ReplayFile
             w.Write(end.UnscaledTime);
             w.Write(closing);
         }
-        stream.Write(SHA256.HashData(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
+        stream.Write(Sha256.Hash(stream.GetBuffer().AsSpan(0, (int)stream.Length)));
         return stream.ToArray();
     }
 
@@ -128,7 +127,7 @@ public static class ReplayFile
         var format = BitConverter.ToUInt16(bytes, opening.Length);
         if (format != FormatVersion)
             throw new ReplayRefusedException($"it is in replay format {format}, and this version of the game reads format {FormatVersion}");
-        var body = bytes.Length - SHA256.HashSizeInBytes;
+        var body = bytes.Length - Sha256.HashLength;
         if (body < opening.Length + 2) throw new ReplayRefusedException("it is cut short");
         using var r = new BinaryReader(new MemoryStream(bytes, opening.Length + 2, body - opening.Length - 2), Encoding.UTF8);
         try
@@ -173,7 +172,7 @@ public static class ReplayFile
             if (end.RandomDraws < 0 || !Duration(end.Time) || !Duration(end.UnscaledTime)) throw new ReplayRefusedException("its end is not where a level can end");
             if (!Exactly(r, closing.Length).AsSpan().SequenceEqual(closing) || r.BaseStream.Position != r.BaseStream.Length)
                 throw new ReplayRefusedException("it does not end where a replay ends");
-            if (!SHA256.HashData(bytes.AsSpan(0, body)).AsSpan().SequenceEqual(bytes.AsSpan(body)))
+            if (!Sha256.Hash(bytes.AsSpan(0, body)).AsSpan().SequenceEqual(bytes.AsSpan(body)))
                 throw new ReplayRefusedException("it is damaged (its checksum does not match what it holds)");
 
             var header = new ReplayHeader(gameVersion, new ReplaySetup(label, setup), recordedAt, scene, random, clock, screen,
