@@ -9,12 +9,16 @@ namespace Tapkeep.Engine.Rendering;
 public sealed class Sprite
 {
     static long nextId;
-    readonly byte[] pixels;
+    static byte[] clear = [];
+    readonly ReadOnlyMemory<byte> pixels;
 
     /// <param name="pixels">Width × height × 4 bytes (R, G, B, A), top row first.</param>
     /// <param name="pixelsPerUnit">How many pixels span one world unit.</param>
     /// <param name="pivot">The point the transform's position sits on, from (0, 0) bottom-left to (1, 1) top-right; null: the centre.</param>
     public Sprite(string name, int width, int height, ReadOnlySpan<byte> pixels, float pixelsPerUnit = 100f, Vector2? pivot = null)
+        : this(name, width, height, new ReadOnlyMemory<byte>(pixels.ToArray()), pixelsPerUnit, pivot) { }
+
+    Sprite(string name, int width, int height, ReadOnlyMemory<byte> pixels, float pixelsPerUnit, Vector2? pivot)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A sprite needs a positive size, not {width} × {height}.");
         if (pixels.Length != width * height * 4) throw new ArgumentException($"A {width} × {height} sprite needs {width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
@@ -24,8 +28,20 @@ public sealed class Sprite
         Height = height;
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        this.pixels = pixels.ToArray();
+        this.pixels = pixels;
         Id = Interlocked.Increment(ref nextId);
+    }
+
+    /// <summary>
+    /// A sprite whose every pixel is clear, for a process that never shows one: all blank sprites share one
+    /// buffer of zeros (pixels never change), so making one costs nothing of its size.
+    /// </summary>
+    public static Sprite Blank(string name, int width, int height, float pixelsPerUnit = 100f, Vector2? pivot = null)
+    {
+        var length = Math.Max(0, width * height * 4);
+        var zeros = clear;
+        if (zeros.Length < length) clear = zeros = new byte[length];
+        return new Sprite(name, width, height, zeros.AsMemory(0, length), pixelsPerUnit, pivot);
     }
 
     /// <summary>A sprite of one colour: handy for bars, backgrounds and tests.</summary>
@@ -54,7 +70,7 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
 
     /// <summary>RGBA bytes, top row first.</summary>
-    public ReadOnlySpan<byte> Pixels => pixels;
+    public ReadOnlySpan<byte> Pixels => pixels.Span;
 
     /// <summary>The size in world units at scale 1.</summary>
     public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
@@ -64,7 +80,8 @@ public sealed class Sprite
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {Width} × {Height} sprite '{Name}'.");
         var i = (y * Width + x) * 4;
-        return new Color(pixels[i] / 255f, pixels[i + 1] / 255f, pixels[i + 2] / 255f, pixels[i + 3] / 255f);
+        var p = pixels.Span;
+        return new Color(p[i] / 255f, p[i + 1] / 255f, p[i + 2] / 255f, p[i + 3] / 255f);
     }
 
     static byte ToByte(float channel) => (byte)MathF.Round(Math.Clamp(channel, 0, 1) * 255);

@@ -22,7 +22,7 @@ public static class GameArt
         /// <summary>Drawn afresh; blank, at its size and pivot, in a process that never shows a picture.</summary>
         public Sprite Make()
         {
-            if (Unseen) return new Sprite(Name, Width, Height, new byte[Width * Height * 4], PixelsPerUnit, Pivot);
+            if (Unseen) return Sprite.Blank(Name, Width, Height, PixelsPerUnit, Pivot);
             var canvas = new PixelCanvas(Width, Height);
             Draw(canvas);
             return canvas.ToSprite(Name, PixelsPerUnit, Pivot);

@@ -42,6 +42,21 @@ public class ColorAndSpriteTests
         Assert.Throws<ArgumentOutOfRangeException>(() => new Sprite("flat", 1, 1, new byte[4], pixelsPerUnit: 0));
     }
 
+    /// <summary>Blank sprites share their zeros: one made after a larger or a smaller one still has exactly its own pixels.</summary>
+    [Fact]
+    public void A_blank_sprite_is_clear_at_its_own_size_and_pivot()
+    {
+        var large = Sprite.Blank("large", 30, 20, pixelsPerUnit: 10, pivot: new Vector2(0.5f, 0f));
+        var small = Sprite.Blank("small", 3, 2);
+
+        Assert.Equal((30 * 20 * 4, 3 * 2 * 4), (large.Pixels.Length, small.Pixels.Length));
+        Assert.Equal(new Vector2(3, 2), large.Size);
+        Assert.Equal(new Vector2(0.5f, 0f), large.Pivot);
+        Assert.True(large.Pixels.IndexOfAnyExcept((byte)0) < 0 && small.Pixels.IndexOfAnyExcept((byte)0) < 0);
+        Assert.Equal(Color.Clear, small.GetPixel(2, 1));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Sprite.Blank("empty", 0, 1));
+    }
+
     [Fact]
     public void DrawSize_overrides_the_sprite_size()
     {
