@@ -7,9 +7,9 @@ namespace Tapkeep.Desktop.Frames;
 
 /// <summary>
 /// Paces frames on the real clock instead of raylib's own wait, so the time between frames can be spent
-/// polling input about once a millisecond (see <see cref="InputLatch"/>). A still screen (see
-/// <see cref="Stillness"/>) runs at <see cref="StillFps"/> and sleeps on the X connection between frames
-/// instead, waking the moment anything arrives.
+/// reading input as it arrives (see <see cref="InputLatch"/>): asleep on the X connection until the frame's
+/// deadline or the server sends something, whichever comes first. A still screen (see <see cref="Stillness"/>)
+/// runs at <see cref="StillFps"/> and answers anything that arrives with a frame at once.
 /// </summary>
 public sealed class FramePacer
 {
@@ -43,20 +43,15 @@ public sealed class FramePacer
         return Math.Clamp(seconds, 0, MaxFrameTime);
     }
 
-    /// <summary>Polls input until the next frame is due; true when a still screen's wait was cut short by input.</summary>
+    /// <summary>Latches input until the next frame is due; true when a still screen's wait was cut short by input.</summary>
     public bool WaitForNextFrame(InputLatch latch, in Letterbox box, bool still)
     {
-        if (still) return WaitWhileStill(latch, box);
-        while (true)
+        var due = still ? lastFrame + stillPeriod : nextFrame;
+        var woke = events is null ? Poll(latch, box, due, still) : Sleep(events, latch, box, due, still);
+        if (still)
         {
-            var now = Stopwatch.GetTimestamp();
-            var left = nextFrame - now;
-            if (left <= 0) break;
-            // Sleep(1) overshoots by a fraction of a millisecond; the last stretch is spun to keep the pace even.
-            if (left > 2 * pollTicks) Thread.Sleep(1);
-            else Thread.Yield();
-            Raylib.PollInputEvents();
-            latch.Latch(box);
+            nextFrame = Stopwatch.GetTimestamp() + period;
+            return woke;
         }
         nextFrame += period;
         // Far behind (a stall, a dragged window): start counting afresh rather than racing to catch up.
@@ -65,30 +60,35 @@ public sealed class FramePacer
         return false;
     }
 
-    bool WaitWhileStill(InputLatch latch, in Letterbox box)
+    /// <summary>
+    /// Each arrival is read the moment it comes, so a press and its release a few milliseconds later are
+    /// latched apart; whatever the server sends a still screen (input, focus, an uncovered window) is answered
+    /// by a drawn frame at once.
+    /// </summary>
+    static bool Sleep(X11Events events, InputLatch latch, in Letterbox box, long due, bool still)
     {
-        var due = lastFrame + stillPeriod;
-        var woke = false;
-        while (!woke)
+        while (events.WaitUntil(due))
         {
-            var left = due - Stopwatch.GetTimestamp();
-            if (left <= 0) break;
-            if (events is null)
-            {
-                // Nothing to sleep on: the usual polling, which still catches a click between two polls.
-                Thread.Sleep(1);
-                Raylib.PollInputEvents();
-                latch.Latch(box);
-                woke = latch.Stirred;
-                continue;
-            }
-            if (!events.Wait((int)(left * 1000 / Stopwatch.Frequency) + 1)) continue;
             Raylib.PollInputEvents();
             latch.Latch(box);
-            // Whatever the server sent (input, focus, an uncovered window) is answered by a drawn frame at once.
-            woke = true;
+            if (still) return true;
         }
-        nextFrame = Stopwatch.GetTimestamp() + period;
-        return woke;
+        return false;
+    }
+
+    /// <summary>Nothing to sleep on: polling about once a millisecond, which still catches a click between two polls.</summary>
+    static bool Poll(InputLatch latch, in Letterbox box, long due, bool still)
+    {
+        while (true)
+        {
+            var left = due - Stopwatch.GetTimestamp();
+            if (left <= 0) return false;
+            // Sleep(1) overshoots by a fraction of a millisecond; the last stretch is spun to keep the pace even.
+            if (still || left > 2 * pollTicks) Thread.Sleep(1);
+            else Thread.Yield();
+            Raylib.PollInputEvents();
+            latch.Latch(box);
+            if (still && latch.Stirred) return true;
+        }
     }
 }

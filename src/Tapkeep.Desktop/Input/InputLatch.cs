@@ -5,8 +5,9 @@ namespace Tapkeep.Desktop.Input;
 
 /// <summary>
 /// Raylib keeps button state, not events, and forgets a press and release that both fall between two polls.
-/// The frame pacer polls about once a millisecond between frames and this latch records every change it
-/// sees, with the pointer position of that moment, until a frame takes it.
+/// Between frames the pacer reads each event as it arrives (or polls about once a millisecond where it cannot
+/// wait on the X connection) and this latch records every change it sees, with the pointer position of that
+/// moment, until a frame takes it.
 /// </summary>
 public sealed class InputLatch
 {

@@ -1,11 +1,13 @@
+using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace Tapkeep.Desktop.Windowing;
 
 /// <summary>
-/// Sleeps until the X server sends the window something (input, focus, exposure) or a time runs out, instead
-/// of asking every millisecond: a still screen then costs nothing between its slow frames. The connection is
-/// the one the window's GL context was made on, so what wakes the wait is what raylib's next poll reads.
+/// Sleeps until the X server sends the window something (input, focus, exposure) or a moment comes, instead
+/// of asking every millisecond: the time between frames then costs nothing, and a press still wakes the game
+/// the moment it arrives, apart from its release. The connection is the one the window's GL context was made
+/// on, so what wakes the wait is what raylib's next poll reads.
 /// </summary>
 public sealed unsafe partial class X11Events
 {
@@ -32,13 +34,20 @@ public sealed unsafe partial class X11Events
         }
     }
 
-    /// <summary>True as soon as something arrives (or already waits unread), false when the time runs out first.</summary>
-    public bool Wait(int milliseconds)
+    /// <summary>
+    /// True as soon as something arrives (or already waits unread), false once <paramref name="until"/> (a
+    /// <see cref="Stopwatch"/> timestamp) comes first. The wait is timed to the microsecond, so a frame's
+    /// deadline is met without spinning.
+    /// </summary>
+    public bool WaitUntil(long until)
     {
         // Events a reply already carried in sit in Xlib's queue, not on the socket: the socket would stay silent.
         if (XPending(display) > 0) return true;
+        var left = Math.Max(0, until - Stopwatch.GetTimestamp());
+        var nanoseconds = (long)(left * (1e9 / Stopwatch.Frequency));
+        var timeout = new TimeSpec { Seconds = nanoseconds / 1_000_000_000, Nanoseconds = nanoseconds % 1_000_000_000 };
         var wanted = new PollFd { Fd = connection, Events = PollIn };
-        return poll(&wanted, 1, Math.Max(0, milliseconds)) > 0;
+        return ppoll(&wanted, 1, &timeout, IntPtr.Zero) > 0;
     }
 
     [StructLayout(LayoutKind.Sequential)]
@@ -47,6 +56,13 @@ public sealed unsafe partial class X11Events
         public int Fd;
         public short Events;
         public short Returned;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    struct TimeSpec
+    {
+        public long Seconds;
+        public long Nanoseconds;
     }
 
     [LibraryImport("libGL.so.1")]
@@ -59,5 +75,5 @@ public sealed unsafe partial class X11Events
     private static partial int XPending(IntPtr display);
 
     [LibraryImport("libc.so.6")]
-    private static partial int poll(PollFd* fds, nuint count, int timeout);
+    private static partial int ppoll(PollFd* fds, nuint count, TimeSpec* timeout, IntPtr signals);
 }
