@@ -82,7 +82,10 @@ public sealed partial class DesktopGame : IDisposable
         }
     }
 
-    public static int Run(DesktopOptions options)
+    public static int Run(DesktopOptions options) => Run(options, null);
+
+    /// <summary>Starts the game as <see cref="Run(DesktopOptions)"/> does, then hands it to <paramref name="frames"/> instead of its own frame loop (for the benchmarks).</summary>
+    public static int Run(DesktopOptions options, Func<DesktopGame, int>? frames)
     {
         if (options.Replay is not null) return RunReplay(options, options.Replay);
         string dataFolder;
@@ -122,7 +125,8 @@ public sealed partial class DesktopGame : IDisposable
         using var game = new DesktopGame(options, log, world, window, recorder, font);
         log.Info($"Tapkeep started: data in {dataFolder}, font {game.fonts.Source}, audio {(game.audio.Ready ? "on" : "off")}.");
         if (world.Scenes.Load(scene)) world.RunStarts();
-        return options.BenchFrames is { } frames ? game.Bench(frames, Console.Out) : game.Loop();
+        if (frames is not null) return frames(game);
+        return options.BenchFrames is { } count ? game.Bench(count, Console.Out) : game.Loop();
     }
 
     /// <summary>The game's window, or null with the reason logged: the one way the game and a replay open it.</summary>
@@ -179,9 +183,9 @@ public sealed partial class DesktopGame : IDisposable
     }
 
     /// <summary>
-    /// Runs frames flat out and prints update and draw times; each frame is followed by the same sprites drawn
-    /// as bare raylib calls, so both see the same machine and the engine's overhead reads as a ratio: once the
-    /// sprites alone, once with the frame's canvas painted after them, as the engine's frame has it. Memory
+    /// Runs frames flat out and prints update and draw times; each frame is then drawn again from the bare raylib
+    /// calls it was listed as (see <see cref="RawFrame"/>), what a raylib program with no engine makes to draw
+    /// the same frame, so both see the same machine and the engine's overhead reads as a ratio. Memory
     /// allocated per warm frame too.
     /// </summary>
     int Bench(int frames, TextWriter output)
@@ -190,8 +194,6 @@ public sealed partial class DesktopGame : IDisposable
         var update = new FrameTimes(frames);
         var draw = new FrameTimes(frames);
         var raw = new FrameTimes(frames);
-        var rawWithCanvas = new FrameTimes(frames);
-        var sprites = new List<RawSprite>(256);
         var box = window.Box;
         long allocated = 0;
         for (var frame = -warmUp; frame < frames && !latch.CloseRequested; frame++)
@@ -209,31 +211,46 @@ public sealed partial class DesktopGame : IDisposable
             var t2 = Stopwatch.GetTimestamp();
             var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
 
-            renderer.CaptureSprites(world, sprites);
+            renderer.LastFrame.Draw();
+            FrameRenderer.Present();
             var t3 = Stopwatch.GetTimestamp();
-            renderer.DrawRaw(sprites, box);
-            FrameRenderer.Present();
-            var t4 = Stopwatch.GetTimestamp();
-            renderer.DrawRaw(sprites, box, canvas: true);
-            FrameRenderer.Present();
-            var t5 = Stopwatch.GetTimestamp();
             if (frame < 0) continue;
             allocated += used;
             update.Add(t0, t1);
             draw.Add(t1, t2);
-            raw.Add(t3, t4);
-            rawWithCanvas.Add(t4, t5);
+            raw.Add(t2, t3);
         }
-        output.WriteLine($"bench: {update.Count} frames, {sprites.Count} sprites, window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, render texture x{window.TargetScale}");
+        var calls = renderer.LastFrame;
+        output.WriteLine($"bench: {update.Count} frames, {renderer.SpritesDrawn} sprites, {calls.World.Count} + {calls.Canvas.Count} raylib calls, window {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}, render texture x{window.TargetScale}");
         output.WriteLine($"  update            {update}");
         output.WriteLine($"  draw              {draw}");
         output.WriteLine($"  raw raylib draw   {raw}");
         output.WriteLine($"  draw / raw        median {draw.Median / raw.Median,7:0.00}      p99 {draw.P99 / raw.P99,7:0.00}");
-        output.WriteLine($"  raw + canvas      {rawWithCanvas}");
-        output.WriteLine($"  draw / (raw + canvas) median {draw.Median / rawWithCanvas.Median,5:0.00}  p99 {draw.P99 / rawWithCanvas.P99,7:0.00}");
         output.WriteLine($"  allocated         {(double)allocated / Math.Max(1, update.Count):0.#} bytes per frame (after {warmUp} warm-up frames)");
         return 0;
     }
+
+    /// <summary>
+    /// Plays <paramref name="count"/> frames of the scene at the fixed frame time, as fast as they come, and keeps
+    /// each as the bare raylib calls that drew it: what a raylib program with no engine makes to draw them.
+    /// </summary>
+    public IReadOnlyList<RawFrame> RecordRawFrames(int count)
+    {
+        var frames = new List<RawFrame>(count);
+        var box = window.Box;
+        for (var i = 0; i < count && !CloseRequested; i++)
+        {
+            world.Step(1f / options.Fps);
+            renderer.Prepare(world, box);
+            renderer.Draw(world, box);
+            FrameRenderer.Present();
+            frames.Add(renderer.LastFrame.Copy());
+        }
+        return frames;
+    }
+
+    /// <summary>The window's close button, a signal or the game asked to close.</summary>
+    public bool CloseRequested => latch.CloseRequested || Raylib.WindowShouldClose() || world.QuitRequested;
 
     /// <summary>The frame's input from the window, the window's own keys handled: how the game's and a replay's frames begin.</summary>
     FrameInput TakeInput(Letterbox box, Stillness stillness)

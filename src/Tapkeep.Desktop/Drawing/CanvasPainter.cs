@@ -8,9 +8,10 @@ namespace Tapkeep.Desktop.Drawing;
 
 /// <summary>
 /// Draws the UI draw list straight into the window over the letterboxed world, at the final scale so text
-/// is rasterised at the size it is seen. Colours arrive with canvas-group alpha already multiplied in.
+/// is rasterised at the size it is seen, listed as the raylib calls that draw it. Colours arrive with
+/// canvas-group alpha already multiplied in.
 /// </summary>
-public sealed class CanvasPainter(TextureCache textures, FontLibrary fonts, Utf8Cache strings)
+public sealed class CanvasPainter(TextureCache textures, Utf8Cache strings, RawCalls calls)
 {
     public void Draw(UIDrawList list, in Letterbox box)
     {
@@ -20,21 +21,21 @@ public sealed class CanvasPainter(TextureCache textures, FontLibrary fonts, Utf8
         {
             if (item.Clipped != clipped || (item.Clipped && item.Clip != clip))
             {
-                if (clipped) Raylib.EndScissorMode();
+                if (clipped) calls.EndScissor();
                 clipped = item.Clipped;
                 clip = item.Clip;
                 if (clipped)
                 {
                     var at = box.ToWindow(clip.Position);
-                    Raylib.BeginScissorMode((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y), (int)MathF.Ceiling(clip.Width * box.Scale), (int)MathF.Ceiling(clip.Height * box.Scale));
+                    calls.BeginScissor((int)MathF.Floor(at.X), (int)MathF.Floor(at.Y), (int)MathF.Ceiling(clip.Width * box.Scale), (int)MathF.Ceiling(clip.Height * box.Scale));
                 }
             }
             Draw(item);
         }
-        if (clipped) Raylib.EndScissorMode();
+        if (clipped) calls.EndScissor();
     }
 
-    unsafe void Draw(in UIDrawItem item)
+    void Draw(in UIDrawItem item)
     {
         var color = Colors.ToRaylib(item.Color);
         var rect = item.Rect;
@@ -48,24 +49,23 @@ public sealed class CanvasPainter(TextureCache textures, FontLibrary fonts, Utf8
                     var texture = textures.Get(sprite);
                     var uv = item.Uv;
                     var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
-                    Raylib.DrawTexturePro(texture, source, new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
+                    calls.Texture(texture, source, new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
                     break;
                 }
             case UIDrawKind.Image:
-                Raylib.DrawRectanglePro(new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
+                calls.Rectangle(new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
                 break;
             case UIDrawKind.Icon when item.Sprite is { } icon:
                 {
                     var texture = textures.Get(icon);
-                    Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
+                    calls.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
                     break;
                 }
             case UIDrawKind.Text when item.Text is { } text:
                 {
                     // Centre the glyphs' em box on the laid-out line.
                     var top = new Vector2(0, (rect.Height - item.FontSize) / 2);
-                    fixed (byte* utf8 = strings.Get(text))
-                        Raylib.DrawTextPro(fonts.Font, (sbyte*)utf8, item.Pivot, origin - top, rotation, item.FontSize, 0, color);
+                    calls.Text(strings.Get(text), item.Pivot, origin - top, rotation, item.FontSize, color);
                     break;
                 }
         }

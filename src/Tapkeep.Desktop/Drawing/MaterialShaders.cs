@@ -58,7 +58,10 @@ public sealed class MaterialShaders : IDisposable
         public bool Loaded => loaded;
         public Shader Shader => shader;
 
-        public bool Begin(float amount)
+        public int AmountLocation => amountLocation;
+
+        /// <summary>True once compiled and valid; the first ask compiles it.</summary>
+        public bool Ready()
         {
             if (!loaded)
             {
@@ -66,19 +69,22 @@ public sealed class MaterialShaders : IDisposable
                 shader = Raylib.LoadShaderFromMemory(null, source);
                 amountLocation = Raylib.GetShaderLocation(shader, "amount");
             }
-            if (!Raylib.IsShaderValid(shader)) return false;
-            Raylib.BeginShaderMode(shader);
-            Raylib.SetShaderValue(shader, amountLocation, amount, ShaderUniformDataType.Float);
-            return true;
+            return Raylib.IsShaderValid(shader);
         }
     }
 
-    /// <summary>Begins the material's shader with its value set; false (nothing begun) for a plain sprite.</summary>
-    public bool Begin(Material? material)
+    /// <summary>The material's shader, where its float goes and the value it takes; false for a plain sprite.</summary>
+    public bool Find(Material? material, out Shader shader, out int location, out float amount)
     {
+        (shader, location, amount) = (default, 0, 0);
         if (material is null) return false;
         foreach (var p in programs)
-            if (string.Equals(p.Name, material.Shader, StringComparison.Ordinal)) return p.Begin(material.GetFloat(p.Parameter));
+        {
+            if (!string.Equals(p.Name, material.Shader, StringComparison.Ordinal)) continue;
+            if (!p.Ready()) return false;
+            (shader, location, amount) = (p.Shader, p.AmountLocation, material.GetFloat(p.Parameter));
+            return true;
+        }
         return false;
     }
 

@@ -8,14 +8,15 @@ namespace Tapkeep.Desktop.Drawing;
 
 /// <summary>
 /// Draws the world's renderers in draw-list order into the render texture, in logical screen pixels through
-/// the main camera: sprites (position, rotation, scale, pivot, flips, tint, material shaders) and world text.
+/// the main camera: sprites (position, rotation, scale, pivot, flips, tint, material shaders) and world text,
+/// listed as the raylib calls that draw them.
 /// </summary>
-public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders, FontLibrary fonts, Utf8Cache strings)
+public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders, Utf8Cache strings, RawCalls calls)
 {
     /// <summary>Sprites drawn in the last frame (for the benchmark).</summary>
     public int SpritesDrawn { get; private set; }
 
-    /// <summary>Draws a draw list the model built this frame; <paramref name="targetScale"/> is render-target pixels per logical pixel, the unit of a clip.</summary>
+    /// <summary>Lists a draw list the model built this frame; <paramref name="targetScale"/> is render-target pixels per logical pixel, the unit of a clip.</summary>
     public void Draw(IReadOnlyList<Renderer> list, Camera camera, UISystem ui, float targetScale)
     {
         SpritesDrawn = 0;
@@ -28,7 +29,7 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
             // Neighbours in the draw list mostly share a clip (the grid's pieces): each change costs a batch.
             if (renderer.ClipRect != clip)
             {
-                if (clip is not null) Raylib.EndScissorMode();
+                if (clip is not null) calls.EndScissor();
                 clip = renderer.ClipRect;
                 if (clip is { } c) BeginScissor(c, camera, targetScale);
             }
@@ -42,45 +43,24 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
                     break;
             }
         }
-        if (clip is not null) Raylib.EndScissorMode();
+        if (clip is not null) calls.EndScissor();
     }
 
-    static void BeginScissor(UIRect world, Camera camera, float targetScale)
+    void BeginScissor(UIRect world, Camera camera, float targetScale)
     {
         // The world's y runs up, the view's down: the rectangle's top-left is its x with its upper edge.
         var topLeft = camera.WorldToView(new Vector2(world.X, world.YMax)) * targetScale;
         var bottomRight = camera.WorldToView(new Vector2(world.XMax, world.Y)) * targetScale;
         var size = bottomRight - topLeft;
-        Raylib.BeginScissorMode((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
-    }
-
-    /// <summary>The sprites of the draw list as the raylib calls that draw them (for the benchmark's baseline).</summary>
-    public void Capture(RenderModel model, List<RawSprite> into)
-    {
-        into.Clear();
-        var camera = model.Camera;
-        var upp = camera.UnitsPerPixel;
-        if (upp <= 0) return;
-        var list = model.BuildDrawList();
-        for (var i = 0; i < list.Count; i++)
-            if (list[i] is SpriteRenderer { Sprite: { } sprite } renderer && Place(renderer, sprite, camera, upp) is { } raw) into.Add(raw);
+        calls.BeginScissor((int)MathF.Round(topLeft.X), (int)MathF.Round(topLeft.Y), (int)MathF.Round(size.X), (int)MathF.Round(size.Y));
     }
 
     void DrawSprite(SpriteRenderer renderer, Sprite sprite, Camera camera, float upp)
     {
-        if (Place(renderer, sprite, camera, upp) is not { } raw) return;
-        var shaded = shaders.Begin(renderer.SharedMaterial);
-        Raylib.DrawTexturePro(raw.Texture, raw.Source, raw.Destination, raw.Origin, raw.Rotation, raw.Tint);
-        if (shaded) Raylib.EndShaderMode();
-        SpritesDrawn++;
-    }
-
-    RawSprite? Place(SpriteRenderer renderer, Sprite sprite, Camera camera, float upp)
-    {
         var transform = renderer.Transform;
         var scale = transform.LossyScale;
         var size = renderer.Size * new Vector2(MathF.Abs(scale.X), MathF.Abs(scale.Y)) / upp;
-        if (size.X <= 0 || size.Y <= 0) return null;
+        if (size.X <= 0 || size.Y <= 0) return;
         var flipX = renderer.FlipX ^ (scale.X < 0);
         var flipY = renderer.FlipY ^ (scale.Y < 0);
         var texture = textures.Get(sprite);
@@ -89,11 +69,15 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
         var pivot = sprite.Pivot;
         var origin = new Vector2((flipX ? 1 - pivot.X : pivot.X) * size.X, (flipY ? pivot.Y : 1 - pivot.Y) * size.Y);
         var at = camera.WorldToView(new Vector2(transform.Position.X, transform.Position.Y));
+        var shaded = shaders.Find(renderer.SharedMaterial, out var shader, out var location, out var amount);
+        if (shaded) calls.BeginShader(shader, location, amount);
         // Degrees about z turn counter-clockwise in the world; raylib turns clockwise on a y-down screen.
-        return new RawSprite(texture, source, new Rectangle(at, size), origin, -transform.EulerAngles.Z, Colors.ToRaylib(renderer.Color));
+        calls.Texture(texture, source, new Rectangle(at, size), origin, -transform.EulerAngles.Z, Colors.ToRaylib(renderer.Color));
+        if (shaded) calls.EndShader();
+        SpritesDrawn++;
     }
 
-    unsafe void DrawText(WorldText text, Camera camera, float upp, UISystem ui)
+    void DrawText(WorldText text, Camera camera, float upp, UISystem ui)
     {
         var pieces = text.Pieces;
         var fontSize = text.WorldFontSize / upp;
@@ -108,12 +92,11 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
             {
                 if (piece.IconName is null || !ui.Icons.TryGetValue(piece.IconName, out var icon)) continue;
                 var texture = textures.Get(icon);
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(topLeft, size), Vector2.Zero, 0, color);
+                calls.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(topLeft, size), Vector2.Zero, 0, color);
             }
             else if (piece.Text is { } s)
             {
-                fixed (byte* utf8 = strings.Get(s))
-                    Raylib.DrawTextEx(fonts.Font, (sbyte*)utf8, topLeft + new Vector2(0, (size.Y - fontSize) / 2), fontSize, 0, color);
+                calls.Text(strings.Get(s), topLeft + new Vector2(0, (size.Y - fontSize) / 2), fontSize, color);
             }
         }
     }
