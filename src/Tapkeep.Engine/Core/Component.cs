@@ -33,6 +33,8 @@ public abstract class Component : EngineObject
     internal bool StartQueued;
     /// <summary>Whether OnEnable has run without a matching OnDisable.</summary>
     internal bool Live;
+    /// <summary>Tween nodes, alive or waiting for the pool, whose target this is (kept by the tweens).</summary>
+    internal int TweensAimedHere;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;

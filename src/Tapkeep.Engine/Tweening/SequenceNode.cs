@@ -10,7 +10,9 @@ internal sealed class SequenceNode : TweenNode
     readonly List<Callback> callbacks = [];
     double cursor;
 
-    readonly record struct Element(TweenNode Node, double Start);
+    // The span is kept with the start (it is set before the element is added): the walk over the elements
+    // each frame passes most of them by without reaching into them.
+    readonly record struct Element(TweenNode Node, double Start, double Span);
     readonly record struct Callback(double At, Action Action);
 
     /// <summary>True once the sequence has been rendered or has run time: it can no longer be built on.</summary>
@@ -38,7 +40,7 @@ internal sealed class SequenceNode : TweenNode
         node.IsPlaying = false;
         Engine.NoteNested();
         var start = at + node.Delay;
-        elements.Add(new Element(node, start));
+        elements.Add(new Element(node, start, node.Span));
         Duration = Math.Max(Duration, start + node.Span);
         cursor = start;
     }
@@ -161,9 +163,8 @@ internal sealed class SequenceNode : TweenNode
             for (var i = 0; i < elements.Count; i++)
             {
                 var e = elements[i];
-                var span = e.Node.Span;
-                if (e.Start > to || e.Start + span <= from) continue;
-                if (!RenderElement(e.Node, Math.Min(to - e.Start, span), version)) return false;
+                if (e.Start > to || e.Start + e.Span <= from) continue;
+                if (!RenderElement(e.Node, Math.Min(to - e.Start, e.Span), version)) return false;
             }
             for (var i = 0; i < callbacks.Count; i++)
             {
@@ -179,8 +180,7 @@ internal sealed class SequenceNode : TweenNode
             for (var i = elements.Count - 1; i >= 0; i--)
             {
                 var e = elements[i];
-                var span = e.Node.Span;
-                if (e.Start >= from || e.Start + span < to) continue;
+                if (e.Start >= from || e.Start + e.Span < to) continue;
                 if (!RenderElement(e.Node, Math.Max(to - e.Start, 0), version)) return false;
             }
         }
@@ -189,13 +189,16 @@ internal sealed class SequenceNode : TweenNode
 
     bool RenderElement(TweenNode node, double t, int version)
     {
-        if (!node.TargetAlive())
+        // Nearly every element is a property tween: as its sealed class, not through the virtual table, the
+        // native compiler calls it directly.
+        var tween = node as PropertyTween;
+        if (!(tween?.TargetAlive() ?? node.TargetAlive()))
         {
             // The element's target is gone: drop the whole timeline, completion unrun, before touching it.
             Engine.KillRoot(this);
             return false;
         }
-        return node.Goto(t, version);
+        return tween?.Goto(t, version) ?? node.Goto(t, version);
     }
 
     void ForgetPositions()

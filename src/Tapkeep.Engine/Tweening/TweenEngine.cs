@@ -265,7 +265,7 @@ public sealed class TweenEngine
     int ForEach(object key, bool byId, Operation operation)
     {
         ArgumentNullException.ThrowIfNull(key);
-        if (!byId && key is Transform { TweensAimedHere: 0 }) return 0;
+        if (!byId && key is Transform { TweensAimedHere: 0 } or Component { TweensAimedHere: 0 }) return 0;
         var count = 0;
         // Indexing, not enumerating: a kill only marks, so the list keeps its shape during the walk.
         for (var i = 0; i < active.Count; i++)

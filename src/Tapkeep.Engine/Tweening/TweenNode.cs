@@ -27,10 +27,12 @@ internal abstract class TweenNode
         get => target;
         set
         {
-            // A transform counts the nodes aimed at it, so asking to stop a transform's tweens when it has none
-            // (every pooled shot and piece asks, on each return) need not walk every live tween.
+            // A transform or a component counts the nodes aimed at it, so asking to stop its tweens when it has
+            // none (every pooled shot, flash and piece asks, on each return) need not walk every live tween.
             if (target is Transform before) before.TweensAimedHere--;
+            else if (target is Component beforeComponent) beforeComponent.TweensAimedHere--;
             if (value is Transform after) after.TweensAimedHere++;
+            else if (value is Component afterComponent) afterComponent.TweensAimedHere++;
             target = value;
         }
     }

@@ -33,6 +33,9 @@ public sealed class GameFeel : Component
     /// <summary>Enemies given their watcher: a set asked each frame instead of looking through each enemy's components.</summary>
     readonly HashSet<Enemy> watched = new(64, ReferenceEqualityComparer.Instance);
     readonly Dictionary<int, string> numbers = [];
+    int seenChildren = -1;
+    Transform? seenLast;
+    bool seenActive;
     GameSettings settings = null!;
     Camera camera = null!;
     float lastWallHealth = float.NaN;
@@ -86,6 +89,13 @@ public sealed class GameFeel : Component
     void WatchEnemies()
     {
         if (EnemyController.Instance is not { } spawner) return;
+        // Enemies join as the spawner's last children and never come back to life: while its children are
+        // the ones of the last look, with the same last one, there is no enemy to give a watcher.
+        var area = spawner.Transform;
+        var last = area.ChildCount > 0 ? area.GetChild(area.ChildCount - 1) : null;
+        var active = area.SceneObject.ActiveInHierarchy;
+        if (area.ChildCount == seenChildren && last == seenLast && active == seenActive) return;
+        (seenChildren, seenLast, seenActive) = (area.ChildCount, last, active);
         spawner.GetActiveEnemies(enemies);
         foreach (var enemy in enemies)
             if (watched.Add(enemy)) enemy.SceneObject.AddComponent<HitWatcher>();

@@ -62,6 +62,33 @@ public class FeelTests
     }
 
     [Fact]
+    public void Every_enemy_that_joins_the_field_is_watched_also_one_joining_as_the_last_one_leaves()
+    {
+        using var game = new GameHost();
+        game.Host.LoadScene("GameScene");
+        var spawner = EnemyController.Instance!;
+        spawner.StopAllRoutines();
+        game.Host.StepFrames(2);
+        Enemy Spawn() => game.World.Instantiate(spawner.enemyPrefabs[0], new(0, 14, 0), 0, spawner.Transform).GetComponent<Enemy>()!;
+        static bool Watched(Enemy e) => e.SceneObject.Components.OfType<HitWatcher>().Count() == 1;
+
+        var first = Spawn();
+        var second = Spawn();
+        game.Host.StepFrames(2);
+        Assert.True(Watched(first) && Watched(second));
+
+        // As many children as before, but the last one is new.
+        game.World.DestroyImmediate(second.SceneObject);
+        var third = Spawn();
+        game.Host.StepFrames(2);
+        Assert.True(Watched(third));
+
+        var later = Spawn();
+        game.Host.StepFrames(1);
+        Assert.True(Watched(later));
+    }
+
+    [Fact]
     public void A_win_celebrates_with_its_sound_and_a_loss_does_not()
     {
         using var game = new GameHost();
