@@ -34,24 +34,41 @@ internal static class MusicLoop
     // No note rings on for longer than this past the end of its bar.
     const float Tail = 1f;
 
-    /// <summary>Renders the bars side by side on all cores, then lays each into the loop, wrapping the tail of
-    /// the last bar round to the start so the loop is seamless.</summary>
+    /// <summary>Renders the bars one after another, then lays each into the loop, wrapping the tail of the last
+    /// bar round to the start so the loop is seamless.</summary>
     public static float[] Render()
     {
         var loop = new float[Samples(Seconds)];
-        var bars = new float[Bars][];
-        Parallel.For(0, Bars, bar => bars[bar] = RenderBar(bar));
+        var voices = new Voices();
         for (var bar = 0; bar < Bars; bar++)
         {
             var first = Samples(bar * 4 * Beat);
-            var part = bars[bar];
+            var part = RenderBar(bar, voices);
             for (var i = 0; i < part.Length; i++) loop[(first + i) % loop.Length] += part[i];
         }
         Normalize(loop, 0.6f);
         return loop;
     }
 
-    static float[] RenderBar(int bar)
+    /// <summary>
+    /// Each distinct note's samples, made the first time it is laid: the bars repeat their chords, bass, kick and
+    /// most of their tunes, so most notes sound many times. Laying the same samples adds the very same numbers
+    /// as making them afresh each time.
+    /// </summary>
+    sealed class Voices
+    {
+        readonly Dictionary<(Note, int), float[]> made = [];
+
+        public void Add(float[] buffer, in Note note, float start, int seed = 1)
+        {
+            // Only noise reads the seed.
+            var key = (note, note.Wave == Waveform.Noise ? seed : 0);
+            if (!made.TryGetValue(key, out var voice)) made.Add(key, voice = Voice(note, seed));
+            Lay(buffer, voice, start);
+        }
+    }
+
+    static float[] RenderBar(int bar, Voices voices)
     {
         var b = Silence(4 * Beat + Tail);
         var (root, minor) = chords[bar];
@@ -59,23 +76,23 @@ internal static class MusicLoop
 
         // Pad: a warm, filtered saw chord swelling over the bar.
         foreach (var n in chord)
-            Add(b, new Note(Waveform.Saw, Midi(n), 4 * Beat, new Envelope(0.35f, 0.5f, 0.7f, 0.5f), 0.06f) { Cutoff = 900 }, 0);
+            voices.Add(b, new Note(Waveform.Saw, Midi(n), 4 * Beat, new Envelope(0.35f, 0.5f, 0.7f, 0.5f), 0.06f) { Cutoff = 900 }, 0);
 
         // Bass on beats one and three, a pick-up octave on the last off-beat.
-        Add(b, new Note(Waveform.Triangle, Midi(root - 12), 1.6f * Beat, new Envelope(0.01f, 0.3f, 0.6f, 0.1f), 0.32f), 0);
-        Add(b, new Note(Waveform.Triangle, Midi(root - 12), 1.2f * Beat, new Envelope(0.01f, 0.3f, 0.6f, 0.1f), 0.32f), 2 * Beat);
-        Add(b, new Note(Waveform.Triangle, Midi(root), 0.4f * Beat, new Envelope(0.01f, 0.1f, 0.5f, 0.08f), 0.22f), 3.5f * Beat);
+        voices.Add(b, new Note(Waveform.Triangle, Midi(root - 12), 1.6f * Beat, new Envelope(0.01f, 0.3f, 0.6f, 0.1f), 0.32f), 0);
+        voices.Add(b, new Note(Waveform.Triangle, Midi(root - 12), 1.2f * Beat, new Envelope(0.01f, 0.3f, 0.6f, 0.1f), 0.32f), 2 * Beat);
+        voices.Add(b, new Note(Waveform.Triangle, Midi(root), 0.4f * Beat, new Envelope(0.01f, 0.1f, 0.5f, 0.08f), 0.22f), 3.5f * Beat);
 
         // Plucked eighth-note arpeggio.
         for (var i = 0; i < 8; i++)
         {
             var n = chord[i % 3] + (i >= 4 ? 12 : 0);
-            Add(b, new Note(Waveform.Square, Midi(n), 0.05f, Envelope.Pluck(0.18f), 0.05f) { Cutoff = 2200 }, i * Beat / 2);
+            voices.Add(b, new Note(Waveform.Square, Midi(n), 0.05f, Envelope.Pluck(0.18f), 0.05f) { Cutoff = 2200 }, i * Beat / 2);
         }
 
         // Lead.
         foreach (var (at, note, length) in melody[bar])
-            Add(b, new Note(Waveform.Triangle, Midi(note), length * Beat * 0.85f, new Envelope(0.015f, 0.2f, 0.55f, 0.12f), 0.2f)
+            voices.Add(b, new Note(Waveform.Triangle, Midi(note), length * Beat * 0.85f, new Envelope(0.015f, 0.2f, 0.55f, 0.12f), 0.2f)
             { VibratoHz = 5.5f, VibratoDepth = 0.003f }, at * Beat);
 
         // Light drums: a soft kick on one and three, a brushed snare on two and four, hats on the off-beats.
@@ -83,10 +100,10 @@ internal static class MusicLoop
         {
             var seed = 100 + bar * 8 + beat * 2;
             if (beat % 2 == 0)
-                Add(b, new Note(Waveform.Sine, 130, 0.09f, Envelope.Pluck(0.14f), 0.45f) { EndFrequency = 48 }, beat * Beat);
+                voices.Add(b, new Note(Waveform.Sine, 130, 0.09f, Envelope.Pluck(0.14f), 0.45f) { EndFrequency = 48 }, beat * Beat);
             else
-                Add(b, new Note(Waveform.Noise, 1, 0.05f, Envelope.Pluck(0.12f), 0.12f) { Cutoff = 3200 }, beat * Beat, seed);
-            Add(b, new Note(Waveform.Noise, 1, 0.01f, Envelope.Pluck(0.035f), 0.05f) { Cutoff = 7000 }, (beat + 0.5f) * Beat, seed + 1);
+                voices.Add(b, new Note(Waveform.Noise, 1, 0.05f, Envelope.Pluck(0.12f), 0.12f) { Cutoff = 3200 }, beat * Beat, seed);
+            voices.Add(b, new Note(Waveform.Noise, 1, 0.01f, Envelope.Pluck(0.035f), 0.05f) { Cutoff = 7000 }, (beat + 0.5f) * Beat, seed + 1);
         }
         return b;
     }

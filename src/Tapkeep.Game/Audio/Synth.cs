@@ -29,43 +29,80 @@ public static class Synth
     /// <paramref name="wrap"/> the part that runs past the end comes back in at the start, which is how a
     /// music loop stays seamless.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    public static void Add(float[] buffer, in Note note, float start, int seed = 1, bool wrap = false)
+    public static void Add(float[] buffer, in Note note, float start, int seed = 1, bool wrap = false) =>
+        Lay(buffer, Voice(note, seed), start, wrap);
+
+    /// <summary>
+    /// Adds <paramref name="voice"/>, a note's own samples, into <paramref name="buffer"/> from <paramref name="start"/>
+    /// seconds, as <see cref="Add"/> does: a note that sounds several times is made once and laid each time.
+    /// </summary>
+    public static void Lay(float[] buffer, float[] voice, float start, bool wrap = false)
     {
-        var random = note.Wave == Waveform.Noise ? new Random(seed) : null;
         var first = Samples(start);
-        var count = Samples(note.Length);
+        var inside = Math.Clamp(buffer.Length - first, 0, voice.Length);
+        for (var i = 0; i < inside; i++) buffer[first + i] += voice[i];
+        if (!wrap) return;
+        for (var i = inside; i < voice.Length; i++) buffer[(first + i) % buffer.Length] += voice[i];
+    }
+
+    /// <summary>The samples one note adds, from its start to its end, release included.</summary>
+    public static float[] Voice(in Note note, int seed = 1)
+    {
+        var voice = new float[Samples(note.Length)];
+        // Three passes over the samples, each with few enough values live to keep them all in registers: the
+        // wave, then the filter, then the envelope. Each sample takes the same steps in the same order as one
+        // pass would give it, so the numbers are the same.
+        Oscillate(voice, note, seed);
+        if (note.Cutoff > 0) LowPass(voice, LowPassAlpha(note.Cutoff));
+        else LowPass(voice, 1f);
+        Shape(voice, note.Envelope, note.Duration, note.Volume);
+        return voice;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Oscillate(float[] voice, in Note note, int seed)
+    {
+        var wave = note.Wave;
+        var random = wave == Waveform.Noise ? new Random(seed) : null;
         var phase = 0.0;
-        float low = 0f, lower = 0f;
-        var alpha = note.Cutoff > 0 ? LowPassAlpha(note.Cutoff) : 1f;
         // The glide multiplies the frequency by the same factor every sample, an exponential sweep.
         var glideSamples = Samples(note.Duration);
         var glideStep = glideSamples > 0 && note.EndFrequency != note.Frequency
             ? Math.Pow(note.EndFrequency / note.Frequency, 1.0 / glideSamples)
             : 1.0;
         double frequency = note.Frequency;
-        var envelope = note.Envelope;
-        var vibrato = note.VibratoDepth > 0;
-        for (var i = 0; i < count; i++)
+        var vibratoDepth = note.VibratoDepth;
+        var vibratoHz = note.VibratoHz;
+        var vibrato = vibratoDepth > 0;
+        for (var i = 0; i < voice.Length; i++)
         {
-            var index = first + i;
-            if (index >= buffer.Length)
-            {
-                if (!wrap) break;
-                index %= buffer.Length;
-            }
-            var t = i / (float)SampleRate;
-            var f = vibrato ? frequency * (1 + note.VibratoDepth * MathF.Sin(2 * MathF.PI * note.VibratoHz * t)) : frequency;
+            var f = vibrato ? frequency * (1 + vibratoDepth * MathF.Sin(2 * MathF.PI * vibratoHz * (i / (float)SampleRate))) : frequency;
             var step = (float)(f / SampleRate);
-            var sample = Oscillate(note.Wave, phase, step, random);
+            voice[i] = Oscillate(wave, phase, step, random);
             phase += step;
             if (phase >= 1) phase -= Math.Floor(phase);
             if (i < glideSamples) frequency *= glideStep;
-            // Two one-pole stages: 12 dB an octave, enough to take the edge off noise and squares.
-            low += alpha * (sample - low);
-            lower += alpha * (low - lower);
-            buffer[index] += lower * envelope.Level(t, note.Duration) * note.Volume;
         }
+    }
+
+    // Two one-pole stages: 12 dB an octave, enough to take the edge off noise and squares. Alpha 1 passes the
+    // wave through, rounded as the stages round it.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void LowPass(float[] voice, float alpha)
+    {
+        float low = 0f, lower = 0f;
+        for (var i = 0; i < voice.Length; i++)
+        {
+            low += alpha * (voice[i] - low);
+            lower += alpha * (low - lower);
+            voice[i] = lower;
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Shape(float[] voice, Envelope envelope, float held, float volume)
+    {
+        for (var i = 0; i < voice.Length; i++) voice[i] = voice[i] * envelope.Level(i / (float)SampleRate, held) * volume;
     }
 
     /// <summary>Adds <paramref name="source"/> into <paramref name="target"/> from <paramref name="start"/> seconds, scaled by gain.</summary>
