@@ -43,6 +43,9 @@ public readonly struct Paint
 
     public static implicit operator Paint(Color color) => Solid(color);
 
+    /// <summary>One colour everywhere: <see cref="At"/> reads no position.</summary>
+    internal bool IsSolid => kind == Kind.Solid;
+
     /// <summary>The premultiplied colour at pixel position p.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Vector4 At(Vector2 p)

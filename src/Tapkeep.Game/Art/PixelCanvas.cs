@@ -90,15 +90,18 @@ public sealed class PixelCanvas
     {
         var bytes = new byte[pixels.Length * 4];
         var coloured = new bool[pixels.Length];
+        var half = new Vector4(0.5f);
         for (var i = 0; i < pixels.Length; i++)
         {
             var p = pixels[i];
             if (p.W <= 0.5f / 255f) continue;
             var inv = 1f / p.W;
-            bytes[i * 4] = ToByte(p.X * inv);
-            bytes[i * 4 + 1] = ToByte(p.Y * inv);
-            bytes[i * 4 + 2] = ToByte(p.Z * inv);
-            bytes[i * 4 + 3] = ToByte(p.W);
+            // The four channels clamped, scaled and rounded side by side: lane by lane the same numbers as one by one.
+            var v = Vector4.Clamp(new Vector4(p.X * inv, p.Y * inv, p.Z * inv, p.W), Vector4.Zero, Vector4.One) * 255f + half;
+            bytes[i * 4] = (byte)v.X;
+            bytes[i * 4 + 1] = (byte)v.Y;
+            bytes[i * 4 + 2] = (byte)v.Z;
+            bytes[i * 4 + 3] = (byte)v.W;
             coloured[i] = bytes[i * 4 + 3] > 0;
         }
         BleedEdgeColour(bytes, coloured);
@@ -107,38 +110,41 @@ public sealed class PixelCanvas
     }
 
     // One ring of transparent pixels around the coloured ones takes the mean colour of its coloured neighbours.
+    // Every pixel looks at the pixels coloured before the ring, whichever of the ring's it comes after.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void BleedEdgeColour(byte[] bytes, bool[] coloured)
     {
-        var newly = new List<int>();
+        var before = (bool[])coloured.Clone();
         for (var y = 0; y < Height; y++)
+        {
+            int top = Math.Max(0, y - 1), bottom = Math.Min(Height - 1, y + 1);
             for (var x = 0; x < Width; x++)
             {
                 var i = y * Width + x;
-                if (coloured[i]) continue;
+                if (before[i]) continue;
+                int left = Math.Max(0, x - 1), right = Math.Min(Width - 1, x + 1);
                 int r = 0, g = 0, b = 0, n = 0;
-                for (var dy = -1; dy <= 1; dy++)
-                    for (var dx = -1; dx <= 1; dx++)
+                for (var ny = top; ny <= bottom; ny++)
+                {
+                    var j = ny * Width + left;
+                    var end = ny * Width + right;
+                    for (; j <= end; j++)
                     {
-                        int nx = x + dx, ny = y + dy;
-                        if ((uint)nx >= (uint)Width || (uint)ny >= (uint)Height) continue;
-                        var j = ny * Width + nx;
-                        if (!coloured[j]) continue;
+                        if (!before[j]) continue;
                         r += bytes[j * 4];
                         g += bytes[j * 4 + 1];
                         b += bytes[j * 4 + 2];
                         n++;
                     }
+                }
                 if (n == 0) continue;
                 bytes[i * 4] = (byte)(r / n);
                 bytes[i * 4 + 1] = (byte)(g / n);
                 bytes[i * 4 + 2] = (byte)(b / n);
-                newly.Add(i);
+                coloured[i] = true;
             }
-        foreach (var i in newly) coloured[i] = true;
+        }
     }
-
-    private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 
     // Coverage is a ramp of the signed distance: full at -halfRamp, none at +halfRamp, where the distance is
     // first reduced by halfWidth (a stroke is the band |d| < halfWidth). Wide ramps (shadows, glows) ease in
@@ -154,8 +160,6 @@ public sealed class PixelCanvas
         var x1 = Math.Min(Width, (int)MathF.Ceiling(max.X + offset.X + pad));
         var y1 = Math.Min(Height, (int)MathF.Ceiling(max.Y + offset.Y + pad));
         var stroke = halfWidth > 0;
-        var smooth = halfRamp > 0.75f;
-        var inv = 0.5f / halfRamp;
         const int block = 8;
         const float blockReach = block * 0.7072f + 0.5f;
         for (var by = y0; by < y1; by += block)
@@ -168,28 +172,58 @@ public sealed class PixelCanvas
                 var dc = shape.Distance(centre - offset);
                 if (stroke) dc = MathF.Abs(dc) - halfWidth;
                 if (dc - blockReach >= halfRamp) continue;
-                var solid = dc + blockReach <= -halfRamp;
-                for (var y = by; y < by + bh; y++)
+                if (dc + blockReach <= -halfRamp) CoverWhole(paint, bx, by, bw, bh, opacity);
+                else CoverEdge(shape, paint, halfWidth, halfRamp, offset, opacity, bx, by, bw, bh);
+            }
+        }
+    }
+
+    // A block wholly inside: every pixel at full coverage, one colour throughout when the paint is solid.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CoverWhole(in Paint paint, int bx, int by, int bw, int bh, float opacity)
+    {
+        const float coverage = 1f;
+        if (paint.IsSolid)
+        {
+            var source = paint.At(default) * (coverage * opacity);
+            if (source.W <= 0) return;
+            var keep = 1f - source.W;
+            for (var y = by; y < by + bh; y++)
+            {
+                var row = pixels.AsSpan(y * Width + bx, bw);
+                for (var x = 0; x < row.Length; x++) row[x] = source + row[x] * keep;
+            }
+            return;
+        }
+        for (var y = by; y < by + bh; y++)
+        {
+            var row = y * Width;
+            for (var x = bx; x < bx + bw; x++) BlendAt(row + x, paint.At(new Vector2(x + 0.5f, y + 0.5f)) * (coverage * opacity));
+        }
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void CoverEdge(IShape shape, in Paint paint, float halfWidth, float halfRamp, Vector2 offset, float opacity, int bx, int by, int bw, int bh)
+    {
+        var stroke = halfWidth > 0;
+        var smooth = halfRamp > 0.75f;
+        var inv = 0.5f / halfRamp;
+        for (var y = by; y < by + bh; y++)
+        {
+            var row = y * Width;
+            for (var x = bx; x < bx + bw; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f);
+                var coverage = 1f;
+                var d = shape.Distance(p - offset);
+                if (stroke) d = MathF.Abs(d) - halfWidth;
+                if (d >= halfRamp) continue;
+                if (d > -halfRamp)
                 {
-                    var row = y * Width;
-                    for (var x = bx; x < bx + bw; x++)
-                    {
-                        var p = new Vector2(x + 0.5f, y + 0.5f);
-                        var coverage = 1f;
-                        if (!solid)
-                        {
-                            var d = shape.Distance(p - offset);
-                            if (stroke) d = MathF.Abs(d) - halfWidth;
-                            if (d >= halfRamp) continue;
-                            if (d > -halfRamp)
-                            {
-                                coverage = 0.5f - d * inv;
-                                if (smooth) coverage *= coverage * (3f - 2f * coverage);
-                            }
-                        }
-                        BlendAt(row + x, paint.At(p) * (coverage * opacity));
-                    }
+                    coverage = 0.5f - d * inv;
+                    if (smooth) coverage *= coverage * (3f - 2f * coverage);
                 }
+                BlendAt(row + x, paint.At(p) * (coverage * opacity));
             }
         }
     }

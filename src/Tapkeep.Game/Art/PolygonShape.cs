@@ -7,6 +7,9 @@ namespace Tapkeep.Game.Art;
 public readonly struct PolygonShape : IShape
 {
     private readonly Vector2[] points;
+    // Each corner's incoming edge and its squared length, worked out once instead of at every pixel.
+    private readonly Vector2[] edges;
+    private readonly float[] lengths;
     private readonly Vector2 min;
     private readonly Vector2 max;
 
@@ -14,6 +17,13 @@ public readonly struct PolygonShape : IShape
     {
         if (points.Length < 3) throw new ArgumentException("A polygon needs at least three corners.", nameof(points));
         this.points = points;
+        edges = new Vector2[points.Length];
+        lengths = new float[points.Length];
+        for (int i = 0, j = points.Length - 1; i < points.Length; j = i++)
+        {
+            edges[i] = points[i] - points[j];
+            lengths[i] = Vector2.Dot(edges[i], edges[i]);
+        }
         min = points[0];
         max = points[0];
         foreach (var p in points)
@@ -27,15 +37,17 @@ public readonly struct PolygonShape : IShape
     public float Distance(Vector2 p)
     {
         var pts = points;
+        var es = edges;
+        var ls = lengths;
         var best = float.MaxValue;
         var inside = false;
         for (int i = 0, j = pts.Length - 1; i < pts.Length; j = i++)
         {
             var a = pts[j];
             var b = pts[i];
-            var e = b - a;
+            var e = es[i];
             var w = p - a;
-            var h = Math.Clamp(Vector2.Dot(w, e) / Vector2.Dot(e, e), 0f, 1f);
+            var h = Math.Clamp(Vector2.Dot(w, e) / ls[i], 0f, 1f);
             best = MathF.Min(best, (w - e * h).LengthSquared());
             if ((a.Y > p.Y) != (b.Y > p.Y) && p.X < a.X + (p.Y - a.Y) / (b.Y - a.Y) * e.X) inside = !inside;
         }
