@@ -47,11 +47,14 @@ public struct FrameSignature
     void Add(SpriteRenderer renderer)
     {
         var transform = renderer.Transform;
+        // Each of these walks up the parents: read once, not once a coordinate.
+        var position = transform.Position;
+        var scale = transform.LossyScale;
         Add(renderer.Sprite);
-        Add(transform.Position.X);
-        Add(transform.Position.Y);
-        Add(transform.LossyScale.X);
-        Add(transform.LossyScale.Y);
+        Add(position.X);
+        Add(position.Y);
+        Add(scale.X);
+        Add(scale.Y);
         Add(transform.EulerAngles.Z);
         Add(renderer.Size);
         Add(renderer.Color);
@@ -64,8 +67,9 @@ public struct FrameSignature
 
     void Add(WorldText text)
     {
-        Add(text.Transform.Position.X);
-        Add(text.Transform.Position.Y);
+        var position = text.Transform.Position;
+        Add(position.X);
+        Add(position.Y);
         Add(text.WorldFontSize);
         var pieces = text.Pieces;
         for (var i = 0; i < pieces.Count; i++)
