@@ -11,7 +11,15 @@ public sealed class SingleInstance<T> where T : Component
     readonly WorldLocal<T> slot = new();
 
     /// <summary>The live instance, or null.</summary>
-    public T? Value => slot.Value.IsAlive() ? slot.Value : null;
+    public T? Value
+    {
+        get
+        {
+            // Read once: each read reaches the current world through the thread and casts what it finds.
+            var value = slot.Value;
+            return value.IsAlive() ? value : null;
+        }
+    }
 
     /// <summary>
     /// Makes <paramref name="candidate"/> the instance unless another live one holds it, in which case the

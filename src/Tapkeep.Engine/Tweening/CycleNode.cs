@@ -4,6 +4,8 @@ namespace Tapkeep.Engine.Tweening;
 internal sealed class CycleNode : TweenNode
 {
     public ICycleMotion? Motion;
+    // The cycle the last rendered time fell in, so that time need not be divided again.
+    double previousLoop;
 
     public double Cycle
     {
@@ -25,9 +27,10 @@ internal sealed class CycleNode : TweenNode
         if (t == previous) return true;
         var loop = Duration > 0 ? Math.Floor(t / Duration) : 0;
         var to = Math.Clamp(t - loop * Duration, 0, Duration);
-        var from = previous < 0 || Duration <= 0 || Math.Floor(previous / Duration) != loop
+        var from = previous < 0 || Duration <= 0 || loop != previousLoop
             ? -1
             : Math.Clamp(previous - loop * Duration, 0, Duration);
+        previousLoop = loop;
         Motion!.Render(from, to);
         return Unchanged(version);
     }

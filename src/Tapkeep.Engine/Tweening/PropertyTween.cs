@@ -88,6 +88,12 @@ internal sealed class PropertyTween : TweenNode
                 loop = Math.Max(Loops, 1) - 1;
                 local = Length;
             }
+            else if (Loops == 1)
+            {
+                // Most tweens play once: t lies in their only loop, where the division would give 0.
+                loop = 0;
+                local = Math.Clamp(t, 0, Length);
+            }
             else
             {
                 loop = Math.Floor(t / Length);

@@ -413,7 +413,12 @@ public sealed class TweenEngine
         {
             var n = active[i];
             if (n.Parent is not null) continue;
-            if (n.State == NodeState.Alive) active[kept++] = n;
+            if (n.State == NodeState.Alive)
+            {
+                // Stored only where it moves: each store into the list's array is type-checked.
+                if (kept != i) active[kept] = n;
+                kept++;
+            }
             else if (n.State == NodeState.Dead) n.Release();
         }
         active.RemoveRange(kept, active.Count - kept);
