@@ -56,8 +56,12 @@ internal class Probe : Component
     protected internal override void OnDestroy() => Calls.Add($"{Label}.OnDestroy");
 }
 
-[RunOrder(100)]
-internal sealed class LateProbe : Probe;
+internal sealed class LateProbe : Probe
+{
+    protected internal override int RunOrder => 100;
+}
 
-[RunOrder(-10)]
-internal sealed class EarlyProbe : Probe;
+internal sealed class EarlyProbe : Probe
+{
+    protected internal override int RunOrder => -10;
+}

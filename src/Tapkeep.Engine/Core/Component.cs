@@ -9,7 +9,7 @@ namespace Tapkeep.Engine.Core;
 /// <list type="number">
 /// <item><see cref="Awake"/>: once, when the object is first active (after the whole template or scene is built).</item>
 /// <item><see cref="OnEnable"/>: each time the component becomes enabled in an active hierarchy.</item>
-/// <item><see cref="Start"/>: once, before the component's first <see cref="Update"/>, ordered by <see cref="RunOrderAttribute"/>.</item>
+/// <item><see cref="Start"/>: once, before the component's first <see cref="Update"/>, ordered by <see cref="RunOrder"/>.</item>
 /// <item><see cref="Update"/>: once per frame while enabled in an active hierarchy.</item>
 /// <item><see cref="OnDisable"/>: each time it stops being enabled in an active hierarchy.</item>
 /// <item><see cref="OnDestroy"/>: once, when destroyed, if it had awoken.</item>
@@ -56,6 +56,13 @@ public abstract class Component : EngineObject
 
     /// <summary>Enabled, on an object active in its hierarchy, and not destroyed.</summary>
     public bool IsActiveAndEnabled => !IsDestroyed && enabled && SceneObject.ActiveInHierarchy;
+
+    /// <summary>
+    /// Orders first-frame steps and frame steps between component types: lower orders run first, equal orders
+    /// keep creation order. Read once per type, from its first component: a property rather than an attribute,
+    /// which the native build could read only through reflection, tens of microseconds a type.
+    /// </summary>
+    protected internal virtual int RunOrder => 0;
 
     protected internal virtual void Awake() { }
     protected internal virtual void OnEnable() { }

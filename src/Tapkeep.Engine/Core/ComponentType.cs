@@ -12,13 +12,17 @@ internal sealed class ComponentType
     public int RunOrder { get; }
     public bool HasUpdate { get; }
 
-    ComponentType([DynamicallyAccessedMembers(Component.HookMembers)] Type type)
+    ComponentType([DynamicallyAccessedMembers(Component.HookMembers)] Type type, int runOrder)
     {
-        RunOrder = type.GetCustomAttribute<RunOrderAttribute>()?.Order ?? 0;
+        RunOrder = runOrder;
         var update = type.GetMethod("Update", BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic, Type.EmptyTypes);
         HasUpdate = update is not null && update.DeclaringType != typeof(Component);
     }
 
-    public static ComponentType Of([DynamicallyAccessedMembers(Component.HookMembers)] Type type) =>
-        cache.TryGetValue(type, out var known) ? known : cache.GetOrAdd(type, new ComponentType(type));
+    /// <summary>The type of <paramref name="first"/>, read from it when it is the first of its type.</summary>
+    public static ComponentType Of(Component first)
+    {
+        var type = first.GetType();
+        return cache.TryGetValue(type, out var known) ? known : cache.GetOrAdd(type, new ComponentType(type, first.RunOrder));
+    }
 }

@@ -193,7 +193,7 @@ public sealed class World
     {
         if (obj.IsDestroyed) throw new InvalidOperationException($"Cannot add a component to destroyed object '{obj.Name}'.");
         component.SceneObject = obj;
-        component.Type = ComponentType.Of(component.GetType());
+        component.Type = ComponentType.Of(component);
         component.Sequence = nextSequence++;
         obj.AddComponentInternal(component);
         (component as ITrackedComponent)?.Attached();

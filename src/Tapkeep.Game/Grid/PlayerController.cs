@@ -16,11 +16,12 @@ namespace Tapkeep.Game.Grid;
 /// The game scene's owner of the level being played: it sets the level up, owns the resource grid and its
 /// taps, counts them, and pays the rewards when the game ends.
 /// </summary>
-[RunOrder(PlayerRunOrder)]
 public sealed class PlayerController : Component, ILevelPlayer
 {
     /// <summary>Its first-frame step runs after every other one of the game scene, so their listeners are in place.</summary>
     public const int PlayerRunOrder = 1000;
+
+    protected override int RunOrder => PlayerRunOrder;
 
     public const float RefillDelay = 0.45f;
     public const float CollectStagger = 0.05f;
