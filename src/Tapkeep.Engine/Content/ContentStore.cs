@@ -1,3 +1,4 @@
+using System.Text;
 using System.Text.Json;
 using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
@@ -60,7 +61,7 @@ public sealed partial class ContentStore
                 case FileKind.Missing:
                     return null;
                 case FileKind.Regular:
-                    return File.ReadAllText(file);
+                    return ReadText(file);
                 default:
                     // A pipe would hold the start until someone wrote into it.
                     log.Error($"Content file {file} could not be read: it is not a regular file.");
@@ -72,6 +73,17 @@ public sealed partial class ContentStore
             log.Error($"Content file {file} could not be read: {e.Message}");
             return null;
         }
+    }
+
+    /// <summary>
+    /// The file's text, read in one go as UTF-8, which content is: a reader of any text took several times as
+    /// long for files this small. A file with another byte-order mark is read as the runtime reads any text.
+    /// </summary>
+    static string ReadText(string file)
+    {
+        var bytes = File.ReadAllBytes(file);
+        if (bytes is [0xFE, 0xFF, ..] or [0xFF, 0xFE, ..] or [0, 0, 0xFE, 0xFF, ..]) return File.ReadAllText(file);
+        return Encoding.UTF8.GetString(bytes.AsSpan(bytes is [0xEF, 0xBB, 0xBF, ..] ? 3 : 0));
     }
 
     /// <summary>

@@ -15,27 +15,29 @@ public static class FileKinds
     /// <summary>The kind of <paramref name="path"/>, following links.</summary>
     public static FileKind Of(string path)
     {
-        if (Directory.Exists(path)) return FileKind.Folder;
-        if (!File.Exists(path)) return FileKind.Missing;
-        if (unavailable) return FileKind.Regular;
-        try
+        if (!unavailable && path.Length > 0 && path.IndexOf('\0') < 0)
         {
-            // The runtime's own stat wrapper reports the type in portable bits on every Unix it runs on.
-            var status = new byte[256];
-            if (SystemNative_Stat(path, status) != 0)
-                return SystemNative_LStat(path, status) == 0 && (BitConverter.ToInt32(status, 4) & TypeMask) == LinkType ? FileKind.Link : FileKind.Missing;
-            return (BitConverter.ToInt32(status, 4) & TypeMask) switch
+            try
             {
-                RegularType => FileKind.Regular,
-                FolderType => FileKind.Folder,
-                _ => FileKind.Special,
-            };
+                // The runtime's own stat wrapper reports the type in portable bits on every Unix it runs on;
+                // one call answers what asking for a folder, then a file, then the type took three for.
+                var status = new byte[256];
+                if (SystemNative_Stat(path, status) != 0)
+                    return SystemNative_LStat(path, status) == 0 && (BitConverter.ToInt32(status, 4) & TypeMask) == LinkType ? FileKind.Link : FileKind.Missing;
+                return (BitConverter.ToInt32(status, 4) & TypeMask) switch
+                {
+                    RegularType => FileKind.Regular,
+                    FolderType => FileKind.Folder,
+                    _ => FileKind.Special,
+                };
+            }
+            catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+            {
+                unavailable = true;
+            }
         }
-        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
-        {
-            unavailable = true;
-            return FileKind.Regular;
-        }
+        if (Directory.Exists(path)) return FileKind.Folder;
+        return File.Exists(path) ? FileKind.Regular : FileKind.Missing;
     }
 
     [DllImport("libSystem.Native", SetLastError = true)]

@@ -36,6 +36,30 @@ public partial class ContentStoreTests
         Assert.Null(store.Load(path, AssetJson.Default.Asset));
     }
 
+    /// <summary>Content is read as UTF-8 in one go, yet gives the text any reader would: marks dropped, other encodings decoded.</summary>
+    [Theory]
+    [InlineData("utf-8")]
+    [InlineData("utf-8 mark")]
+    [InlineData("utf-16")]
+    [InlineData("utf-16 big-endian")]
+    [InlineData("utf-32")]
+    public void A_file_reads_as_its_text_whatever_its_byte_order_mark(string encoding)
+    {
+        using var dir = new TempFolder();
+        const string text = "{\"names\": [\"Stéphane\", \"勇者\", \"\uD83D\uDEE1\"]}";
+        System.Text.Encoding written = encoding switch
+        {
+            "utf-8" => new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false),
+            "utf-8 mark" => new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: true),
+            "utf-16" => System.Text.Encoding.Unicode,
+            "utf-16 big-endian" => System.Text.Encoding.BigEndianUnicode,
+            _ => System.Text.Encoding.UTF32,
+        };
+        File.WriteAllText(dir.File("Asset.json"), text, written);
+
+        Assert.Equal(text, new ContentStore(dir.Path, null, new EngineLog()).LoadText("Asset"));
+    }
+
     [Fact]
     public void Overrides_are_read_before_files_and_files_load_by_resource_path()
     {
