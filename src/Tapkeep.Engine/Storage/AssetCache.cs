@@ -2,6 +2,7 @@ using System.Buffers.Binary;
 using System.Numerics;
 using System.Runtime.InteropServices;
 using System.Text;
+using Microsoft.Win32.SafeHandles;
 using Tapkeep.Engine.Diagnostics;
 
 namespace Tapkeep.Engine.Storage;
@@ -65,18 +66,20 @@ public sealed class AssetCache
     {
         if (refused) return null;
         var path = PathOf(key);
-        byte[] file;
+        byte[]? payload;
         try
         {
             // Anything but a regular file (a pipe, say) could block the read.
-            if (FileKinds.Of(path) != FileKind.Regular || new FileInfo(path).Length > MaxEntryBytes) return null;
-            file = File.ReadAllBytes(path);
+            if (FileKinds.Of(path) != FileKind.Regular) return null;
+            using var file = File.OpenHandle(path);
+            var length = RandomAccess.GetLength(file);
+            if (length > MaxEntryBytes) return null;
+            payload = Payload(file, length, key);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return null;
         }
-        var payload = Payload(file, key);
         if (payload is null) log.Info($"The cache entry {path} for \"{key}\" is damaged; it is made again.");
         return payload;
     }
@@ -118,19 +121,42 @@ public sealed class AssetCache
         return entry;
     }
 
-    /// <summary>The payload of an entry that is whole and written for <paramref name="key"/>; otherwise null.</summary>
-    static byte[]? Payload(byte[] entry, string key)
+    /// <summary>
+    /// The payload of an entry that is whole and written for <paramref name="key"/>; otherwise null. The header
+    /// and key are read first, then the payload straight into the array handed back, so a large entry (the
+    /// music's 2.6 MB) is neither copied out of the whole file nor held twice.
+    /// </summary>
+    static byte[]? Payload(SafeFileHandle file, long length, string key)
     {
-        if (entry.Length < HeaderBytes || BinaryPrimitives.ReadUInt32LittleEndian(entry) != Magic) return null;
-        var keyLength = BinaryPrimitives.ReadInt32LittleEndian(entry.AsSpan(8));
-        var payloadLength = BinaryPrimitives.ReadInt32LittleEndian(entry.AsSpan(12));
-        if (keyLength < 0 || payloadLength < 0 || (long)HeaderBytes + keyLength + payloadLength != entry.Length) return null;
-        if (BinaryPrimitives.ReadUInt32LittleEndian(entry.AsSpan(4)) != Checksum(0, entry.AsSpan(8))) return null;
-        if (!entry.AsSpan(HeaderBytes, keyLength).SequenceEqual(Encoding.UTF8.GetBytes(key))) return null;
-        return entry[(HeaderBytes + keyLength)..];
+        Span<byte> header = stackalloc byte[HeaderBytes];
+        if (length < HeaderBytes || !ReadFully(file, header, 0) || BinaryPrimitives.ReadUInt32LittleEndian(header) != Magic) return null;
+        var keyLength = BinaryPrimitives.ReadInt32LittleEndian(header[8..]);
+        var payloadLength = BinaryPrimitives.ReadInt32LittleEndian(header[12..]);
+        if (keyLength < 0 || payloadLength < 0 || (long)HeaderBytes + keyLength + payloadLength != length) return null;
+        var keyBytes = new byte[keyLength];
+        var payload = new byte[payloadLength];
+        if (!ReadFully(file, keyBytes, HeaderBytes) || !ReadFully(file, payload, HeaderBytes + keyLength)) return null;
+        // The checksum runs over everything after it, as one run over the three parts.
+        var sum = Checksum(Checksum(Checksum(0, header[8..]), keyBytes), payload);
+        if (BinaryPrimitives.ReadUInt32LittleEndian(header[4..]) != sum) return null;
+        if (!keyBytes.AsSpan().SequenceEqual(Encoding.UTF8.GetBytes(key))) return null;
+        return payload;
     }
 
-    /// <summary>CRC-32C, which the processor computes eight bytes at a time.</summary>
+    /// <summary>Fills <paramref name="into"/> from <paramref name="offset"/>; false when the file ends first (it shrank).</summary>
+    static bool ReadFully(SafeFileHandle file, Span<byte> into, long offset)
+    {
+        while (into.Length > 0)
+        {
+            var read = RandomAccess.Read(file, into, offset);
+            if (read <= 0) return false;
+            into = into[read..];
+            offset += read;
+        }
+        return true;
+    }
+
+    /// <summary>CRC-32C, which the processor computes eight bytes at a time; a run continues from a seed that is the run before.</summary>
     static uint Checksum(uint seed, ReadOnlySpan<byte> bytes)
     {
         var crc = seed;
