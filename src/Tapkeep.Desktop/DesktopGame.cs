@@ -25,9 +25,6 @@ public sealed partial class DesktopGame : IDisposable
     /// <summary>The folder, inside the data folder, of the last few levels' replays.</summary>
     public const string ReplaysFolder = "replays";
 
-    /// <summary>Half a second in: the warm-up then competes with neither the start nor a quick exit, and ends long before a player's first level.</summary>
-    const int WarmUpFrame = 30;
-
     readonly DesktopOptions options;
     readonly EngineLog log;
     readonly World world;
@@ -103,6 +100,8 @@ public sealed partial class DesktopGame : IDisposable
         using var folderLock = DataFolderLock.Take(dataFolder);
         var font = FontLibrary.StartLoading(options.FontPath, log);
         if (folderLock.Held) TapkeepGame.UseCache(dataFolder, log);
+        // The home screen's pictures are then ready (read or drawn on another core) by the time the window is open.
+        TapkeepGame.WarmUp();
         var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -174,7 +173,6 @@ public sealed partial class DesktopGame : IDisposable
                     return 0;
                 FrameRenderer.Present();
             }
-            if (frame == WarmUpFrame) TapkeepGame.WarmUp();
             if (frame + 1 == options.Frames) return 0;
             latch.Latch(box);
             if (pacer.WaitForNextFrame(latch, box, stillness.IsStill && !recording)) stillness.Wake();

@@ -58,7 +58,8 @@ public static class TapkeepGame
 
     /// <summary>
     /// Draws the pictures and makes the sounds nobody has asked for yet, on a background thread, so that the
-    /// first level finds them ready; for a window that has shown its first frame.
+    /// first frame and the first level find them ready; for a window about to open, which takes a hundred
+    /// milliseconds or more on its own thread. The pictures come first, as the home screen shows them.
     /// </summary>
     public static void WarmUp() =>
         new Thread(static () =>
