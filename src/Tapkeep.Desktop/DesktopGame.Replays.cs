@@ -82,7 +82,7 @@ public sealed partial class DesktopGame
             audio.Update();
             if (stillness.Observe(renderer.Prepare(world, box)))
             {
-                renderer.Draw(world, box);
+                renderer.Draw(box);
                 FrameRenderer.Present();
             }
             if (frame + 1 == options.Frames) return;

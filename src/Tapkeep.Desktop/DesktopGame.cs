@@ -166,7 +166,7 @@ public sealed partial class DesktopGame : IDisposable
             var recording = screenshotDue < double.PositiveInfinity || options.Capture is not null;
             if (stillness.Observe(renderer.Prepare(world, box)) || recording)
             {
-                renderer.Draw(world, box);
+                renderer.Draw(box);
                 if (Stopwatch.GetElapsedTime(started).TotalSeconds >= screenshotDue)
                     return SaveScreenshot(options.Screenshot!);
                 if (options.Capture is { } folder && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.After && Capture(folder, captured++))
@@ -204,7 +204,7 @@ public sealed partial class DesktopGame : IDisposable
             audio.Update();
             var t1 = Stopwatch.GetTimestamp();
             renderer.Prepare(world, box);
-            renderer.Draw(world, box);
+            renderer.Draw(box);
             FrameRenderer.Present();
             var t2 = Stopwatch.GetTimestamp();
             var used = GC.GetAllocatedBytesForCurrentThread() - bytes;
@@ -240,7 +240,7 @@ public sealed partial class DesktopGame : IDisposable
         {
             world.Step(1f / options.Fps);
             renderer.Prepare(world, box);
-            renderer.Draw(world, box);
+            renderer.Draw(box);
             FrameRenderer.Present();
             frames.Add(renderer.LastFrame.Copy());
         }

@@ -1,5 +1,8 @@
 using System.Numerics;
+using Tapkeep.Desktop.Drawing;
 using Tapkeep.Desktop.Frames;
+using Tapkeep.Desktop.Text;
+using Tapkeep.Desktop.Windowing;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
@@ -33,7 +36,13 @@ public class StillScreenTests
             World.Step(1f / 60);
         }
 
-        public ulong Signature() => FrameSignature.Of(World.Rendering.BuildDrawList(), World.UI.BuildDrawList(), World.Rendering.Camera, new Vector2(540, 960));
+        readonly FrameLister lister = new(new Utf8Cache());
+
+        public ulong Signature()
+        {
+            lister.List(World, Letterbox.Fit(new Vector2(540, 960), new Vector2(540, 960)), targetScale: 1, canvas: true);
+            return FrameSignature.Of(lister.Frame);
+        }
     }
 
     public static TheoryData<string, Action<Screen>> Changes => new()
@@ -48,6 +57,7 @@ public class StillScreenTests
         { "a label's words", s => s.Label.Text = "Level 2" },
         { "a label's colour", s => s.Label.Color = new Engine.Rendering.Color(1, 0, 0) },
         { "the camera moved", s => s.World.Rendering.Camera.Position += new Vector2(0.5f, 0) },
+        { "the sky's colour", s => s.World.Rendering.Camera.BackgroundColor = new Engine.Rendering.Color(0, 0, 1) },
     };
 
     [Theory]

@@ -11,7 +11,7 @@ namespace Tapkeep.Desktop.Drawing;
 /// is rasterised at the size it is seen, listed as the raylib calls that draw it. Colours arrive with
 /// canvas-group alpha already multiplied in.
 /// </summary>
-public sealed class CanvasPainter(TextureCache textures, Utf8Cache strings, RawCalls calls)
+public sealed class CanvasPainter(Utf8Cache strings, RawCalls calls)
 {
     public void Draw(UIDrawList list, in Letterbox box)
     {
@@ -46,10 +46,9 @@ public sealed class CanvasPainter(TextureCache textures, Utf8Cache strings, RawC
         {
             case UIDrawKind.Image when item.Sprite is { } sprite:
                 {
-                    var texture = textures.Get(sprite);
                     var uv = item.Uv;
-                    var source = new Rectangle(uv.X * texture.Width, uv.Y * texture.Height, uv.Width * texture.Width, uv.Height * texture.Height);
-                    calls.Texture(texture, source, new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
+                    var source = new Rectangle(uv.X * sprite.Width, uv.Y * sprite.Height, uv.Width * sprite.Width, uv.Height * sprite.Height);
+                    calls.Texture(sprite, source, new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
                     break;
                 }
             case UIDrawKind.Image:
@@ -57,8 +56,7 @@ public sealed class CanvasPainter(TextureCache textures, Utf8Cache strings, RawC
                 break;
             case UIDrawKind.Icon when item.Sprite is { } icon:
                 {
-                    var texture = textures.Get(icon);
-                    calls.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
+                    calls.Texture(icon, new Rectangle(0, 0, icon.Width, icon.Height), new Rectangle(item.Pivot, rect.Size), origin, rotation, color);
                     break;
                 }
             case UIDrawKind.Text when item.Text is { } text:

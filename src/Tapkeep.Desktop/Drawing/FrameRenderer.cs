@@ -4,8 +4,6 @@ using Tapkeep.Desktop.Frames;
 using Tapkeep.Desktop.Text;
 using Tapkeep.Desktop.Windowing;
 using Tapkeep.Engine.Core;
-using Tapkeep.Engine.Rendering;
-using Tapkeep.Engine.UI;
 
 namespace Tapkeep.Desktop.Drawing;
 
@@ -21,48 +19,40 @@ public sealed class FrameRenderer : IDisposable
     readonly TextureCache textures = new();
     readonly MaterialShaders shaders = new();
     readonly Utf8Cache strings = new();
-    readonly RawFrame frame = new();
-    readonly WorldPainter worldPainter;
-    readonly CanvasPainter canvasPainter;
+    readonly FrameLister lister;
 
     public FrameRenderer(GameWindow window, FontLibrary fonts)
     {
         this.window = window;
         this.fonts = fonts;
-        worldPainter = new WorldPainter(textures, shaders, strings, frame.World);
-        canvasPainter = new CanvasPainter(textures, strings, frame.Canvas);
+        lister = new FrameLister(strings);
     }
 
-    public int SpritesDrawn => worldPainter.SpritesDrawn;
+    public int SpritesDrawn => lister.SpritesListed;
 
     public TextureCache Textures => textures;
 
-    /// <summary>The last frame drawn, as the bare raylib calls that drew it.</summary>
-    public RawFrame LastFrame => frame;
-
-    IReadOnlyList<Renderer> worldList = [];
-    UIDrawList? canvasList;
+    /// <summary>The frame last listed, as bare raylib calls; once drawn, a copy draws it again (see <see cref="RawFrame.Copy"/>).</summary>
+    public RawFrame LastFrame => lister.Frame;
 
     /// <summary>
     /// Lists what this frame draws and returns its signature, the same as the last frame's when it would look
-    /// the same; <see cref="Draw"/> then draws these lists.
+    /// the same; <see cref="Draw"/> then draws it.
     /// </summary>
     public ulong Prepare(World world, in Letterbox box)
     {
-        worldList = world.Rendering.BuildDrawList();
-        canvasList = world.Scenes.Active.Name.Length == 0 ? null : world.UI.BuildDrawList();
-        return FrameSignature.Of(worldList, canvasList, world.Rendering.Camera, box.Size);
+        var scene = world.Scenes.Active.Name.Length > 0;
+        // The render texture's scale follows the window; the texture itself is made when a frame is drawn.
+        lister.List(world, box, GameWindow.TargetScaleFor(box), canvas: scene);
+        if (!scene) ListTitle();
+        return FrameSignature.Of(lister.Frame);
     }
 
-    /// <summary>Draws the world and its UI as <see cref="Prepare"/> listed them; <see cref="Present"/> then shows it.</summary>
-    public void Draw(World world, in Letterbox box)
+    /// <summary>Draws the frame <see cref="Prepare"/> listed; <see cref="Present"/> then shows it.</summary>
+    public void Draw(in Letterbox box)
     {
-        var camera = world.Rendering.Camera;
-        frame.Begin(window.Target(box), window.TargetScale, Colors.ToRaylib(camera.BackgroundColor with { A = 1 }), box, fonts.Font);
-        worldPainter.Draw(worldList, camera, world.UI, window.TargetScale);
-        if (canvasList is null) ListTitle();
-        else canvasPainter.Draw(canvasList, box);
-        frame.Draw();
+        lister.Frame.Resolve(window.Target(box), fonts.Font, textures, shaders);
+        lister.Frame.Draw();
         textures.EndFrame();
         strings.EndFrame();
     }
@@ -76,7 +66,7 @@ public sealed class FrameRenderer : IDisposable
         const float size = 72f;
         const string title = "Tapkeep";
         var measured = Raylib.MeasureTextEx(fonts.Font, title, size, 0);
-        frame.Canvas.Text(strings.Get(title), new Vector2((GameWindow.LogicalSize.X - measured.X) / 2, 380), size, new Raylib_cs.Color(254, 220, 47, 255));
+        lister.Frame.Canvas.Text(strings.Get(title), new Vector2((GameWindow.LogicalSize.X - measured.X) / 2, 380), size, new Raylib_cs.Color(254, 220, 47, 255));
     }
 
     public void Dispose()

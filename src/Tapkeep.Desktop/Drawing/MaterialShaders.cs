@@ -44,13 +44,12 @@ public sealed class MaterialShaders : IDisposable
         }
         """;
 
-    readonly Program[] programs = [new(Shaders.BuildingFill, FillAmount, Fill), new(Shaders.HealthBar, HpPercent, HealthBar)];
+    // In the order of ProgramOf's indices.
+    readonly Program[] programs = [new(Fill), new(HealthBar)];
 
     /// <summary>A material's shader, compiled when first drawn: a screen without such materials, like the first one, never waits for it.</summary>
-    sealed class Program(string name, string parameter, string source)
+    sealed class Program(string source)
     {
-        public readonly string Name = name;
-        public readonly string Parameter = parameter;
         Shader shader;
         int amountLocation;
         bool loaded;
@@ -73,28 +72,23 @@ public sealed class MaterialShaders : IDisposable
         }
     }
 
-    /// <summary>The material's shader, where its float goes and the value it takes; false for a plain sprite.</summary>
-    public bool Find(Material? material, out Shader shader, out int location, out float amount)
+    /// <summary>The index of the material's shader and the value it reads; false for a plain sprite (no material, or a shader name without one here).</summary>
+    public static bool ProgramOf(Material? material, out int program, out float amount)
     {
-        (shader, location, amount) = (default, 0, 0);
-        if (material is null) return false;
-        foreach (var p in programs)
-        {
-            if (!string.Equals(p.Name, material.Shader, StringComparison.Ordinal)) continue;
-            if (!p.Ready()) return false;
-            (shader, location, amount) = (p.Shader, p.AmountLocation, material.GetFloat(p.Parameter));
-            return true;
-        }
-        return false;
+        (program, amount) = (material?.Shader switch { Shaders.BuildingFill => 0, Shaders.HealthBar => 1, _ => -1 }, 0);
+        if (program < 0) return false;
+        amount = material!.GetFloat(program == 0 ? FillAmount : HpPercent);
+        return true;
     }
 
-    /// <summary>The value the material's shader reads, 0 for a plain sprite: what of a material changes its look.</summary>
-    public static float AmountOf(Material material) => material.Shader switch
+    /// <summary>A shader by its index, compiled on the first ask, and where its float goes; false when it did not compile.</summary>
+    public bool Find(int program, out Shader shader, out int location)
     {
-        Shaders.BuildingFill => material.GetFloat(FillAmount),
-        Shaders.HealthBar => material.GetFloat(HpPercent),
-        _ => 0,
-    };
+        var p = programs[program];
+        var ready = p.Ready();
+        (shader, location) = ready ? (p.Shader, p.AmountLocation) : (default, 0);
+        return ready;
+    }
 
     public void Dispose()
     {

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Raylib_cs;
+using Tapkeep.Desktop.Frames;
 using Tapkeep.Desktop.Windowing;
 
 namespace Tapkeep.Desktop.Drawing;
 
 /// <summary>
 /// A whole frame as bare raylib calls: the world's into the render texture, which is then letterboxed into the
-/// window, and the canvas's over it at the window's scale. <see cref="FrameRenderer"/> lists a frame here and
-/// draws it; a copy draws the same frame again with no engine behind it.
+/// window, and the canvas's over it at the window's scale. <see cref="FrameRenderer"/> lists a frame here, and
+/// draws it unless it looks as the last one did; a copy draws the same frame again with no engine behind it.
 /// </summary>
 public sealed class RawFrame
 {
@@ -25,12 +26,30 @@ public sealed class RawFrame
     /// <summary>What goes over the letterboxed world, in logical pixels scaled to the window.</summary>
     public RawCalls Canvas { get; private init; } = new();
 
-    /// <summary>Starts listing a frame afresh.</summary>
-    public void Begin(RenderTexture2D target, int targetScale, Color background, in Letterbox box, Font font)
+    /// <summary>Starts listing a frame afresh: its world drawn at <paramref name="targetScale"/> texture pixels a logical pixel.</summary>
+    public void Begin(int targetScale, Color background, in Letterbox box)
     {
-        (this.target, this.targetScale, this.background, this.box, this.font) = (target, targetScale, background, box, font);
+        (this.targetScale, this.background, this.box) = (targetScale, background, box);
         World.Clear();
         Canvas.Clear();
+    }
+
+    /// <summary>Everything the frame puts on screen, the window's size and the calls' arguments, into <paramref name="signature"/>.</summary>
+    public void Digest(ref FrameSignature signature)
+    {
+        signature.Add(box.Size);
+        signature.Add(targetScale);
+        signature.Add(background.R | (background.G << 8) | (background.B << 16));
+        World.Digest(ref signature);
+        Canvas.Digest(ref signature);
+    }
+
+    /// <summary>Gives the listed frame what it is drawn with: the render texture, the font, each call's texture and shader.</summary>
+    public void Resolve(RenderTexture2D target, Font font, TextureCache textures, MaterialShaders shaders)
+    {
+        (this.target, this.font) = (target, font);
+        World.Resolve(textures, shaders);
+        Canvas.Resolve(textures, shaders);
     }
 
     /// <summary>This frame as it stands, kept apart from the frames listed after it.</summary>
@@ -45,7 +64,7 @@ public sealed class RawFrame
         Canvas = Canvas.Copy(),
     };
 
-    /// <summary>Draws the frame up to its swap, which is the caller's (<c>EndDrawing</c>).</summary>
+    /// <summary>Draws the resolved frame up to its swap, which is the caller's (<c>EndDrawing</c>).</summary>
     public void Draw()
     {
         Raylib.BeginTextureMode(target);

@@ -11,7 +11,7 @@ namespace Tapkeep.Desktop.Drawing;
 /// the main camera: sprites (position, rotation, scale, pivot, flips, tint, material shaders) and world text,
 /// listed as the raylib calls that draw them.
 /// </summary>
-public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders, Utf8Cache strings, RawCalls calls)
+public sealed class WorldPainter(Utf8Cache strings, RawCalls calls)
 {
     /// <summary>Sprites drawn in the last frame (for the benchmark).</summary>
     public int SpritesDrawn { get; private set; }
@@ -63,16 +63,15 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
         if (size.X <= 0 || size.Y <= 0) return;
         var flipX = renderer.FlipX ^ (scale.X < 0);
         var flipY = renderer.FlipY ^ (scale.Y < 0);
-        var texture = textures.Get(sprite);
-        var source = new Rectangle(0, 0, flipX ? -texture.Width : texture.Width, flipY ? -texture.Height : texture.Height);
+        var source = new Rectangle(0, 0, flipX ? -sprite.Width : sprite.Width, flipY ? -sprite.Height : sprite.Height);
         // The picture mirrors about its pivot, as the pivot stays on the object's position.
         var pivot = sprite.Pivot;
         var origin = new Vector2((flipX ? 1 - pivot.X : pivot.X) * size.X, (flipY ? pivot.Y : 1 - pivot.Y) * size.Y);
         var at = camera.WorldToView(new Vector2(transform.Position.X, transform.Position.Y));
-        var shaded = shaders.Find(renderer.SharedMaterial, out var shader, out var location, out var amount);
-        if (shaded) calls.BeginShader(shader, location, amount);
+        var shaded = MaterialShaders.ProgramOf(renderer.SharedMaterial, out var program, out var amount);
+        if (shaded) calls.BeginShader(program, amount);
         // Degrees about z turn counter-clockwise in the world; raylib turns clockwise on a y-down screen.
-        calls.Texture(texture, source, new Rectangle(at, size), origin, -transform.EulerAngles.Z, Colors.ToRaylib(renderer.Color));
+        calls.Texture(sprite, source, new Rectangle(at, size), origin, -transform.EulerAngles.Z, Colors.ToRaylib(renderer.Color));
         if (shaded) calls.EndShader();
         SpritesDrawn++;
     }
@@ -91,8 +90,7 @@ public sealed class WorldPainter(TextureCache textures, MaterialShaders shaders,
             if (piece.Kind == RichTextRunKind.Icon)
             {
                 if (piece.IconName is null || !ui.Icons.TryGetValue(piece.IconName, out var icon)) continue;
-                var texture = textures.Get(icon);
-                calls.Texture(texture, new Rectangle(0, 0, texture.Width, texture.Height), new Rectangle(topLeft, size), Vector2.Zero, 0, color);
+                calls.Texture(icon, new Rectangle(0, 0, icon.Width, icon.Height), new Rectangle(topLeft, size), Vector2.Zero, 0, color);
             }
             else if (piece.Text is { } s)
             {

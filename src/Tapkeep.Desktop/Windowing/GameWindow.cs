@@ -66,10 +66,13 @@ public sealed class GameWindow : IDisposable
     /// <summary>Logical units to render-texture pixels.</summary>
     public int TargetScale => targetScale;
 
+    /// <summary>The render texture's scale for a window of this shape: the window's pixels a logical pixel, rounded up.</summary>
+    public static int TargetScaleFor(in Letterbox box) => Math.Clamp((int)MathF.Ceiling(box.Scale * PixelDensity - 0.01f), 1, MaxTargetScale);
+
     /// <summary>The world's render texture, at a scale matching the window's current size.</summary>
     public RenderTexture2D Target(in Letterbox box)
     {
-        var wanted = Math.Clamp((int)MathF.Ceiling(box.Scale * PixelDensity - 0.01f), 1, MaxTargetScale);
+        var wanted = TargetScaleFor(box);
         if (wanted != targetScale)
         {
             if (targetScale != 0) Raylib.UnloadRenderTexture(target);
