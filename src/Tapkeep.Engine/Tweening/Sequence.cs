@@ -93,7 +93,7 @@ public readonly struct Sequence : ITweenHandle, IWait, IEquatable<Sequence>
     {
         var n = tween.Live ?? throw new ArgumentException("The tween has ended or the handle is empty.", nameof(tween));
         if (n.Parent is not null) throw new ArgumentException("The tween is already part of a sequence.", nameof(tween));
-        if (n is CycleNode) throw new ArgumentException("A cycle plays only on its own, not in a sequence.", nameof(tween));
+        if (n is MotionNode { IsEndless: true }) throw new ArgumentException("A cycle plays only on its own, not in a sequence.", nameof(tween));
         if (n.Position >= 0 || n.Elapsed > 0) throw new ArgumentException("The tween has already started playing.", nameof(tween));
         if (n is SequenceNode s && s.Contains(Live!)) throw new ArgumentException("A sequence cannot contain itself.", nameof(tween));
         return n;

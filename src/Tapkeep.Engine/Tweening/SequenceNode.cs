@@ -140,7 +140,8 @@ internal sealed class SequenceNode : TweenNode
         return true;
     }
 
-    double LoopOf(double t) => t >= Span ? Math.Max(Loops, 1) - 1 : Math.Floor(t / Duration);
+    // A sequence of one loop (every attack and flash) is always in its first: no division needed to say so.
+    double LoopOf(double t) => t >= Span ? Math.Max(Loops, 1) - 1 : Loops == 1 ? 0 : Math.Floor(t / Duration);
 
     double ProgressOf(double t, double loop) => t >= Span ? Duration : Math.Clamp(t - loop * Duration, 0, Duration);
 

@@ -26,13 +26,13 @@ namespace Tapkeep.Engine.Tweening;
 public sealed class TweenEngine
 {
     /// <summary>Pooled tweens and sequences made at the start, before any capacity is set.</summary>
-    public const int DefaultTweenCapacity = 200, DefaultSequenceCapacity = 50, DefaultCycleCapacity = 50;
+    public const int DefaultTweenCapacity = 200, DefaultSequenceCapacity = 50, DefaultMotionCapacity = 50;
 
     readonly World world;
     readonly List<TweenNode> active;
     readonly NodePool<PropertyTween> tweens;
     readonly NodePool<SequenceNode> sequences;
-    readonly NodePool<CycleNode> cycles;
+    readonly NodePool<MotionNode> motions;
     bool dirty;
 
     internal TweenEngine(World world)
@@ -40,7 +40,7 @@ public sealed class TweenEngine
         this.world = world;
         tweens = new NodePool<PropertyTween>("tweens", DefaultTweenCapacity, world.Log);
         sequences = new NodePool<SequenceNode>("sequences", DefaultSequenceCapacity, world.Log);
-        cycles = new NodePool<CycleNode>("cycles", DefaultCycleCapacity, world.Log);
+        motions = new NodePool<MotionNode>("motions", DefaultMotionCapacity, world.Log);
         active = new List<TweenNode>(DefaultTweenCapacity + DefaultSequenceCapacity);
     }
 
@@ -159,19 +159,24 @@ public sealed class TweenEngine
 
     /// <summary>
     /// An endless restart loop whose pose <paramref name="motion"/> computes from the time in its cycle;
-    /// <paramref name="target"/> is its target, as a transform tween's transform is.
-    /// It is played, paused, rewound and killed as any tween, but cannot go into a sequence.
+    /// <paramref name="target"/> is its target, as a transform tween's transform is. It is played, paused,
+    /// rewound and killed as any tween, but cannot go into a sequence.
     /// </summary>
-    public Tween Cycle(object target, ICycleMotion motion)
+    public Tween Cycle(object target, IMotion motion) => NewMotion(target, motion, loops: -1);
+
+    /// <summary>One pass of <paramref name="motion"/>, on its own or as an element of a sequence; see <see cref="Cycle"/>.</summary>
+    public Tween Motion(object target, IMotion motion) => NewMotion(target, motion, loops: 1);
+
+    Tween NewMotion(object target, IMotion motion, int loops)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(motion);
-        var n = cycles.Acquire();
+        var n = motions.Acquire();
         n.Reset(this, Ease.Linear, world.Clock.FrameCount);
         n.Target = target;
         n.Motion = motion;
-        n.Cycle = double.IsFinite(motion.Length) ? Math.Max(motion.Length, 0) : 0;
-        n.Loops = -1;
+        n.Length = double.IsFinite(motion.Length) ? Math.Max(motion.Length, 0) : 0;
+        n.Loops = loops;
         active.Add(n);
         return new Tween(n);
     }
@@ -428,5 +433,5 @@ public sealed class TweenEngine
 
     internal void ReleaseSequence(SequenceNode n) => sequences.Release(n);
 
-    internal void ReleaseCycle(CycleNode n) => cycles.Release(n);
+    internal void ReleaseMotion(MotionNode n) => motions.Release(n);
 }

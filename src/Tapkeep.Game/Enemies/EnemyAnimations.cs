@@ -6,7 +6,8 @@ using Tapkeep.Engine.Tweening;
 namespace Tapkeep.Game.Enemies;
 
 // The enemy's motion is all tweens on its visual child; the attack animations also time when an attack
-// takes effect, so their callbacks are the enemy's hit and release moments.
+// takes effect, so their callbacks are the enemy's hit and release moments. The walk, slam and throw poses
+// are computed directly (WalkMotion, SlamMotion, ThrowMotion) and leave what their steps as tweens would.
 public partial class Enemy
 {
     static readonly Color damageTint = new(1, 0, 0, 1);
@@ -16,7 +17,11 @@ public partial class Enemy
     Func<Color>? bodyColor;
     Action<Color>? thawColor;
     Vector3 slamRestPosition, slamRestAngles, slamRestScale;
+    // Each motion is computed from the time into it, not played as a sequence of tweens: every enemy walks
+    // or attacks every frame. Made once per enemy, begun again by each animation.
     WalkMotion? walkMotion;
+    SlamMotion? slamMotion;
+    ThrowMotion? throwMotion;
 
     TweenEngine Tweens => World.Tweens;
 
@@ -28,7 +33,6 @@ public partial class Enemy
         var bob = Math.Clamp(0.15f * v, 0.05f, 0.25f);
 
         walkSequence.Kill();
-        // Computed from the time in the cycle, not played as a sequence of tweens: every enemy walks every frame.
         walkMotion ??= new WalkMotion();
         walkMotion.Begin(AnimTarget, 0.28f * cycle, 0.22f * cycle, bob);
         walkSequence = Tweens.Cycle(AnimTarget, walkMotion).SetId(this);
@@ -51,16 +55,10 @@ public partial class Enemy
         var slam = 0.38f * time * 0.35f;
         var recover = 0.38f * time * 0.65f;
 
+        slamMotion ??= new SlamMotion();
+        slamMotion.Begin(t, windUp, slam, recover, p, r.Z, s);
         attackTween = Tweens.Sequence()
-            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, -18), windUp).SetEase(Ease.OutSine))
-            .Join(Tweens.MoveLocal(t, p + new Vector3(0.08f, 0.18f, 0), windUp).SetEase(Ease.OutSine))
-            .Join(Tweens.Scale(t, new Vector3(1.04f, 0.96f, 1), windUp).SetEase(Ease.OutSine))
-            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, 6), slam).SetEase(Ease.InCubic))
-            .Join(Tweens.MoveLocal(t, p + new Vector3(0, -0.28f, 0), slam).SetEase(Ease.InQuad))
-            .Join(Tweens.Scale(t, new Vector3(1.12f, 0.88f, 1), slam).SetEase(Ease.InQuad))
-            .Append(Tweens.RotateLocal(t, r, recover).SetEase(Ease.OutSine))
-            .Join(Tweens.MoveLocal(t, p, recover).SetEase(Ease.OutCubic))
-            .Join(Tweens.Scale(t, s, recover).SetEase(Ease.OutSine))
+            .Append(Tweens.Motion(t, slamMotion))
             .InsertCallback(windUp + 0.9f * slam, onHit)
             .OnComplete(endSlam ??= EndSlam)
             .SetId(this)
@@ -88,14 +86,10 @@ public partial class Enemy
         var follow = 0.15f * time;
         var settle = 0.25f * time;
 
+        throwMotion ??= new ThrowMotion();
+        throwMotion.Begin(t, windUp, throwing, follow, settle, s);
         attackTween = Tweens.Sequence()
-            .Append(Tweens.Scale(t, new Vector3(1.02f, 0.96f, 1), windUp).SetEase(Ease.InOutSine))
-            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, 15), throwing).SetEase(Ease.OutCubic))
-            .Join(Tweens.Scale(t, new Vector3(1.06f, 0.94f, 1), throwing).SetEase(Ease.OutCubic))
-            .Append(Tweens.RotateLocal(t, new Vector3(0, 0, -3), follow).SetEase(Ease.InOutSine))
-            .Join(Tweens.Scale(t, new Vector3(0.98f, 1.02f, 1), follow).SetEase(Ease.InOutSine))
-            .Append(Tweens.RotateLocal(t, Vector3.Zero, settle).SetEase(Ease.OutSine))
-            .Join(Tweens.Scale(t, s, settle).SetEase(Ease.OutSine))
+            .Append(Tweens.Motion(t, throwMotion))
             .InsertCallback(windUp, onThrow)
             .OnComplete(endThrow ??= EndThrow)
             .SetId(this)

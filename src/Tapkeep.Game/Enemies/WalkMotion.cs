@@ -11,7 +11,7 @@ namespace Tapkeep.Game.Enemies;
 /// sequence would leave, without rendering them one by one: the turn and the scale of the step under way,
 /// and the hop wherever the frame's stretch of the cycle touched one.
 /// </summary>
-internal sealed class WalkMotion : ICycleMotion
+internal sealed class WalkMotion : IMotion
 {
     const float Sway = 3, HopElasticity = 0.4f;
     static readonly Vector3 tall = new(0.995f, 1.01f, 1), wide = new(1.01f, 0.99f, 1);
@@ -24,9 +24,9 @@ internal sealed class WalkMotion : ICycleMotion
     double secondStart, thirdStart, fourthStart;
 
     // The pose of the first frame, as the first step's tweens read it when they first play.
-    bool started;
+    bool started, secondHopStarted;
     float restAngle, firstTurn;
-    Vector3 restScale, restPosition;
+    Vector3 restScale, restPosition, secondHopFrom;
 
     public double Length { get; private set; }
 
@@ -41,7 +41,7 @@ internal sealed class WalkMotion : ICycleMotion
         thirdStart = secondStart + settle;
         fourthStart = thirdStart + lean;
         Length = fourthStart + settle;
-        started = false;
+        started = secondHopStarted = false;
     }
 
     public void Render(double from, double to)
@@ -50,7 +50,7 @@ internal sealed class WalkMotion : ICycleMotion
         {
             started = true;
             restAngle = target.LocalEulerAngles.Z;
-            firstTurn = ShortestTurn(Sway - restAngle);
+            firstTurn = MotionStep.ShortestTurn(Sway - restAngle);
             restScale = target.LocalScale;
             restPosition = target.LocalPosition;
         }
@@ -63,7 +63,16 @@ internal sealed class WalkMotion : ICycleMotion
         // A hop is set while the frame's stretch of the cycle overlaps it: the first one also on a frame that
         // starts in it and ends past it, which leaves it exactly at rest.
         if (from < lean) target.LocalPosition = restPosition + HopOffset(to);
-        if (to >= thirdStart && from < thirdStart + lean) target.LocalPosition = restPosition + HopOffset(to - thirdStart);
+        if (to >= thirdStart && from < thirdStart + lean)
+        {
+            // The second hop starts from wherever its first frame finds the child, as its tween would read it.
+            if (!secondHopStarted)
+            {
+                secondHopStarted = true;
+                secondHopFrom = target.LocalPosition;
+            }
+            target.LocalPosition = secondHopFrom + HopOffset(to - thirdStart);
+        }
     }
 
     public void Rewind()
@@ -76,7 +85,7 @@ internal sealed class WalkMotion : ICycleMotion
     /// <summary>The turn and scale <paramref name="time"/> into a step, as a tween of the step's length eases them.</summary>
     void Pose(double time, float length, float fromAngle, float turn, float toAngle, Vector3 fromScale, Vector3 toScale)
     {
-        var progress = (float)(Math.Min(time, length) / length);
+        var progress = MotionStep.Progress(time, length);
         if (progress >= 1)
         {
             target.LocalEulerAngles = new Vector3(0, 0, toAngle);
@@ -89,12 +98,4 @@ internal sealed class WalkMotion : ICycleMotion
     }
 
     Vector3 HopOffset(double time) => Punch.Offset(hop, lean, hopSegments, HopElasticity, Math.Min(time, lean));
-
-    static float ShortestTurn(float degrees)
-    {
-        var d = degrees % 360f;
-        if (d > 180) d -= 360;
-        else if (d < -180) d += 360;
-        return d;
-    }
 }

@@ -3,17 +3,17 @@ using Tapkeep.Engine.Tweening;
 
 namespace Tapkeep.Engine.Tests.Tweening;
 
-/// <summary>A loop computed from the time in its cycle: what its motion is told, and how the controls reach it.</summary>
-public class CycleTests
+/// <summary>A motion computed from the time into it: what it is told, and how the controls reach it.</summary>
+public class MotionTests
 {
     readonly TestWorld t = new();
     readonly Transform obj;
 
-    public CycleTests() => obj = t.Object("thing").Transform;
+    public MotionTests() => obj = t.Object("thing").Transform;
 
     TweenEngine Tweens => t.World.Tweens;
 
-    sealed class Recorder(double length) : ICycleMotion
+    sealed class Recorder(double length) : IMotion
     {
         public List<(double From, double To)> Renders { get; } = [];
         public int Rewinds { get; private set; }
@@ -76,9 +76,18 @@ public class CycleTests
     }
 
     [Fact]
-    public void It_cannot_go_into_a_sequence()
+    public void A_cycle_cannot_go_into_a_sequence_but_one_pass_plays_in_one_to_its_end()
     {
         var cycle = Tweens.Cycle(obj, new Recorder(1));
         Assert.Throws<ArgumentException>(() => Tweens.Sequence().Append(cycle));
+
+        var motion = new Recorder(0.1);
+        var ended = 0;
+        Tweens.Sequence().Append(Tweens.Motion(obj, motion)).OnComplete(() => ended++);
+        t.Frames(8);
+        Assert.Equal(1, ended);
+        Assert.Equal(6, motion.Renders.Count);
+        Assert.Equal(-1, motion.Renders[0].From);
+        Assert.Equal((motion.Renders[4].To, 0.1), motion.Renders[5]);
     }
 }
