@@ -173,7 +173,29 @@ public sealed class PixelCanvas
                 if (stroke) dc = MathF.Abs(dc) - halfWidth;
                 if (dc - blockReach >= halfRamp) continue;
                 if (dc + blockReach <= -halfRamp) CoverWhole(paint, bx, by, bw, bh, opacity);
-                else CoverEdge(shape, paint, halfWidth, halfRamp, offset, opacity, bx, by, bw, bh);
+                else CoverQuarters(shape, paint, halfWidth, halfRamp, offset, opacity, bx, by, bw, bh);
+            }
+        }
+    }
+
+    // A block the edge runs through, looked at again in quarters, as the whole block was: most of a quarter
+    // lies wholly inside or outside, and only the rest asks the shape at every pixel. (Quarters of quarters
+    // cost more questions than they save.)
+    private void CoverQuarters(IShape shape, in Paint paint, float halfWidth, float halfRamp, Vector2 offset, float opacity, int bx, int by, int bw, int bh)
+    {
+        const int quarter = 4;
+        const float quarterReach = quarter * 0.7072f + 0.5f;
+        for (var qy = by; qy < by + bh; qy += quarter)
+        {
+            var qh = Math.Min(quarter, by + bh - qy);
+            for (var qx = bx; qx < bx + bw; qx += quarter)
+            {
+                var qw = Math.Min(quarter, bx + bw - qx);
+                var dc = shape.Distance(new Vector2(qx + qw * 0.5f, qy + qh * 0.5f) - offset);
+                if (halfWidth > 0) dc = MathF.Abs(dc) - halfWidth;
+                if (dc - quarterReach >= halfRamp) continue;
+                if (dc + quarterReach <= -halfRamp) CoverWhole(paint, qx, qy, qw, qh, opacity);
+                else CoverEdge(shape, paint, halfWidth, halfRamp, offset, opacity, qx, qy, qw, qh);
             }
         }
     }
