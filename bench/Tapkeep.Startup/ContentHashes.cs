@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using System.Security.Cryptography;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.Audio;
+using Tapkeep.Game.Comfort;
 
 namespace Tapkeep.Startup;
 
@@ -23,6 +24,9 @@ static class ContentHashes
         }
         foreach (var (name, sound) in GameSounds.Sounds.Build().OrderBy(p => p.Key, StringComparer.Ordinal))
             Console.WriteLine($"sound {name} {sound.Samples.Length} {Hash(MemoryMarshal.AsBytes(sound.Samples))}");
+        // The comforts' sounds are made on their own, outside the named set.
+        foreach (var sound in new[] { ComfortSounds.PurchaseClip, ComfortSounds.CoinClip, ComfortSounds.CelebrateClip })
+            Console.WriteLine($"sound {sound.Name} {sound.Samples.Length} {Hash(MemoryMarshal.AsBytes(sound.Samples))}");
         return 0;
     }
 
