@@ -1,9 +1,10 @@
 #!/usr/bin/env bash
 # What `replay FILE` costs a native build: its fixed cost and its cost a frame, in process time (every thread's
-# CPU). Each build records the first five levels with simulate at 15, 30, 60, 120 and 240 frames a second (the
-# same level in about as many seconds, in a sixteenth to 16 times the frames; a replay plays only on the build
+# CPU). Each build records the first five levels with simulate at 15, 30, 60, 120 and 240 frames a second (each
+# level in about as many seconds, at 240 in sixteen times the frames of 15; a replay plays only on the build
 # that made it), then plays every recording in turn with the other builds', round after round. The line fitted
 # through a level's medians (process time against frames) crosses zero frames at its fixed cost.
+# A bare start (--version: the runtime starts, parses the command line and exits) is measured beside them.
 # Usage: bench/replay.sh [rounds] [game ...]   (game: a published Tapkeep.Desktop; by default the release is published)
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -48,9 +49,11 @@ for _ in $(seq "$rounds"); do
       echo "$level $frames $(cpu_ms "${games[$g]}" replay "$file")" >>"$out/times-$g-$i"
     done
   done
+  for g in "${!games[@]}"; do cpu_ms "${games[$g]}" --version >>"$out/bare-$g"; done
 done
 for g in "${!games[@]}"; do
   echo "== ${games[$g]}: $rounds rounds, levels 1 to 5 at ${rates[*]} frames a second"
+  sort -n "$out/bare-$g" | awk '{ t[NR] = $1 } END { printf "  a bare start (--version): %.1f ms\n", NR % 2 ? t[(NR + 1) / 2] : (t[NR / 2] + t[NR / 2 + 1]) / 2 }'
   for i in $(seq "$count"); do
     sort -n -k3 "$out/times-$g-$i" | awk '{ t[NR] = $3; key = $1 " " $2 } END { print key, (NR % 2 ? t[(NR + 1) / 2] : (t[NR / 2] + t[NR / 2 + 1]) / 2) }'
   done | sort -n -k1 -k2 | awk '
