@@ -60,7 +60,7 @@ public partial class Enemy : Component
     public Material? hpMaterial;
     public bool isFrozen;
     public Sequence freezeTween;
-    public Sequence colorTween;
+    public Tween colorTween;
     public SpriteRenderer? visibleSpriteRenderer;
     public Color originalSpriteColor = Color.White;
 
@@ -149,8 +149,10 @@ public partial class Enemy : Component
         if (!GamePlay.IsRunning(GameController.Instance)) return;
 
         // Range is judged before this frame's move: an enemy that reaches it attacks from the next frame on.
-        UpdateTargetAndRange();
-        if (shouldMove && !isInRange) Walk();
+        // Nothing moves the enemy or its wall in between, so the walk starts from the same place and height.
+        var position = Transform.Position;
+        var above = UpdateTargetAndRange(position);
+        if (shouldMove && !isInRange) Walk(position, above);
         // A hair of slack keeps float clock sums from pushing an attack one frame late.
         if (isInRange && Now - lastAttackTime >= attackTime - 1e-4f)
         {
@@ -159,30 +161,38 @@ public partial class Enemy : Component
         }
     }
 
-    void UpdateTargetAndRange()
+    /// <summary>Finds the target and whether it is in range; returns how far above the target the enemy stands (0 without one).</summary>
+    float UpdateTargetAndRange(Vector3 position)
     {
         // A target whose wall has been destroyed counts as no target.
         if (cachedTarget is null || !cachedTarget.SceneObject.IsAlive()) cachedTarget = FindNearestWall();
-        isInRange = cachedTarget is not null && RangeGap() <= RangeSlack;
+        if (cachedTarget is null)
+        {
+            isInRange = false;
+            return 0;
+        }
+        var above = position.Y - cachedTarget.Position.Y;
+        isInRange = RangeGap(above) <= RangeSlack;
+        return above;
     }
 
     /// <summary>How far the enemy stands outside its range, vertically; negative inside it.</summary>
-    float RangeGap() => MathF.Abs(Transform.Position.Y - cachedTarget!.Position.Y) - range;
+    float RangeGap(float above) => MathF.Abs(above) - range;
 
     // A hair of slack: an enemy stopped on the edge of its range by float sums is in range.
     const float RangeSlack = 1e-4f;
 
-    void Walk()
+    void Walk(Vector3 position, float above)
     {
         var step = movementDirection * movementSpeed * World.Clock.DeltaTime;
         // A long frame would carry the enemy deep inside its range (a melee walker onto the wall at 10 fps):
         // the step that would reach the range stops on its edge, as a short frame's would.
-        if (cachedTarget is not null && step.Y != 0 && MathF.Sign(step.Y) != MathF.Sign(Transform.Position.Y - cachedTarget.Position.Y))
+        if (cachedTarget is not null && step.Y != 0 && MathF.Sign(step.Y) != MathF.Sign(above))
         {
-            var gap = RangeGap();
+            var gap = RangeGap(above);
             if (MathF.Abs(step.Y) > gap) step *= gap / MathF.Abs(step.Y);
         }
-        Transform.Position += step;
+        Transform.Position = position + step;
     }
 
     Transform? FindNearestWall()

@@ -7,7 +7,8 @@ namespace Tapkeep.Game.Enemies;
 
 // The enemy's motion is all tweens on its visual child; the attack animations also time when an attack
 // takes effect, so their callbacks are the enemy's hit and release moments. The walk, slam and throw poses
-// are computed directly (WalkMotion, SlamMotion, ThrowMotion) and leave what their steps as tweens would.
+// and the damage flash are computed directly (WalkMotion, SlamMotion, ThrowMotion, TintMotion) and leave
+// what their steps as tweens would.
 public partial class Enemy
 {
     static readonly Color damageTint = new(1, 0, 0, 1);
@@ -22,6 +23,7 @@ public partial class Enemy
     WalkMotion? walkMotion;
     SlamMotion? slamMotion;
     ThrowMotion? throwMotion;
+    TintMotion? tintMotion;
 
     TweenEngine Tweens => World.Tweens;
 
@@ -164,11 +166,9 @@ public partial class Enemy
     {
         if (visibleSpriteRenderer is not { } body) return;
         colorTween.Kill();
-        colorTween = Tweens.Sequence()
-            .Append(TintTo(body, damageTint, 0.06f).SetEase(Ease.OutSine))
-            .Append(TintTo(body, originalSpriteColor, 0.14f).SetEase(Ease.InSine))
-            .OnComplete(endTint ??= () => colorTween = default)
-            .Play();
+        tintMotion ??= new TintMotion();
+        tintMotion.Begin(body, damageTint, originalSpriteColor);
+        colorTween = Tweens.Motion(body, tintMotion).OnComplete(endTint ??= () => colorTween = default);
     }
 
     Tween TintTo(SpriteRenderer renderer, Color to, float duration) => Tweens.Color(renderer, to, duration);

@@ -26,6 +26,13 @@ internal static class MotionStep
         return e == 0 ? from : from + (to - from) * e;
     }
 
+    public static Vector4 Mix(Vector4 from, Vector4 to, float progress, Ease ease)
+    {
+        if (progress >= 1) return to;
+        var e = Easing.Evaluate(ease, progress);
+        return e == 0 ? from : from + (to - from) * e;
+    }
+
     /// <summary>A turn by the shortest way, as a rotation tween takes it.</summary>
     public static float ShortestTurn(float degrees)
     {

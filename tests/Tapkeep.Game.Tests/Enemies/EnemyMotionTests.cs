@@ -1,11 +1,12 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.Tweening;
 
 namespace Tapkeep.Game.Tests.Enemies;
 
 /// <summary>
-/// The walk, slam and throw, computed from the time into them, against the sequences of tweens built from
+/// The walk, slam, throw and damage flash, computed from the time into them, against the sequences of tweens built from
 /// their tables of steps: each pair plays side by side in one world, from the same pose, through the pauses
 /// and resumptions of attacks and freezes, and leaves the same pose every frame, to the last bit.
 /// </summary>
@@ -95,6 +96,39 @@ public class EnemyMotionTests
                 Assert.Equal(2, moments.Count);
                 Assert.Equal(moments[0].Split(' ')[1], moments[1].Split(' ')[1]);
             }
+    }
+
+    [Theory]
+    [InlineData(1f / 60, 1f)]
+    [InlineData(1f / 30, 1f)]
+    [InlineData(0.1f, 1f)]
+    [InlineData(1f / 60, 2f)]
+    public void Damage_flash_leaves_the_colours_of_its_two_colour_tweens(float frameTime, float timeScale)
+    {
+        var rig = new EnemyRig(frameTime);
+        rig.World.Clock.TimeScale = timeScale;
+        var twin = rig.World.CreateObject("Twin").AddComponent<SpriteRenderer>();
+        // The flash starts from the colour it finds and goes back to the enemy's own.
+        var own = rig.VisualRenderer.Color;
+        rig.VisualRenderer.Color = twin.Color = new Color(0.3f, 0.6f, 0.9f, 0.8f);
+        Tween reference = default;
+        var frames = (int)(0.6f / (frameTime * timeScale));
+        for (var frame = 1; frame <= frames; frame++)
+        {
+            // A second hit while the first flash plays restarts it from the colour it has reached.
+            if (frame == 1 || frame == 1 + (int)(0.1f / (frameTime * timeScale)))
+            {
+                rig.PlayDamageTint();
+                reference.Kill();
+                var tweens = rig.World.Tweens;
+                reference = tweens.Sequence()
+                    .Append(tweens.Color(twin, new Color(1, 0, 0, 1), 0.06f).SetEase(Ease.OutSine))
+                    .Append(tweens.Color(twin, own, 0.14f).SetEase(Ease.InSine));
+            }
+            rig.Frames(1);
+            Assert.Equal(twin.Color, rig.VisualRenderer.Color);
+            Assert.Equal(reference.IsActive(), rig.ColorTween.IsActive());
+        }
     }
 
     static void Both(Tween walk, Tween reference, Action<Tween> control)

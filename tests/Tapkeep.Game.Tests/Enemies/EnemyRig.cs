@@ -35,7 +35,7 @@ internal sealed class EnemyRig
     public Tween WalkSequence => enemy.walkSequence;
     public Sequence AttackTween => enemy.attackTween;
     public Sequence DeathSequence => enemy.deathSequence;
-    public Sequence ColorTween => enemy.colorTween;
+    public Tween ColorTween => enemy.colorTween;
 
     public void Frames(int n) => host.StepFrames(n);
 
