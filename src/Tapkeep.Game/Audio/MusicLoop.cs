@@ -42,9 +42,7 @@ internal static class MusicLoop
         var voices = new Voices();
         for (var bar = 0; bar < Bars; bar++)
         {
-            var first = Samples(bar * 4 * Beat);
-            var part = RenderBar(bar, voices);
-            for (var i = 0; i < part.Length; i++) loop[(first + i) % loop.Length] += part[i];
+            Lay(loop, RenderBar(bar, voices), bar * 4 * Beat, wrap: true);
         }
         Normalize(loop, 0.6f);
         return loop;

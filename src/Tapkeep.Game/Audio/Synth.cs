@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.CompilerServices;
 
 namespace Tapkeep.Game.Audio;
@@ -38,11 +39,28 @@ public static class Synth
     /// </summary>
     public static void Lay(float[] buffer, float[] voice, float start, bool wrap = false)
     {
-        var first = Samples(start);
-        var inside = Math.Clamp(buffer.Length - first, 0, voice.Length);
-        for (var i = 0; i < inside; i++) buffer[first + i] += voice[i];
-        if (!wrap) return;
-        for (var i = inside; i < voice.Length; i++) buffer[(first + i) % buffer.Length] += voice[i];
+        var at = Samples(start);
+        for (var done = 0; done < voice.Length;)
+        {
+            if (at >= buffer.Length)
+            {
+                if (!wrap) return;
+                at %= buffer.Length;
+            }
+            var run = Math.Min(buffer.Length - at, voice.Length - done);
+            AddInto(buffer.AsSpan(at, run), voice.AsSpan(done, run));
+            done += run;
+            at += run;
+        }
+    }
+
+    /// <summary>Adds <paramref name="source"/> into <paramref name="target"/>, several samples at a time: each sum is the one a sample at a time gives.</summary>
+    static void AddInto(Span<float> target, ReadOnlySpan<float> source)
+    {
+        var i = 0;
+        for (; i <= target.Length - Vector<float>.Count; i += Vector<float>.Count)
+            (new Vector<float>(target[i..]) + new Vector<float>(source[i..])).CopyTo(target[i..]);
+        for (; i < target.Length; i++) target[i] += source[i];
     }
 
     /// <summary>The samples one note adds, from its start to its end, release included.</summary>
@@ -59,11 +77,22 @@ public static class Synth
         return voice;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Oscillate(float[] voice, in Note note, int seed)
     {
-        var wave = note.Wave;
-        var random = wave == Waveform.Noise ? new Random(seed) : null;
+        switch (note.Wave)
+        {
+            case Waveform.Sine: Oscillate<Sine>(voice, note, null); break;
+            case Waveform.Square: Oscillate<Square>(voice, note, null); break;
+            case Waveform.Saw: Oscillate<Saw>(voice, note, null); break;
+            case Waveform.Triangle: Oscillate<Triangle>(voice, note, null); break;
+            default: Oscillate<Noise>(voice, note, new Random(seed)); break;
+        }
+    }
+
+    // One loop for each wave, so no sample asks which wave it is.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Oscillate<TWave>(float[] voice, in Note note, Random? random) where TWave : struct, IWave
+    {
         var phase = 0.0;
         // The glide multiplies the frequency by the same factor every sample, an exponential sweep.
         var glideSamples = Samples(note.Duration);
@@ -74,11 +103,23 @@ public static class Synth
         var vibratoDepth = note.VibratoDepth;
         var vibratoHz = note.VibratoHz;
         var vibrato = vibratoDepth > 0;
+        if (!vibrato && glideStep == 1.0)
+        {
+            // A steady pitch: the step is the same number at every sample, so it is worked out once.
+            var steady = (float)(frequency / SampleRate);
+            for (var i = 0; i < voice.Length; i++)
+            {
+                voice[i] = TWave.At(phase, steady, random);
+                phase += steady;
+                if (phase >= 1) phase -= Math.Floor(phase);
+            }
+            return;
+        }
         for (var i = 0; i < voice.Length; i++)
         {
             var f = vibrato ? frequency * (1 + vibratoDepth * MathF.Sin(2 * MathF.PI * vibratoHz * (i / (float)SampleRate))) : frequency;
             var step = (float)(f / SampleRate);
-            voice[i] = Oscillate(wave, phase, step, random);
+            voice[i] = TWave.At(phase, step, random);
             phase += step;
             if (phase >= 1) phase -= Math.Floor(phase);
             if (i < glideSamples) frequency *= glideStep;
@@ -153,30 +194,50 @@ public static class Synth
         return dt / (rc + dt);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private static float Oscillate(Waveform wave, double phase, float step, Random? random)
+    interface IWave
     {
-        var p = (float)phase;
-        switch (wave)
+        /// <summary>The wave's level at <paramref name="phase"/> (0 to 1) moving <paramref name="step"/> a sample.</summary>
+        static abstract float At(double phase, float step, Random? random);
+    }
+
+    readonly struct Sine : IWave
+    {
+        public static float At(double phase, float step, Random? random) => MathF.Sin(2 * MathF.PI * (float)phase);
+    }
+
+    readonly struct Square : IWave
+    {
+        public static float At(double phase, float step, Random? random)
         {
-            case Waveform.Sine:
-                return MathF.Sin(2 * MathF.PI * p);
-            case Waveform.Square:
-                // The falling edge is found from the half-turned phase, and the level is read from that same
-                // phase, so rounding near the edge can never pair a high level with a falling correction.
-                var half = phase + 0.5;
-                if (half >= 1) half -= 1;
-                var square = half >= 0.5 ? 1f : -1f;
-                square += PolyBlep(p, step);
-                square -= PolyBlep((float)half, step);
-                return square;
-            case Waveform.Saw:
-                return 2f * p - 1f - PolyBlep(p, step);
-            case Waveform.Triangle:
-                return 1f - 4f * MathF.Abs(p - 0.5f);
-            default:
-                return (float)(random!.NextDouble() * 2 - 1);
+            var p = (float)phase;
+            // The falling edge is found from the half-turned phase, and the level is read from that same
+            // phase, so rounding near the edge can never pair a high level with a falling correction.
+            var half = phase + 0.5;
+            if (half >= 1) half -= 1;
+            var square = half >= 0.5 ? 1f : -1f;
+            square += PolyBlep(p, step);
+            square -= PolyBlep((float)half, step);
+            return square;
         }
+    }
+
+    readonly struct Saw : IWave
+    {
+        public static float At(double phase, float step, Random? random)
+        {
+            var p = (float)phase;
+            return 2f * p - 1f - PolyBlep(p, step);
+        }
+    }
+
+    readonly struct Triangle : IWave
+    {
+        public static float At(double phase, float step, Random? random) => 1f - 4f * MathF.Abs((float)phase - 0.5f);
+    }
+
+    readonly struct Noise : IWave
+    {
+        public static float At(double phase, float step, Random? random) => (float)(random!.NextDouble() * 2 - 1);
     }
 
     // Smooths the jump of a square or saw edge over one sample either side of it.
