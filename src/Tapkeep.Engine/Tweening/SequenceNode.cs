@@ -190,8 +190,8 @@ internal sealed class SequenceNode : TweenNode
 
     bool RenderElement(TweenNode node, double t, int version)
     {
-        // Nearly every element is a property tween: as its sealed class, not through the virtual table, the
-        // native compiler calls it directly.
+        // Most elements are property tweens: as their sealed class, not through the virtual table, the native
+        // compiler calls them directly.
         var tween = node as PropertyTween;
         if (!(tween?.TargetAlive() ?? node.TargetAlive()))
         {

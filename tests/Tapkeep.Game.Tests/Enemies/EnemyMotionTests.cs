@@ -12,12 +12,11 @@ namespace Tapkeep.Game.Tests.Enemies;
 /// </summary>
 public class EnemyMotionTests
 {
+    /// <summary>Frame times and time scales: 60 and 30 frames a second, the 0.1 s cap, and double speed.</summary>
+    public static TheoryData<float, float> Paces => new() { { 1f / 60, 1 }, { 1f / 30, 1 }, { 0.1f, 1 }, { 1f / 60, 2 }, { 0.1f, 2 } };
+
     [Theory]
-    [InlineData(1f / 60, 1f)]
-    [InlineData(1f / 30, 1f)]
-    [InlineData(0.1f, 1f)]
-    [InlineData(1f / 60, 2f)]
-    [InlineData(0.1f, 2f)]
+    [MemberData(nameof(Paces))]
     public void Walk_leaves_the_pose_its_sequence_of_steps_leaves(float frameTime, float timeScale)
     {
         foreach (var speed in new[] { 0.3f, 1.2f, 2.5f, 6f })
@@ -54,11 +53,7 @@ public class EnemyMotionTests
     }
 
     [Theory]
-    [InlineData(1f / 60, 1f)]
-    [InlineData(1f / 30, 1f)]
-    [InlineData(0.1f, 1f)]
-    [InlineData(1f / 60, 2f)]
-    [InlineData(0.1f, 2f)]
+    [MemberData(nameof(Paces))]
     public void Slam_and_throw_leave_the_poses_and_keep_the_moments_of_their_sequences_of_steps(float frameTime, float timeScale)
     {
         foreach (var attackTime in new[] { 0.05f, 0.45f, 1f })
@@ -99,10 +94,7 @@ public class EnemyMotionTests
     }
 
     [Theory]
-    [InlineData(1f / 60, 1f)]
-    [InlineData(1f / 30, 1f)]
-    [InlineData(0.1f, 1f)]
-    [InlineData(1f / 60, 2f)]
+    [MemberData(nameof(Paces))]
     public void Damage_flash_leaves_the_colours_of_its_two_colour_tweens(float frameTime, float timeScale)
     {
         var rig = new EnemyRig(frameTime);
