@@ -4,5 +4,5 @@ namespace Tapkeep.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopCommandLine.Invoke(args, DesktopGame.Run);
+    public static int Main(string[] args) => DesktopCommandLine.Invoke(args, DesktopGame.Run, replay: ReplayCommand.RunAlone);
 }

@@ -2,6 +2,8 @@ using Tapkeep.Desktop.Startup;
 using Tapkeep.Engine.Hosting;
 using Tapkeep.Engine.Replays;
 using Tapkeep.Game;
+using Tapkeep.Game.Art;
+using Tapkeep.Game.Audio;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Replays;
 using Tapkeep.Game.Scenes;
@@ -58,6 +60,8 @@ public sealed class ReplayCommandTests : IDisposable
         Assert.Contains("  level_started level=1", output);
         Assert.Contains("The playback kept to the recording.", output);
         Assert.Equal(before, Snapshot());
+        // Blank pictures and silent sounds are for a process of its own; this one goes on to draw.
+        Assert.False(GameArt.Unseen || GameSounds.Unheard);
     }
 
     [Fact]

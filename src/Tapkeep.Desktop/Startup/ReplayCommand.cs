@@ -26,10 +26,19 @@ public static class ReplayCommand
         return command;
     }
 
+    /// <summary>
+    /// <see cref="Run"/> in a process that does nothing else: nothing is drawn or heard for the rest of it, as making
+    /// the pictures and the sounds was most of a short replay's time. A process that goes on to show or play
+    /// (the tests') calls <see cref="Run"/> itself.
+    /// </summary>
+    public static int RunAlone(string path, string? contentRoot, TextWriter output)
+    {
+        TapkeepGame.NeitherShownNorHeard();
+        return Run(path, contentRoot, output);
+    }
+
     public static int Run(string path, string? contentRoot, TextWriter output)
     {
-        // Nothing is drawn or heard here: making the pictures and the music was most of a short replay's time.
-        TapkeepGame.NeitherShownNorHeard();
         Replay replay;
         ReplayOutcome outcome;
         try
