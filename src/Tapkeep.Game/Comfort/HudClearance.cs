@@ -6,6 +6,11 @@ namespace Tapkeep.Game.Comfort;
 /// <summary>
 /// Keeps an enemy's health bar out from under the HUD's top band: while the bar would lie beneath it, the bar
 /// is not drawn. An enemy up there has not been hit yet, so nothing is lost by it.
+/// <para>
+/// It has no frame step of its own: the enemy it rides on checks it first thing in its own step, with the place
+/// it reads anyway. It is made just before the enemy, so its step ran right before the enemy's, with nothing in
+/// between to move either: the same place, one world position a frame instead of two, one call instead of two.
+/// </para>
 /// </summary>
 public sealed class HudClearance : Component
 {
@@ -17,13 +22,13 @@ public sealed class HudClearance : Component
 
     bool shown = true;
 
-    protected override void OnEnable() => Check();
+    protected override void OnEnable() => Check(Transform.Position.Y);
 
-    protected override void Update() => Check();
-
-    void Check()
+    /// <summary>Shows or hides the bar for the enemy standing at height <paramref name="y"/>.</summary>
+    public void Check(float y)
     {
-        var show = Transform.Position.Y + barHeight < line;
+        if (!Enabled) return;
+        var show = y + barHeight < line;
         if (show == shown) return;
         shown = show;
         foreach (var renderer in renderers) renderer.Enabled = show;

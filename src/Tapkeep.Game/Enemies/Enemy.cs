@@ -5,6 +5,7 @@ using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Physics2D;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.Tweening;
+using Tapkeep.Game.Comfort;
 using Tapkeep.Game.Flow;
 using Tapkeep.Game.Grid;
 using Tapkeep.Game.Walls;
@@ -67,6 +68,7 @@ public partial class Enemy : Component
     readonly List<Collider2D> overlaps = [];
     // Found at start-up and kept: a melee blow asks whether the level's player lives without a search.
     ILevelPlayer? player;
+    HudClearance? clearance;
     Action? meleeHit, releaseProjectile;
 
     /// <summary>Raised once, when the enemy dies.</summary>
@@ -92,6 +94,7 @@ public partial class Enemy : Component
     protected override void Start()
     {
         lastAttackTime = Now;
+        clearance = GetComponent<HudClearance>();
         ScaleToLevelAndWave();
         hpMaterial = hpSprite?.Material;
         UpdateHealthShader();
@@ -145,12 +148,13 @@ public partial class Enemy : Component
 
     protected override void Update()
     {
+        var position = Transform.Position;
+        clearance?.Check(position.Y);
         if (isDead || isFrozen) return;
         if (!GamePlay.IsRunning(GameController.Instance)) return;
 
         // Range is judged before this frame's move: an enemy that reaches it attacks from the next frame on.
         // Nothing moves the enemy or its wall in between, so the walk starts from the same place and height.
-        var position = Transform.Position;
         var above = UpdateTargetAndRange(position);
         if (shouldMove && !isInRange) Walk(position, above);
         // A hair of slack keeps float clock sums from pushing an attack one frame late.
