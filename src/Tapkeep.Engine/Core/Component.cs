@@ -35,6 +35,11 @@ public abstract class Component : EngineObject
     internal bool Live;
     /// <summary>Tween nodes, alive or waiting for the pool, whose target this is (kept by the tweens).</summary>
     internal int TweensAimedHere;
+    /// <summary>
+    /// Set by an engine component while its frame step has nothing to do (a pooled copy with no despawn due):
+    /// the walk over the frame steps passes it without a call.
+    /// </summary>
+    internal bool StepIdle;
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;

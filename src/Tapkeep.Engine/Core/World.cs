@@ -436,7 +436,7 @@ public sealed class World
         for (var i = 0; i < updatables.Count; i++)
         {
             var c = updatables[i];
-            if (c.IsActiveAndEnabled) Call(c, Hook.Update);
+            if (!c.StepIdle && c.IsActiveAndEnabled) CallUpdate(c);
         }
     }
 
@@ -468,9 +468,24 @@ public sealed class World
         }
         catch (Exception e) when (!RethrowExceptions)
         {
-            Log.Error($"{hook} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
+            Failed(c, hook, e);
         }
     }
+
+    // The frame step on its own, without the hook's switch: it is called a couple of hundred times a frame.
+    void CallUpdate(Component c)
+    {
+        try
+        {
+            c.Update();
+        }
+        catch (Exception e) when (!RethrowExceptions)
+        {
+            Failed(c, Hook.Update, e);
+        }
+    }
+
+    void Failed(Component c, Hook hook, Exception e) => Log.Error($"{hook} of {c.GetType().Name} on '{c.SceneObject.Name}' failed: {e}");
 
     /// <summary>Logs a fault of game code run by an engine system, or rethrows it in tests.</summary>
     internal void Fault(string what, Exception e)

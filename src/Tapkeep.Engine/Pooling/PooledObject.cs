@@ -10,7 +10,20 @@ public sealed class PooledObject : Component
     internal Vector3 RestScale, RestPosition, RestAngles;
     internal bool RestActive;
     internal bool Parked;
-    internal double DespawnAt;
+    double despawnAt;
+
+    public PooledObject() => StepIdle = true;
+
+    /// <summary>When a timed despawn is due, in exact game time; 0 without one, when the frame step is idle.</summary>
+    internal double DespawnAt
+    {
+        get => despawnAt;
+        set
+        {
+            despawnAt = value;
+            StepIdle = !(value > 0);
+        }
+    }
 
     /// <summary>Whether the copy is parked, waiting to be spawned again.</summary>
     public bool IsParked => Parked;

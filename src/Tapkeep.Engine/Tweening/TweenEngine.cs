@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.Time;
@@ -414,14 +415,16 @@ public sealed class TweenEngine
     {
         dirty = false;
         var kept = 0;
-        for (var i = 0; i < active.Count; i++)
+        // Through a span: a store into the list's own array is type-checked each time (the array could be of a
+        // node subclass), a span's type is checked once, when it is made.
+        var nodes = CollectionsMarshal.AsSpan(active);
+        for (var i = 0; i < nodes.Length; i++)
         {
-            var n = active[i];
+            var n = nodes[i];
             if (n.Parent is not null) continue;
             if (n.State == NodeState.Alive)
             {
-                // Stored only where it moves: each store into the list's array is type-checked.
-                if (kept != i) active[kept] = n;
+                if (kept != i) nodes[kept] = n;
                 kept++;
             }
             else if (n.State == NodeState.Dead) n.Release();
