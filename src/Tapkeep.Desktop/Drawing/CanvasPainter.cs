@@ -7,9 +7,9 @@ using Tapkeep.Engine.UI;
 namespace Tapkeep.Desktop.Drawing;
 
 /// <summary>
-/// Draws the UI draw list straight into the window over the letterboxed world, at the final scale so text
-/// is rasterised at the size it is seen, listed as the raylib calls that draw it. Colours arrive with
-/// canvas-group alpha already multiplied in.
+/// Lists the UI draw list as the raylib calls that draw it straight into the window over the letterboxed world,
+/// at the final scale so text is rasterised at the size it is seen. Colours arrive with canvas-group alpha
+/// already multiplied in.
 /// </summary>
 public sealed class CanvasPainter(Utf8Cache strings, RawCalls calls)
 {

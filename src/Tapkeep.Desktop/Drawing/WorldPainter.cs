@@ -7,9 +7,9 @@ using Tapkeep.Engine.UI;
 namespace Tapkeep.Desktop.Drawing;
 
 /// <summary>
-/// Draws the world's renderers in draw-list order into the render texture, in logical screen pixels through
-/// the main camera: sprites (position, rotation, scale, pivot, flips, tint, material shaders) and world text,
-/// listed as the raylib calls that draw them.
+/// Lists the world's renderers in draw-list order as the raylib calls that draw them into the render texture, in
+/// logical screen pixels through the main camera: sprites (position, rotation, scale, pivot, flips, tint,
+/// material shaders) and world text.
 /// </summary>
 public sealed class WorldPainter(Utf8Cache strings, RawCalls calls)
 {
