@@ -436,7 +436,9 @@ public sealed class World
         for (var i = 0; i < updatables.Count; i++)
         {
             var c = updatables[i];
-            if (!c.StepIdle && c.IsActiveAndEnabled) CallUpdate(c);
+            // Live is kept with every hook that turns a component on or off: it is what IsActiveAndEnabled
+            // says, without reaching into the scene object.
+            if (c.Live && !c.StepIdle) CallUpdate(c);
         }
     }
 

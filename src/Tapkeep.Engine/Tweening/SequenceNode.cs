@@ -190,16 +190,18 @@ internal sealed class SequenceNode : TweenNode
 
     bool RenderElement(TweenNode node, double t, int version)
     {
-        // Most elements are property tweens: as their sealed class, not through the virtual table, the native
-        // compiler calls them directly.
-        var tween = node as PropertyTween;
-        if (!(tween?.TargetAlive() ?? node.TargetAlive()))
-        {
-            // The element's target is gone: drop the whole timeline, completion unrun, before touching it.
-            Engine.KillRoot(this);
-            return false;
-        }
-        return tween?.Goto(t, version) ?? node.Goto(t, version);
+        // Most elements are property tweens, and every attack is a motion: as their sealed classes, not through
+        // the virtual table, the native compiler calls them directly.
+        if (node is PropertyTween tween) return tween.TargetAlive() ? tween.Goto(t, version) : TargetGone();
+        if (node is MotionNode motion) return motion.TargetAlive() ? motion.Goto(t, version) : TargetGone();
+        return node.TargetAlive() ? node.Goto(t, version) : TargetGone();
+    }
+
+    // The element's target is gone: drop the whole timeline, completion unrun, before touching it.
+    bool TargetGone()
+    {
+        Engine.KillRoot(this);
+        return false;
     }
 
     void ForgetPositions()
