@@ -2,7 +2,7 @@ namespace Tapkeep.Engine.Tweening;
 
 /// <summary>
 /// A motion computed from the time into it, played by <see cref="TweenEngine.Cycle"/> (an endless loop) or
-/// <see cref="TweenEngine.Motion"/> (once, on its own or in a sequence): for motions every object plays, where
+/// <see cref="TweenEngine.Motion(object, IMotion)"/> (once, on its own or in a sequence, or with a cue): for motions every object plays, where
 /// one direct computation a frame costs far less than a sequence rendering its tweens one by one.
 /// </summary>
 public interface IMotion

@@ -4,6 +4,9 @@ namespace Tapkeep.Engine.Tweening;
 internal sealed class MotionNode : TweenNode
 {
     public IMotion? Motion;
+    /// <summary>Run once the pass's time reaches <see cref="CueAt"/>, after that frame's pose; none when null.</summary>
+    public Action? Cue;
+    public double CueAt;
     // The loop and time into it of the last render, so the next frame need not divide its time again.
     double previousLoop, previousLocal;
 
@@ -16,6 +19,7 @@ internal sealed class MotionNode : TweenNode
     protected override void ResetContent()
     {
         Motion = null;
+        Cue = null;
         Duration = 0;
     }
 
@@ -41,6 +45,13 @@ internal sealed class MotionNode : TweenNode
         previousLoop = loop;
         previousLocal = local;
         Motion!.Render(from, local);
+        // Where a sequence holding the motion and a callback at the cue's time would run it: after the pose,
+        // before the completion, once the time is past it (it runs on the first frame when it is at 0).
+        if (Cue is not null && CueAt > previous && CueAt <= t)
+        {
+            Invoke(Cue);
+            if (!Unchanged(version)) return false;
+        }
         if (t >= span && previous < span) Invoke(OnComplete);
         return Unchanged(version);
     }

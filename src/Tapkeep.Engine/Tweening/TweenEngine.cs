@@ -163,12 +163,27 @@ public sealed class TweenEngine
     /// <paramref name="target"/> is its target, as a transform tween's transform is. It is played, paused,
     /// rewound and killed as any tween, but cannot go into a sequence.
     /// </summary>
-    public Tween Cycle(object target, IMotion motion) => NewMotion(target, motion, loops: -1);
+    public Tween Cycle(object target, IMotion motion) => new(NewMotion(target, motion, loops: -1));
 
     /// <summary>One pass of <paramref name="motion"/>, on its own or as an element of a sequence; see <see cref="Cycle"/>.</summary>
-    public Tween Motion(object target, IMotion motion) => NewMotion(target, motion, loops: 1);
+    public Tween Motion(object target, IMotion motion) => new(NewMotion(target, motion, loops: 1));
 
-    Tween NewMotion(object target, IMotion motion, int loops)
+    /// <summary>
+    /// One pass of <paramref name="motion"/> that runs <paramref name="cue"/> once the time into it reaches
+    /// <paramref name="cueAt"/>: what a sequence of the motion and a callback inserted at that time does, as one
+    /// tween (an attack's blow or release, every attack of every enemy). A cue past the pass's end runs at its end,
+    /// before its completion: it does not lengthen the pass, as a callback lengthens a sequence.
+    /// </summary>
+    public Tween Motion(object target, IMotion motion, float cueAt, Action cue)
+    {
+        ArgumentNullException.ThrowIfNull(cue);
+        var n = NewMotion(target, motion, loops: 1);
+        n.Cue = cue;
+        n.CueAt = Math.Clamp(cueAt, 0, n.Length);
+        return new Tween(n);
+    }
+
+    MotionNode NewMotion(object target, IMotion motion, int loops)
     {
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(motion);
@@ -179,7 +194,7 @@ public sealed class TweenEngine
         n.Length = double.IsFinite(motion.Length) ? Math.Max(motion.Length, 0) : 0;
         n.Loops = loops;
         active.Add(n);
-        return new Tween(n);
+        return n;
     }
 
     /// <summary>A float, colour or alpha tween of a component's property through shared accessors.</summary>

@@ -53,7 +53,7 @@ public partial class Enemy : Component
     public float health = 10;
     public bool isMeleeUnit;
     public Tween walkSequence;
-    public Sequence attackTween;
+    public Tween attackTween;
     public Sequence deathSequence;
     public Transform? cachedTarget;
     public bool isInRange;

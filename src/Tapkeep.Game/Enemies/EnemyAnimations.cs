@@ -6,7 +6,7 @@ using Tapkeep.Engine.Tweening;
 namespace Tapkeep.Game.Enemies;
 
 // The enemy's motion is all tweens on its visual child; the attack animations also time when an attack
-// takes effect, so their callbacks are the enemy's hit and release moments. The walk, slam and throw poses
+// takes effect, so their cues are the enemy's hit and release moments. The walk, slam and throw poses
 // and the damage flash are computed directly (WalkMotion, SlamMotion, ThrowMotion, TintMotion) and leave
 // what their steps as tweens would.
 public partial class Enemy
@@ -59,12 +59,9 @@ public partial class Enemy
 
         slamMotion ??= new SlamMotion();
         slamMotion.Begin(t, windUp, slam, recover, p, r.Z, s);
-        attackTween = Tweens.Sequence()
-            .Append(Tweens.Motion(t, slamMotion))
-            .InsertCallback(windUp + 0.9f * slam, onHit)
+        attackTween = Tweens.Motion(t, slamMotion, windUp + 0.9f * slam, onHit)
             .OnComplete(endSlam ??= EndSlam)
-            .SetId(this)
-            .Play();
+            .SetId(this);
     }
 
     void EndSlam()
@@ -90,12 +87,9 @@ public partial class Enemy
 
         throwMotion ??= new ThrowMotion();
         throwMotion.Begin(t, windUp, throwing, follow, settle, s);
-        attackTween = Tweens.Sequence()
-            .Append(Tweens.Motion(t, throwMotion))
-            .InsertCallback(windUp, onThrow)
+        attackTween = Tweens.Motion(t, throwMotion, windUp, onThrow)
             .OnComplete(endThrow ??= EndThrow)
-            .SetId(this)
-            .Play();
+            .SetId(this);
     }
 
     void EndThrow()

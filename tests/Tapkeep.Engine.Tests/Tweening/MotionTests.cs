@@ -90,4 +90,57 @@ public class MotionTests
         Assert.Equal(-1, motion.Renders[0].From);
         Assert.Equal((motion.Renders[4].To, 0.1), motion.Renders[5]);
     }
+
+    /// <summary>
+    /// A pass with a cue beside a sequence of the same pass and a callback at the cue's time, in one world:
+    /// each frame's renders, cue and end in the same order, the same frames, at every frame time and speed.
+    /// </summary>
+    [Theory]
+    [InlineData(1 / 60f, 1f, 0.07f)]
+    [InlineData(1 / 30f, 1f, 0.07f)]
+    [InlineData(0.1f, 1f, 0.07f)]
+    [InlineData(1 / 60f, 2f, 0.07f)]
+    [InlineData(1 / 60f, 1f, 0f)]
+    [InlineData(1 / 30f, 2f, 0.25f)]
+    [InlineData(1 / 60f, 1f, 0.25f)]
+    public void A_cue_runs_where_a_sequences_callback_at_its_time_would(float frame, float speed, float cueAt)
+    {
+        var log = new List<string>();
+        var cued = new LoggingMotion("cued", 0.25, log);
+        var sequenced = new LoggingMotion("sequenced", 0.25, log);
+        Tweens.Motion(obj, cued, cueAt, () => log.Add("cued cue")).OnComplete(() => log.Add("cued end"));
+        Tweens.Sequence().Append(Tweens.Motion(obj, sequenced)).InsertCallback(cueAt, () => log.Add("sequenced cue"))
+            .OnComplete(() => log.Add("sequenced end"));
+        t.World.Clock.TimeScale = speed;
+        for (var i = 0; i < 40; i++) t.World.Step(frame);
+
+        var cuedLog = log.Where(e => e.StartsWith("cued")).Select(e => e["cued".Length..]).ToList();
+        var sequencedLog = log.Where(e => e.StartsWith("sequenced")).Select(e => e["sequenced".Length..]).ToList();
+        Assert.Equal(sequencedLog, cuedLog);
+        Assert.Single(cuedLog, " cue");
+        Assert.Equal(" end", cuedLog[^1]);
+    }
+
+    [Fact]
+    public void A_cue_past_the_end_runs_at_the_end_and_one_that_kills_its_tween_leaves_it_unfinished()
+    {
+        var log = new List<string>();
+        Tweens.Motion(obj, new Recorder(0.1), 5, () => log.Add("cue")).OnComplete(() => log.Add("end"));
+        t.Frames(6);
+        Assert.Equal(["cue", "end"], log);
+
+        var ended = 0;
+        Tween pass = default;
+        pass = Tweens.Motion(obj, new Recorder(0.1), 0.05f, () => pass.Kill()).OnComplete(() => ended++);
+        t.Frames(10);
+        Assert.False(pass.IsActive());
+        Assert.Equal(0, ended);
+    }
+
+    sealed class LoggingMotion(string name, double length, List<string> log) : IMotion
+    {
+        public double Length => length;
+        public void Render(double from, double to) => log.Add($"{name} render {from:R} {to:R}");
+        public void Rewind() => log.Add($"{name} rewind");
+    }
 }

@@ -33,7 +33,7 @@ internal sealed class EnemyRig
     public SpriteRenderer VisualRenderer => enemy.visibleSpriteRenderer!;
     public SpriteRenderer ShadowRenderer => Shadow.SceneObject.GetComponent<SpriteRenderer>()!;
     public Tween WalkSequence => enemy.walkSequence;
-    public Sequence AttackTween => enemy.attackTween;
+    public Tween AttackTween => enemy.attackTween;
     public Sequence DeathSequence => enemy.deathSequence;
     public Tween ColorTween => enemy.colorTween;
 
