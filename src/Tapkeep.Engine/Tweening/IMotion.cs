@@ -2,8 +2,9 @@ namespace Tapkeep.Engine.Tweening;
 
 /// <summary>
 /// A motion computed from the time into it, played by <see cref="TweenEngine.Cycle"/> (an endless loop) or
-/// <see cref="TweenEngine.Motion(object, IMotion)"/> (once, on its own or in a sequence, or with a cue): for motions every object plays, where
-/// one direct computation a frame costs far less than a sequence rendering its tweens one by one.
+/// <see cref="TweenEngine.Motion(object, IMotion)"/> (once, on its own, in a sequence or with a cue): for
+/// motions every object plays, where one direct computation a frame costs far less than a sequence rendering
+/// its tweens one by one.
 /// </summary>
 public interface IMotion
 {
