@@ -26,6 +26,9 @@ public sealed class SoakRunner : IDisposable
 {
     // Long enough for any loading cover, fade and the routine that waited for the load to finish.
     const float SettleSeconds = 1f;
+    // A notice the home screen opens with (why the player is back, an easier difficulty) fades in, stays and
+    // fades out: its tweens are the screen's for that long, not a leak, so the count waits it out.
+    const float HomeSettleSeconds = UIHomescreenController.NoticeSeconds + 1f;
     const float SceneChangeSeconds = 10f;
     const float PauseAfterSeconds = 10f;
 
@@ -169,7 +172,7 @@ public sealed class SoakRunner : IDisposable
     SoakVisit ArriveHome(int level, string from)
     {
         WaitFor(() => UIHomescreenController.Instance is not null, HomeScene.Name);
-        host.Step(SettleSeconds);
+        host.Step(HomeSettleSeconds);
         var census = WorldCensus.Take(World);
         var bytes = ManagedBytes();
         var visit = new SoakVisit(report.Plays, level, from, census, bytes);

@@ -38,6 +38,18 @@ public sealed class SoakTests(ITestOutputHelper output)
     }
 
     /// <summary>
+    /// A notice can greet the player at home (in this session after play 19, when the difficulty has eased).
+    /// Counted while it faded, its tweens read as a leak.
+    /// </summary>
+    [Fact]
+    public void A_notice_the_home_screen_opens_with_is_not_counted_as_a_leak()
+    {
+        var report = SoakRunner.Run(new SoakOptions { Levels = 20, Seed = 1, MemoryTolerance = long.MaxValue });
+
+        Assert.True(report.Passed, report.Summary());
+    }
+
+    /// <summary>
     /// A shot that steps past its aim point hovers for ever: its resources are spent, no damage lands, and a
     /// level waiting on its kill may never end (at 10 frames a second that once stopped seed 3 at level 7).
     /// Every pace the window allows must end every level, and play it as well as the others do.
