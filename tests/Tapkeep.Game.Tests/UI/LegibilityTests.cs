@@ -2,9 +2,7 @@ using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.UI;
 using Tapkeep.Game.Art;
 using Tapkeep.Game.Buildings;
-using Tapkeep.Game.Flow;
 using Tapkeep.Game.Tests.Support;
-using Tapkeep.Game.UI;
 
 namespace Tapkeep.Game.Tests.UI;
 
@@ -19,7 +17,7 @@ public class LegibilityTests
     [MemberData(nameof(States))]
     public void Every_text_on_the_screen_meets_the_contrast_ratio(string state)
     {
-        using var game = Open(state);
+        using var game = ScreenStates.Open(state, Progress(state));
 
         var failures = ScreenContrast.Failures(game.World, Grounds(game));
 
@@ -42,7 +40,7 @@ public class LegibilityTests
     [Fact]
     public void A_rush_label_reads_on_its_badge()
     {
-        using var game = Open("battle with a rush");
+        using var game = ScreenStates.Open("battle with a rush", Progress("battle with a rush"));
         var building = game.Host.FindAll<Building>()[0];
         var text = building.bulletRushText!;
         var badge = text.SceneObject.GetComponentInChildren<SpriteRenderer>()!;
@@ -63,53 +61,9 @@ public class LegibilityTests
         ? [.. ScreenContrast.Extremes(GameArt.Get(ArtNames.Ground)), Palette.YardTop, Palette.YardBottom, Palette.Stone]
         : [game.World.Rendering.Camera.BackgroundColor];
 
-    static GameHost Open(string state)
+    static Action<Engine.Storage.MemoryPrefsStore> Progress(string state) => p =>
     {
-        var game = new GameHost(p =>
-        {
-            if (state == "home, later level") p.SetInt("Level", 5);
-            if (state.StartsWith("upgrade", StringComparison.Ordinal)) p.SetInt("Gems", 5);
-        });
-        var scene = state.StartsWith("home", StringComparison.Ordinal) ? "HomeScene"
-            : state.StartsWith("upgrade", StringComparison.Ordinal) ? "UpgradeScene" : "GameScene";
-        game.Host.LoadScene(scene);
-        game.Host.StepFrames(2);
-        switch (state)
-        {
-            case "home settings":
-                game.Press(game.Named("SettingsButton").GetComponent<Button>()!);
-                break;
-            case "home, progress cannot be saved":
-                var notice = game.Find<SaveNotice>();
-                notice.panel!.SetActive(true);
-                // Shown as a failing save shows it; no frame runs after, so the notice cannot take itself down.
-                notice.messageText!.Text = UIText.Format(SaveNotice.Wording, "the disk is full");
-                break;
-            case "home quit question":
-                game.Press(game.Named("QuitButton").GetComponent<Button>()!);
-                break;
-            case "battle with a rush":
-                game.Host.Step(1.5f);
-                game.Host.FindAll<Building>()[0].OnResourceTapped(12);
-                game.Host.Step(0.5f);
-                break;
-            case "pause menu":
-                game.Press(game.Named("PauseButton").GetComponent<Button>()!);
-                break;
-            case "win panel" or "lose panel":
-                GameController.Instance!.SetWin(state == "win panel");
-                GameController.Instance.EndGame();
-                game.Host.Step(4f);
-                break;
-            case "upgrade screen, nothing affordable":
-                game.Press(game.Find<UIUpgradeScreen>().Items[0].upgradeButton);
-                game.Host.Step(0.3f);
-                break;
-            case "upgrade screen, incomplete choice":
-                game.Press(game.Find<UIUpgradeScreen>().Items[0].clickArea!);
-                game.Host.Step(0.3f);
-                break;
-        }
-        return game;
-    }
+        if (state == "home, later level") p.SetInt("Level", 5);
+        if (state.StartsWith("upgrade", StringComparison.Ordinal)) p.SetInt("Gems", 5);
+    };
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tapkeep.Engine.UI;
-using Tapkeep.Game.Flow;
 using Tapkeep.Game.Scenes;
+using Tapkeep.Game.Tests.Support;
 using Tapkeep.Game.UI;
 
 namespace Tapkeep.Game.Tests.UI;
@@ -19,7 +19,7 @@ public class SaveNoticePlaceTests
     [MemberData(nameof(States))]
     public void The_strip_covers_no_control_no_number_and_not_the_grid(string state)
     {
-        using var game = Open(state);
+        using var game = ScreenStates.Open(state, p => p.SetInt("Level", 5));
         var notice = game.Find<SaveNotice>();
         notice.panel!.SetActive(true);
         notice.messageText!.Text = UIText.Format(SaveNotice.Wording, "another copy of Tapkeep is running on this data folder");
@@ -59,33 +59,4 @@ public class SaveNoticePlaceTests
     }
 
     static string Path(Engine.Core.SceneObject obj) => obj.Transform.Parent is { } parent ? Path(parent.SceneObject) + "/" + obj.Name : obj.Name;
-
-    static GameHost Open(string state)
-    {
-        var game = new GameHost(p => p.SetInt("Level", 5));
-        var scene = state.StartsWith("home", StringComparison.Ordinal) ? "HomeScene" : state.StartsWith("upgrade", StringComparison.Ordinal) ? "UpgradeScene" : "GameScene";
-        if (scene == "GameScene") game.Host.LoadScene("HomeScene");
-        game.Host.LoadScene(scene);
-        game.Host.StepFrames(2);
-        Button Control(string name) => game.Named(name).GetComponent<Button>()!;
-        switch (state)
-        {
-            case "home settings":
-                game.Press(Control("SettingsButton"));
-                break;
-            case "home quit question":
-                game.Press(Control("QuitButton"));
-                break;
-            case "pause menu" or "pause settings":
-                game.Press(Control("PauseButton"));
-                if (state == "pause settings") game.Press(game.World.Objects.Last(o => o.Name == "SettingsButton" && o.ActiveInHierarchy).GetComponent<Button>()!);
-                break;
-            case "win panel" or "lose panel":
-                GameController.Instance!.SetWin(state == "win panel");
-                GameController.Instance.EndGame();
-                game.Host.Step(4f);
-                break;
-        }
-        return game;
-    }
 }
