@@ -53,7 +53,7 @@ public sealed class GameManager : Component, ILevelCounter
 
     protected override void Start()
     {
-        level = World.Prefs.GetInt(UpgradeHelper.LevelKey, UpgradeHelper.DefaultLevel);
+        level = SavedLevel;
         reloadsSeen = World.Prefs.Reloads;
         World.Analytics.Initialize();
     }
@@ -89,9 +89,11 @@ public sealed class GameManager : Component, ILevelCounter
         var reloads = World.Prefs.Reloads;
         if (reloads == reloadsSeen) return;
         reloadsSeen = reloads;
-        level = World.Prefs.GetInt(UpgradeHelper.LevelKey, UpgradeHelper.DefaultLevel);
+        level = SavedLevel;
         ProgressReloaded?.Invoke();
     }
+
+    int SavedLevel => World.Prefs.GetInt(UpgradeHelper.LevelKey, UpgradeHelper.DefaultLevel);
 
     /// <summary>Written, not saved: the payout that follows a win saves the store.</summary>
     public void IncrementLevel()
