@@ -58,7 +58,7 @@ public static class HomeScene
         var settings = ComfortBuilder.AddToHome(world, canvas, click);
         home.loadingScreen = Cover(world, standing: false, out home.spinnerImage).SceneObject;
         QuitControls(world, canvas, settings, home.loadingScreen, click);
-        SaveNoticeBuilder.Create(world);
+        SaveNoticeBuilder.Create(world, home.toast);
     }
 
     /// <summary>The developer keys' toast, on a canvas that travels with the level counter across scenes.</summary>

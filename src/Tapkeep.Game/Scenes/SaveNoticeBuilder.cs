@@ -14,8 +14,13 @@ public static class SaveNoticeBuilder
 {
     public const float Height = 116;
 
-    /// <summary>Along the bottom of the screen.</summary>
-    public static SaveNotice Create(World world) => Create(world, Bottom, 8);
+    /// <summary>Along the bottom of the screen, giving way to <paramref name="toast"/> there while it shows.</summary>
+    public static SaveNotice Create(World world, UIToast? toast = null)
+    {
+        var notice = Create(world, Bottom, 8);
+        notice.sharesPlaceWith = toast;
+        return notice;
+    }
 
     /// <summary>Hung from <paramref name="anchor"/> of the screen, <paramref name="inset"/> canvas units in from that edge.</summary>
     public static SaveNotice Create(World world, Vector2 anchor, float inset)

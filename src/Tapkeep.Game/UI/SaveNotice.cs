@@ -10,7 +10,8 @@ namespace Tapkeep.Game.UI;
 /// disk that has room again, or an unusable file that can now be set aside, ends it without the player
 /// having to change anything, and that save writes everything kept in memory. When that save first had to
 /// read the saved progress again (another copy held the folder until then), it says so for a few seconds:
-/// what the player sees now may be less than what they played meanwhile.
+/// what the player sees now may be less than what they played meanwhile. Where a screen's toast stands in the
+/// same place, the strip gives way while the toast shows and comes back as it fades, so the two never overlap.
 /// </summary>
 public sealed class SaveNotice : Component
 {
@@ -20,6 +21,7 @@ public sealed class SaveNotice : Component
 
     public SceneObject? panel;
     public Label? messageText;
+    public UIToast? sharesPlaceWith;
     public float retrySeconds = 5f;
     public float reloadSeconds = 6f;
 
@@ -27,12 +29,14 @@ public sealed class SaveNotice : Component
     float untilRetry;
     int reloadsSeen;
     float reloadShownFor;
+    CanvasGroup? stripGroup;
 
     protected override void Start()
     {
         untilRetry = retrySeconds;
         reloadsSeen = World.Prefs.Reloads;
         shown = "";
+        if (sharesPlaceWith is not null) stripGroup = panel?.GetComponent<CanvasGroup>() ?? panel?.AddComponent<CanvasGroup>();
         Refresh();
     }
 
@@ -58,6 +62,7 @@ public sealed class SaveNotice : Component
             reloadShownFor -= World.Clock.UnscaledDeltaTime;
         }
         Refresh();
+        if (stripGroup is not null && sharesPlaceWith?.canvasGroup is { } toastGroup) stripGroup.Alpha = 1 - toastGroup.Alpha;
     }
 
     void Refresh()

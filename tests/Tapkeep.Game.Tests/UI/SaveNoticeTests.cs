@@ -134,4 +134,35 @@ public sealed class SaveNoticeTests : IDisposable
         GameManager.Instance!.IncrementLevel();
         Assert.Equal(10, store.GetInt(UpgradeHelper.LevelKey));
     }
+    /// <summary>The home screen's toast stands where the strip does: while it shows, the strip gives way, then comes back.</summary>
+    [Theory]
+    [InlineData(1 / 60f, 1f)]
+    [InlineData(1 / 30f, 1f)]
+    [InlineData(0.1f, 1f)]
+    [InlineData(1 / 60f, 2f)]
+    public void On_the_home_screen_the_strip_gives_way_to_the_toast_while_it_shows(float frameTime, float speed)
+    {
+        var blocker = Path.Combine(folder.FullName, "data");
+        File.WriteAllText(blocker, "");
+        using var host = TapkeepGame.CreateHeadless(new HostOptions { Prefs = FilePrefsStore.InFolder(blocker, new EngineLog()), FrameTime = frameTime });
+        host.LoadScene("HomeScene");
+        host.World.Clock.TimeScale = speed;
+        UpgradeHelper.GiveGems(5);
+        host.StepFrames(2);
+        var notice = host.Find<SaveNotice>()!;
+        var strip = notice.panel!.GetComponent<Engine.UI.CanvasGroup>()!;
+        Assert.True(notice.panel.ActiveSelf);
+        Assert.Equal(1, strip.Alpha);
+
+        var toast = host.Find<UIHomescreenController>()!.toast!;
+        toast.Show("A word from the home screen");
+        host.Step(0.3f * speed);
+        Assert.Equal(1, toast.canvasGroup!.Alpha);
+        Assert.Equal(0, strip.Alpha);
+
+        host.Step((UIHomescreenController.NoticeSeconds + 0.5f) * speed);
+        Assert.Equal(0, toast.canvasGroup.Alpha);
+        Assert.Equal(1, strip.Alpha);
+        Assert.True(notice.panel.ActiveSelf, "the save still fails");
+    }
 }
