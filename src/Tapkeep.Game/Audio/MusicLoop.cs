@@ -40,9 +40,13 @@ internal static class MusicLoop
     {
         var loop = new float[Samples(Seconds)];
         var voices = new Voices();
-        for (var bar = 0; bar < Bars; bar++)
+        // One bar's buffer, cleared for each bar: the same sums, a fifth of the memory to touch.
+        var bar = Silence(4 * Beat + Tail);
+        for (var at = 0; at < Bars; at++)
         {
-            Lay(loop, RenderBar(bar, voices), bar * 4 * Beat, wrap: true);
+            if (at > 0) Array.Clear(bar);
+            RenderBar(bar, at, voices);
+            Lay(loop, bar, at * 4 * Beat, wrap: true);
         }
         Normalize(loop, 0.6f);
         return loop;
@@ -56,19 +60,19 @@ internal static class MusicLoop
     sealed class Voices
     {
         readonly Dictionary<(Note, int), float[]> made = [];
+        readonly Vibratos vibratos = new();
 
         public void Add(float[] buffer, in Note note, float start, int seed = 1)
         {
             // Only noise reads the seed.
             var key = (note, note.Wave == Waveform.Noise ? seed : 0);
-            if (!made.TryGetValue(key, out var voice)) made.Add(key, voice = Voice(note, seed));
+            if (!made.TryGetValue(key, out var voice)) made.Add(key, voice = Voice(note, seed, vibratos));
             Lay(buffer, voice, start);
         }
     }
 
-    static float[] RenderBar(int bar, Voices voices)
+    static void RenderBar(float[] b, int bar, Voices voices)
     {
-        var b = Silence(4 * Beat + Tail);
         var (root, minor) = chords[bar];
         int[] chord = [root + 12, root + 12 + (minor ? 3 : 4), root + 19];
 
@@ -103,6 +107,5 @@ internal static class MusicLoop
                 voices.Add(b, new Note(Waveform.Noise, 1, 0.05f, Envelope.Pluck(0.12f), 0.12f) { Cutoff = 3200 }, beat * Beat, seed);
             voices.Add(b, new Note(Waveform.Noise, 1, 0.01f, Envelope.Pluck(0.035f), 0.05f) { Cutoff = 7000 }, (beat + 0.5f) * Beat, seed + 1);
         }
-        return b;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.Intrinsics;
 
 namespace Tapkeep.Game.Audio;
 
@@ -63,35 +64,38 @@ public static class Synth
         for (; i < target.Length; i++) target[i] += source[i];
     }
 
-    /// <summary>The samples one note adds, from its start to its end, release included.</summary>
-    public static float[] Voice(in Note note, int seed = 1)
+    /// <summary>
+    /// The samples one note adds, from its start to its end, release included; <paramref name="vibratos"/> keeps
+    /// the vibratos of notes made one after another, each worked out once.
+    /// </summary>
+    public static float[] Voice(in Note note, int seed = 1, Vibratos? vibratos = null)
     {
         var voice = new float[Samples(note.Length)];
         // Three passes over the samples, each with few enough values live to keep them all in registers: the
         // wave, then the filter, then the envelope. Each sample takes the same steps in the same order as one
         // pass would give it, so the numbers are the same.
-        Oscillate(voice, note, seed);
+        Oscillate(voice, note, seed, note.VibratoDepth > 0 ? (vibratos ?? new Vibratos()).Factors(note.VibratoHz, note.VibratoDepth, voice.Length) : default);
         if (note.Cutoff > 0) LowPass(voice, LowPassAlpha(note.Cutoff));
-        else LowPass(voice, 1f);
+        else PassThrough(voice);
         Shape(voice, note.Envelope, note.Duration, note.Volume);
         return voice;
     }
 
-    static void Oscillate(float[] voice, in Note note, int seed)
+    static void Oscillate(float[] voice, in Note note, int seed, ReadOnlySpan<float> vibrato)
     {
         switch (note.Wave)
         {
-            case Waveform.Sine: Oscillate<Sine>(voice, note, null); break;
-            case Waveform.Square: Oscillate<Square>(voice, note, null); break;
-            case Waveform.Saw: Oscillate<Saw>(voice, note, null); break;
-            case Waveform.Triangle: Oscillate<Triangle>(voice, note, null); break;
-            default: Oscillate<Noise>(voice, note, new Random(seed)); break;
+            case Waveform.Sine: Oscillate<Sine>(voice, note, null, vibrato); break;
+            case Waveform.Square: Oscillate<Square>(voice, note, null, vibrato); break;
+            case Waveform.Saw: Oscillate<Saw>(voice, note, null, vibrato); break;
+            case Waveform.Triangle: Oscillate<Triangle>(voice, note, null, vibrato); break;
+            default: Oscillate<Noise>(voice, note, new Random(seed), vibrato); break;
         }
     }
 
     // One loop for each wave, so no sample asks which wave it is.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void Oscillate<TWave>(float[] voice, in Note note, Random? random) where TWave : struct, IWave
+    static void Oscillate<TWave>(float[] voice, in Note note, Random? random, ReadOnlySpan<float> vibrato) where TWave : struct, IWave
     {
         var phase = 0.0;
         // The glide multiplies the frequency by the same factor every sample, an exponential sweep.
@@ -100,29 +104,60 @@ public static class Synth
             ? Math.Pow(note.EndFrequency / note.Frequency, 1.0 / glideSamples)
             : 1.0;
         double frequency = note.Frequency;
-        var vibratoDepth = note.VibratoDepth;
-        var vibratoHz = note.VibratoHz;
-        var vibrato = vibratoDepth > 0;
-        if (!vibrato && glideStep == 1.0)
+        if (vibrato.IsEmpty && glideStep == 1.0)
         {
-            // A steady pitch: the step is the same number at every sample, so it is worked out once.
-            var steady = (float)(frequency / SampleRate);
-            for (var i = 0; i < voice.Length; i++)
-            {
-                voice[i] = TWave.At(phase, steady, random);
-                phase += steady;
-                if (phase >= 1) phase -= Math.Floor(phase);
-            }
+            Steady<TWave>(voice, (float)(frequency / SampleRate), random);
             return;
         }
         for (var i = 0; i < voice.Length; i++)
         {
-            var f = vibrato ? frequency * (1 + vibratoDepth * MathF.Sin(2 * MathF.PI * vibratoHz * (i / (float)SampleRate))) : frequency;
+            var f = vibrato.IsEmpty ? frequency : frequency * vibrato[i];
             var step = (float)(f / SampleRate);
             voice[i] = TWave.At(phase, step, random);
             phase += step;
-            if (phase >= 1) phase -= Math.Floor(phase);
+            if (phase >= 1) phase -= Whole(phase);
             if (i < glideSamples) frequency *= glideStep;
+        }
+    }
+
+    // A steady pitch: the step is the same number at every sample, so it is worked out once. A loop of its
+    // own, whose phase stays in a register from one sample to the next.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void Steady<TWave>(float[] voice, float step, Random? random) where TWave : struct, IWave
+    {
+        var phase = 0.0;
+        for (var i = 0; i < voice.Length; i++)
+        {
+            voice[i] = TWave.At(phase, step, random);
+            phase += step;
+            if (phase >= 1) phase -= Whole(phase);
+        }
+    }
+
+    // Math.Floor of a phase of one or more (and below 2^63), where it is the truncation: the release builds
+    // for any x86-64 processor, on which Math.Floor is a call, and a call in a sample loop has every value
+    // in it stored and loaded again around it on every sample.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    static double Whole(double phase) => (long)phase;
+
+    /// <summary>
+    /// The pitch factors of the vibratos notes share, each the first time a note asks for it: a tune's lead
+    /// notes all wobble alike, so the sine at each sample is taken once for all of them.
+    /// </summary>
+    public sealed class Vibratos
+    {
+        readonly Dictionary<(float Hz, float Depth), float[]> made = [];
+
+        /// <summary>The factor each of the first <paramref name="samples"/> samples multiplies the pitch by.</summary>
+        internal ReadOnlySpan<float> Factors(float hz, float depth, int samples)
+        {
+            if (!made.TryGetValue((hz, depth), out var factors) || factors.Length < samples)
+            {
+                factors = new float[samples];
+                for (var i = 0; i < samples; i++) factors[i] = 1 + depth * MathF.Sin(2 * MathF.PI * hz * (i / (float)SampleRate));
+                made[(hz, depth)] = factors;
+            }
+            return factors.AsSpan(0, samples);
         }
     }
 
@@ -140,10 +175,35 @@ public static class Synth
         }
     }
 
+    // The stages with alpha 1, whose product by alpha is the difference itself: the same numbers, a shorter
+    // chain from one sample to the next.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    static void PassThrough(float[] voice)
+    {
+        float low = 0f, lower = 0f;
+        for (var i = 0; i < voice.Length; i++)
+        {
+            low += voice[i] - low;
+            lower += low - lower;
+            voice[i] = lower;
+        }
+    }
+
+    // Four samples at a time: every sample's level and products are the ones it alone would get.
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void Shape(float[] voice, Envelope envelope, float held, float volume)
     {
-        for (var i = 0; i < voice.Length; i++) voice[i] = voice[i] * envelope.Level(i / (float)SampleRate, held) * volume;
+        var i = 0;
+        var gain = Vector128.Create(volume);
+        var rate = Vector128.Create((float)SampleRate);
+        var lanes = Vector128.Create(0, 1, 2, 3);
+        for (; i <= voice.Length - Vector128<float>.Count; i += Vector128<float>.Count)
+        {
+            var t = Vector128.ConvertToSingle(Vector128.Create(i) + lanes) / rate;
+            var at = Vector128.LoadUnsafe(ref voice[i]);
+            (at * envelope.Level(t, held) * gain).StoreUnsafe(ref voice[i]);
+        }
+        for (; i < voice.Length; i++) voice[i] = voice[i] * envelope.Level(i / (float)SampleRate, held) * volume;
     }
 
     /// <summary>Adds <paramref name="source"/> into <paramref name="target"/> from <paramref name="start"/> seconds, scaled by gain.</summary>
@@ -159,7 +219,10 @@ public static class Synth
         var max = Peak(buffer);
         if (max <= 0) return;
         var gain = peak / max;
-        for (var i = 0; i < buffer.Length; i++) buffer[i] *= gain;
+        var i = 0;
+        for (; i <= buffer.Length - Vector128<float>.Count; i += Vector128<float>.Count)
+            (Vector128.LoadUnsafe(ref buffer[i]) * gain).StoreUnsafe(ref buffer[i]);
+        for (; i < buffer.Length; i++) buffer[i] *= gain;
     }
 
     /// <summary>Fades the last <paramref name="seconds"/> to zero so a cut-off tail never clicks.</summary>
@@ -179,8 +242,14 @@ public static class Synth
 
     public static float Peak(float[] buffer)
     {
+        // The largest of the same numbers whatever order they are met in.
+        var i = 0;
+        var lanes = Vector128<float>.Zero;
+        for (; i <= buffer.Length - Vector128<float>.Count; i += Vector128<float>.Count)
+            lanes = Vector128.Max(lanes, Vector128.Abs(Vector128.LoadUnsafe(ref buffer[i])));
         var max = 0f;
-        foreach (var s in buffer) max = MathF.Max(max, MathF.Abs(s));
+        for (var lane = 0; lane < Vector128<float>.Count; lane++) max = MathF.Max(max, lanes[lane]);
+        for (; i < buffer.Length; i++) max = MathF.Max(max, MathF.Abs(buffer[i]));
         return max;
     }
 
@@ -202,11 +271,13 @@ public static class Synth
 
     readonly struct Sine : IWave
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float At(double phase, float step, Random? random) => MathF.Sin(2 * MathF.PI * (float)phase);
     }
 
     readonly struct Square : IWave
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float At(double phase, float step, Random? random)
         {
             var p = (float)phase;
@@ -223,6 +294,7 @@ public static class Synth
 
     readonly struct Saw : IWave
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float At(double phase, float step, Random? random)
         {
             var p = (float)phase;
@@ -232,15 +304,18 @@ public static class Synth
 
     readonly struct Triangle : IWave
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float At(double phase, float step, Random? random) => 1f - 4f * MathF.Abs((float)phase - 0.5f);
     }
 
     readonly struct Noise : IWave
     {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public static float At(double phase, float step, Random? random) => (float)(random!.NextDouble() * 2 - 1);
     }
 
     // Smooths the jump of a square or saw edge over one sample either side of it.
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static float PolyBlep(float t, float dt)
     {
         if (dt <= 0) return 0;
