@@ -52,7 +52,7 @@ public partial class Enemy : Component
     public bool isDead;
     public float health = 10;
     public bool isMeleeUnit;
-    public Tween walkSequence;
+    public WalkLoop walkSequence;
     public Tween attackTween;
     public Sequence deathSequence;
     public Transform? cachedTarget;

@@ -5,10 +5,11 @@ using Tapkeep.Engine.Tweening;
 
 namespace Tapkeep.Game.Enemies;
 
-// The enemy's motion is all tweens on its visual child; the attack animations also time when an attack
-// takes effect, so their cues are the enemy's hit and release moments. The walk, slam and throw poses
-// and the damage flash are computed directly (WalkMotion, SlamMotion, ThrowMotion, TintMotion) and leave
-// what their steps as tweens would.
+// The enemy's motion is all on its visual child: the walk loop, stepped with every other enemy's
+// (EnemyWalks), and tweens for the rest; the attack animations also time when an attack takes effect, so
+// their cues are the enemy's hit and release moments. The walk, slam and throw poses and the damage flash
+// are computed directly (WalkMotion, SlamMotion, ThrowMotion, TintMotion) and leave what their steps as
+// tweens would.
 public partial class Enemy
 {
     static readonly Color damageTint = new(1, 0, 0, 1);
@@ -19,8 +20,8 @@ public partial class Enemy
     Action<Color>? thawColor;
     Vector3 slamRestPosition, slamRestAngles, slamRestScale;
     // Each motion is computed from the time into it, not played as a sequence of tweens: every enemy walks
-    // or attacks every frame. Made once per enemy, begun again by each animation.
-    WalkMotion? walkMotion;
+    // or attacks every frame. Made once per enemy, begun again by each animation; the walks are stepped
+    // together, as plain data (EnemyWalks).
     SlamMotion? slamMotion;
     ThrowMotion? throwMotion;
     TintMotion? tintMotion;
@@ -35,9 +36,7 @@ public partial class Enemy
         var bob = Math.Clamp(0.15f * v, 0.05f, 0.25f);
 
         walkSequence.Kill();
-        walkMotion ??= new WalkMotion();
-        walkMotion.Begin(AnimTarget, 0.28f * cycle, 0.22f * cycle, bob);
-        walkSequence = Tweens.Cycle(AnimTarget, walkMotion).SetId(this);
+        walkSequence = EnemyWalks.Of(World).Begin(AnimTarget, 0.28f * cycle, 0.22f * cycle, bob);
     }
 
     /// <summary>Seconds per walk cycle: 1 s up to a speed of 0.6, then 0.6 / speed, and never below 0.15 s.</summary>

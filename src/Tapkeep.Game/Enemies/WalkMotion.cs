@@ -1,22 +1,33 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Time;
 using Tapkeep.Engine.Tweening;
 
 namespace Tapkeep.Game.Enemies;
 
 /// <summary>
-/// The walk loop's sway and hop, computed from the time in the cycle: four steps (lean to 3°, settle, lean to
-/// −3°, settle), each turning and breathing the scale in-out-sine, each lean with a hop punched up and back.
-/// Every enemy plays it all its life, so it leaves each frame the pose those steps played as tweens in a
-/// sequence would leave, without rendering them one by one: the turn and the scale of the step under way,
-/// and the hop wherever the frame's stretch of the cycle touched one.
+/// One enemy's walk loop as plain data: four steps (lean to 3°, settle, lean to −3°, settle), each turning and
+/// breathing the scale in-out-sine, each lean with a hop punched up and back, repeated for the enemy's whole
+/// life. <see cref="EnemyWalks"/> steps every walk in one loop. Each frame leaves the pose those steps played
+/// as a looping sequence of tweens would leave, and keeps that sequence's clock: its time, its turn-over
+/// from one cycle to the next, its pause, rewind and resumption.
 /// </summary>
-internal sealed class WalkMotion : IMotion
+internal struct WalkMotion
 {
     const float Sway = 3, HopElasticity = 0.4f;
     static readonly Vector3 tall = new(0.995f, 1.01f, 1), wide = new(1.01f, 0.99f, 1);
 
-    Transform target = null!;
+    public Transform Target;
+    public bool Alive, Playing;
+    /// <summary>The frame in which the walk began or resumed: it advances only in later frames, as a tween does.</summary>
+    public int HeldFrame;
+    public int Generation;
+    public double Length;
+
+    // The clock a top-level tween keeps: scaled seconds played, the last time rendered (negative before the
+    // first), and the cycle and time into it of that render.
+    double elapsed, position, previousCycle, previousLocal;
+
     float lean, settle;
     Vector3 hop;
     int hopSegments;
@@ -28,11 +39,12 @@ internal sealed class WalkMotion : IMotion
     float restAngle, firstTurn;
     Vector3 restScale, restPosition, secondHopFrom;
 
-    public double Length { get; private set; }
-
-    public void Begin(Transform animated, float leanTime, float settleTime, float hopHeight)
+    public void Begin(Transform animated, float leanTime, float settleTime, float hopHeight, int frame)
     {
-        target = animated;
+        Target = animated;
+        Alive = Playing = true;
+        HeldFrame = frame;
+        (elapsed, position) = (0, -1);
         lean = leanTime;
         settle = settleTime;
         hop = new Vector3(0, hopHeight, 0);
@@ -44,8 +56,40 @@ internal sealed class WalkMotion : IMotion
         started = secondHopStarted = false;
     }
 
-    public void Render(double from, double to)
+    /// <summary>Plays <paramref name="deltaTime"/> more scaled seconds, as the tween engine plays an endless restart loop.</summary>
+    public void Advance(float deltaTime)
     {
+        elapsed += deltaTime;
+        var t = elapsed + GameClock.Tolerance;
+        var previous = position;
+        position = t;
+        if (t == previous) return;
+        var cycle = Length <= 0 ? 0 : Math.Floor(t / Length);
+        var local = Math.Clamp(t - cycle * Length, 0, Length);
+        // A cycle left behind needs no rendering: none of it is seen.
+        var from = previous < 0 || cycle != previousCycle ? -1 : previousLocal;
+        previousCycle = cycle;
+        previousLocal = local;
+        Render(from, local);
+    }
+
+    /// <summary>Back to the pose the first rendered frame started from, paused, its time at zero.</summary>
+    public void Rewind()
+    {
+        Playing = false;
+        elapsed = 0;
+        if (position >= 0)
+        {
+            Target.LocalEulerAngles = new Vector3(0, 0, restAngle);
+            Target.LocalScale = restScale;
+            Target.LocalPosition = restPosition;
+        }
+        position = -1;
+    }
+
+    void Render(double from, double to)
+    {
+        var target = Target;
         if (!started)
         {
             started = true;
@@ -55,10 +99,10 @@ internal sealed class WalkMotion : IMotion
             restPosition = target.LocalPosition;
         }
 
-        if (to >= fourthStart) Pose(to - fourthStart, settle, -Sway, Sway, 0, tall, Vector3.One);
-        else if (to >= thirdStart) Pose(to - thirdStart, lean, 0, -Sway, -Sway, wide, tall);
-        else if (to >= secondStart) Pose(to - secondStart, settle, Sway, -Sway, 0, tall, wide);
-        else Pose(to, lean, restAngle, firstTurn, Sway, restScale, tall);
+        if (to >= fourthStart) Pose(target, to - fourthStart, settle, -Sway, Sway, 0, tall, Vector3.One);
+        else if (to >= thirdStart) Pose(target, to - thirdStart, lean, 0, -Sway, -Sway, wide, tall);
+        else if (to >= secondStart) Pose(target, to - secondStart, settle, Sway, -Sway, 0, tall, wide);
+        else Pose(target, to, lean, restAngle, firstTurn, Sway, restScale, tall);
 
         // A hop is set while the frame's stretch of the cycle overlaps it: the first one also on a frame that
         // starts in it and ends past it, which leaves it exactly at rest.
@@ -75,15 +119,8 @@ internal sealed class WalkMotion : IMotion
         }
     }
 
-    public void Rewind()
-    {
-        target.LocalEulerAngles = new Vector3(0, 0, restAngle);
-        target.LocalScale = restScale;
-        target.LocalPosition = restPosition;
-    }
-
     /// <summary>The turn and scale <paramref name="time"/> into a step, as a tween of the step's length eases them.</summary>
-    void Pose(double time, float length, float fromAngle, float turn, float toAngle, Vector3 fromScale, Vector3 toScale)
+    static void Pose(Transform target, double time, float length, float fromAngle, float turn, float toAngle, Vector3 fromScale, Vector3 toScale)
     {
         var progress = MotionStep.Progress(time, length);
         if (progress >= 1)
@@ -97,5 +134,5 @@ internal sealed class WalkMotion : IMotion
         target.LocalScale = e == 0 ? fromScale : fromScale + (toScale - fromScale) * e;
     }
 
-    Vector3 HopOffset(double time) => Punch.Offset(hop, lean, hopSegments, HopElasticity, Math.Min(time, lean));
+    readonly Vector3 HopOffset(double time) => Punch.Offset(hop, lean, hopSegments, HopElasticity, Math.Min(time, lean));
 }

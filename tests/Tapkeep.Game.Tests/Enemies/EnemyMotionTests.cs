@@ -2,6 +2,7 @@ using System.Numerics;
 using Tapkeep.Engine.Core;
 using Tapkeep.Engine.Rendering;
 using Tapkeep.Engine.Tweening;
+using Tapkeep.Game.Enemies;
 
 namespace Tapkeep.Game.Tests.Enemies;
 
@@ -37,10 +38,21 @@ public class EnemyMotionTests
             for (var frame = 1; frame <= frames; frame++)
             {
                 // An attack rewinds and pauses the walk and resumes it at its end; a freeze pauses and resumes it.
-                if (frame == frames / 3) Both(rig.WalkSequence, reference, w => w.Rewind().Pause());
-                if (frame == frames / 3 + 7) Both(rig.WalkSequence, reference, w => w.Play());
-                if (frame == 2 * frames / 3) Both(rig.WalkSequence, reference, w => w.Pause());
-                if (frame == 2 * frames / 3 + 5) Both(rig.WalkSequence, reference, w => w.Play());
+                if (frame == frames / 3)
+                {
+                    rig.WalkSequence.Rewind().Pause();
+                    reference.Rewind().Pause();
+                }
+                if (frame == frames / 3 + 7 || frame == 2 * frames / 3 + 5)
+                {
+                    rig.WalkSequence.Play();
+                    reference.Play();
+                }
+                if (frame == 2 * frames / 3)
+                {
+                    rig.WalkSequence.Pause();
+                    reference.Pause();
+                }
                 rig.Frames(1);
 
                 var at = $"speed {speed}, frame {frame}";
@@ -50,6 +62,26 @@ public class EnemyMotionTests
             }
             Assert.True(rig.WalkSequence.IsPlaying());
         }
+    }
+
+    [Fact]
+    public void A_killed_walks_handle_does_nothing_to_the_walk_that_takes_its_place()
+    {
+        var rig = new EnemyRig();
+        rig.StartWalkAnimation(1.2f);
+        var old = rig.WalkSequence;
+        rig.Frames(3);
+        old.Kill();
+        rig.StartWalkAnimation(1.2f);
+
+        old.Rewind().Pause();
+        old.Kill();
+        Assert.False(old.IsActive() || old.IsPlaying());
+        Assert.Equal(0, old.Duration());
+        Assert.True(rig.WalkSequence.IsPlaying());
+        rig.Frames(5);
+        Assert.NotEqual(0, rig.Visual.LocalEulerAngles.Z);
+        default(WalkLoop).Play().Pause().Kill();
     }
 
     [Theory]
@@ -80,8 +112,16 @@ public class EnemyMotionTests
                         attack = StepsOfAttack(rig.World.Tweens, twin, melee, attackTime, () => moments.Add($"twin {frame}"), walk);
                     }
                     // A freeze early in the attack holds everything; its thaw plays the walk and the attack together.
-                    if (frame == 5) foreach (var h in new[] { rig.WalkSequence, rig.AttackTween, walk, attack }) h.Pause();
-                    if (frame == 9) foreach (var h in new[] { rig.WalkSequence, rig.AttackTween, walk, attack }) h.Play();
+                    if (frame == 5)
+                    {
+                        rig.WalkSequence.Pause();
+                        foreach (var h in new[] { rig.AttackTween, walk, attack }) h.Pause();
+                    }
+                    if (frame == 9)
+                    {
+                        rig.WalkSequence.Play();
+                        foreach (var h in new[] { rig.AttackTween, walk, attack }) h.Play();
+                    }
                     rig.Frames(1);
                     Assert.True(Same(twin.LocalEulerAngles, rig.Visual.LocalEulerAngles), $"turn at {at}, frame {frame}: {twin.LocalEulerAngles} against {rig.Visual.LocalEulerAngles}");
                     Assert.True(Same(twin.LocalScale, rig.Visual.LocalScale), $"scale at {at}, frame {frame}: {twin.LocalScale} against {rig.Visual.LocalScale}");
@@ -121,12 +161,6 @@ public class EnemyMotionTests
             Assert.Equal(twin.Color, rig.VisualRenderer.Color);
             Assert.Equal(reference.IsActive(), rig.ColorTween.IsActive());
         }
-    }
-
-    static void Both(Tween walk, Tween reference, Action<Tween> control)
-    {
-        control(walk);
-        control(reference);
     }
 
     static bool Same(Vector3 a, Vector3 b) => a == b;

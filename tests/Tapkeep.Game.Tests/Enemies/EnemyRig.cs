@@ -32,7 +32,7 @@ internal sealed class EnemyRig
     public Transform Shadow => enemy.shadowSprite!;
     public SpriteRenderer VisualRenderer => enemy.visibleSpriteRenderer!;
     public SpriteRenderer ShadowRenderer => Shadow.SceneObject.GetComponent<SpriteRenderer>()!;
-    public Tween WalkSequence => enemy.walkSequence;
+    public WalkLoop WalkSequence => enemy.walkSequence;
     public Tween AttackTween => enemy.attackTween;
     public Sequence DeathSequence => enemy.deathSequence;
     public Tween ColorTween => enemy.colorTween;
