@@ -23,7 +23,7 @@ public sealed partial class DesktopGame
     /// <summary>Frames of the recording one window frame may catch up; past them the replay slows rather than stalls.</summary>
     const int MaxReplayFramesPerFrame = 8;
 
-    static int RunReplay(DesktopOptions options, string path)
+    static int RunReplay(DesktopOptions options, string path, bool endsProcess)
     {
         using var log = new EngineLog(filePath: null, toStderr: true);
         var font = FontLibrary.StartLoading(options.FontPath, log);
@@ -41,7 +41,7 @@ public sealed partial class DesktopGame
             return 2;
         }
         if (OpenWindow(options, log) is not { } window) return 1;
-        using var game = new DesktopGame(options, log, world, window, recorder: null, font);
+        using var game = new DesktopGame(options, log, world, window, recorder: null, font, endsProcess);
         log.Info($"Playing {ReplayCommand.Heading(replay)}. Escape or Space pauses, 2 switches to double pace and back.");
         var player = new ReplayPlayer(world, replay);
         var watch = OutcomeWatch.Begin(world, player, analytics, log);

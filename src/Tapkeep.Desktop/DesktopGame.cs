@@ -36,12 +36,14 @@ public sealed partial class DesktopGame : IDisposable
     readonly InputFeeder feeder = new();
     readonly ReplayRecorder? recorder;
     readonly List<PosixSignalRegistration> signals = [];
+    readonly bool endsProcess;
     StreamWriter? pressLog;
     bool disposed;
 
-    DesktopGame(DesktopOptions options, EngineLog log, World world, GameWindow window, ReplayRecorder? recorder, FontLibrary.PendingFont font)
+    DesktopGame(DesktopOptions options, EngineLog log, World world, GameWindow window, ReplayRecorder? recorder, FontLibrary.PendingFont font, bool endsProcess)
     {
         this.options = options;
+        this.endsProcess = endsProcess;
         this.log = log;
         this.world = world;
         this.window = window;
@@ -79,12 +81,17 @@ public sealed partial class DesktopGame : IDisposable
         }
     }
 
-    public static int Run(DesktopOptions options) => Run(options, null);
+    /// <summary>Plays the game, or a replay, in its window, then ends the process with the exit code (see <see cref="ProcessEnd"/>).</summary>
+    public static int Run(DesktopOptions options) => ProcessEnd.Now(Run(options, null));
 
-    /// <summary>Starts the game as <see cref="Run(DesktopOptions)"/> does, then hands it to <paramref name="frames"/> instead of its own frame loop (for the benchmarks).</summary>
+    /// <summary>
+    /// Starts the game as <see cref="Run(DesktopOptions)"/> does, then hands it to <paramref name="frames"/> instead
+    /// of its own frame loop (for the benchmarks); everything is closed when it returns, and the process goes on.
+    /// </summary>
     public static int Run(DesktopOptions options, Func<DesktopGame, int>? frames)
     {
-        if (options.Replay is not null) return RunReplay(options, options.Replay);
+        var endsProcess = frames is null && ProcessEnd.IsQuick;
+        if (options.Replay is not null) return RunReplay(options, options.Replay, endsProcess);
         string dataFolder;
         try
         {
@@ -121,7 +128,7 @@ public sealed partial class DesktopGame : IDisposable
         if (OpenWindow(options, log) is not { } window) return 1;
         var shelf = new ReplayShelf(Path.Combine(dataFolder, ReplaysFolder), ReplayShelf.DefaultKeep, dataFolder, log, folderLock);
         var recorder = LevelReplays.Record(world, shelf);
-        using var game = new DesktopGame(options, log, world, window, recorder, font);
+        using var game = new DesktopGame(options, log, world, window, recorder, font, endsProcess);
         log.Info($"Tapkeep started: data in {dataFolder}, font {game.fonts.Source}, audio {(game.audio.Ready ? "on" : "off")}.");
         if (world.Scenes.Load(scene)) world.RunStarts();
         if (frames is not null) return frames(game);
@@ -294,7 +301,10 @@ public sealed partial class DesktopGame : IDisposable
         return 1;
     }
 
-    /// <summary>Saves progress, then lets go of every GPU and audio resource before the window closes.</summary>
+    /// <summary>
+    /// Saves progress and the level's replay and stops the sound; then lets go of every GPU resource and closes the
+    /// window, unless the process ends next, which does both at once.
+    /// </summary>
     public void Dispose()
     {
         if (disposed) return;
@@ -303,9 +313,10 @@ public sealed partial class DesktopGame : IDisposable
         world.Prefs.Save();
         foreach (var signal in signals) signal.Dispose();
         pressLog?.Dispose();
+        audio.Dispose();
+        if (endsProcess) return;
         renderer.Dispose();
         fonts.Dispose();
-        audio.Dispose();
         window.Dispose();
     }
 }
