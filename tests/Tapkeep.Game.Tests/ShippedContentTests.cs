@@ -208,7 +208,7 @@ public sealed partial class ShippedContentTests : IDisposable
     [Fact]
     public void Shipped_upgrade_data_holds_a_tall_wall_that_each_level_makes_taller_the_default_price_and_a_slow_regeneration()
     {
-        var data = host.World.Content.Load(WallUpgradeData.AssetPath, ContentJson.Default.WallUpgradeData)!;
+        var data = host.World.Content.Load(WallUpgradeData.AssetPath, ContentFormats.Wall)!;
 
         // A player who buys few wall levels still has a wall that lasts the early levels; a wall level adds
         // 8 % of that, so the ten stars it costs buy a wall that visibly takes more, though it still grows

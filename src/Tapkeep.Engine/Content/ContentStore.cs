@@ -1,6 +1,5 @@
 using System.Text;
 using System.Text.Json;
-using System.Text.Json.Serialization.Metadata;
 using System.Text.RegularExpressions;
 using Tapkeep.Engine.Diagnostics;
 using Tapkeep.Engine.Storage;
@@ -11,9 +10,10 @@ namespace Tapkeep.Engine.Content;
 /// Data assets by resource path ("Level/Level7"): JSON read from the host's overrides first, then from
 /// <c>path.json</c> under the content folder. Paths are segments of letters, digits and '_' joined by '/',
 /// so no path can reach outside the folder; any other path is treated as missing.
-/// Records are read through type information from a source-generated context, whose options say how (the
-/// game's allow comments and trailing commas, as the record arrays' own parsing here does): no reflection,
-/// so the same code runs compiled ahead of time.
+/// Records are read as their <see cref="ContentFormat{T}"/> says: plain JSON straight off the reader, the rest
+/// through type information from a source-generated context, whose options say how (the game's allow
+/// comments and trailing commas, as the record arrays' own parsing here does): no reflection, so the same
+/// code runs compiled ahead of time.
 /// </summary>
 public sealed partial class ContentStore
 {
@@ -91,10 +91,12 @@ public sealed partial class ContentStore
     /// malformed record costs only itself: it is logged with its index and comes back null, as does a JSON
     /// null. Null for the whole when the asset is missing, is not JSON, or has no such array.
     /// </summary>
-    public List<T?>? LoadRecords<T>(string path, string member, JsonTypeInfo<T> type) where T : class
+    public List<T?>? LoadRecords<T>(string path, string member, ContentFormat<T> format) where T : class
     {
         var text = LoadText(path);
         if (text is null) return null;
+        if (PlainJson.TryReadRecords(text, member, format.Plain, out var plain)) return plain;
+        var type = format.TypeInfo;
         try
         {
             using var doc = JsonDocument.Parse(text, new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true });
@@ -132,13 +134,13 @@ public sealed partial class ContentStore
         overrides is not null && overrides.ContainsKey(path) ? "supplied by the host" : root is null ? "no content folder" : Path.Combine(root, path + ".json");
 
     /// <summary>The asset deserialised, or null when missing or malformed.</summary>
-    public T? Load<T>(string path, JsonTypeInfo<T> type) where T : class
+    public T? Load<T>(string path, ContentFormat<T> format) where T : class
     {
         var text = LoadText(path);
         if (text is null) return null;
         try
         {
-            var value = JsonSerializer.Deserialize(text, type);
+            var value = PlainJson.TryRead(text, format.Plain, out var plain) ? plain : JsonSerializer.Deserialize(text, format.TypeInfo);
             if (value is null) log.Error($"Content \"{path}\" holds null, not a {typeof(T).Name}.");
             return value;
         }

@@ -27,7 +27,7 @@ public static class BuildingKinds
         {
             if (world.Content.LoadText(ConfigPath(id)) is null) break;
             // A malformed configuration (logged by the store) keeps its place, so later kinds keep their identifiers.
-            var config = world.Content.Load(ConfigPath(id), ContentJson.Default.BuildingUpgradeConfig) ?? new BuildingUpgradeConfig();
+            var config = world.Content.Load(ConfigPath(id), ContentFormats.BuildingConfig) ?? new BuildingUpgradeConfig();
             var check = new ContentCheck(world.Log, ConfigPath(id));
             config.Check(check);
             // The card shows the kind's own turret unless the content names another picture.
@@ -42,7 +42,7 @@ public static class BuildingKinds
     /// <summary>The template values of each kind; a kind the asset does not cover, or covers with a malformed record, gets the defaults.</summary>
     public static List<TurretData> LoadTurrets(World world, int kinds)
     {
-        var turrets = world.Content.LoadRecords(TurretsPath, TurretsMember, ContentJson.Default.TurretData) ?? [];
+        var turrets = world.Content.LoadRecords(TurretsPath, TurretsMember, ContentFormats.Turret) ?? [];
         var check = new ContentCheck(world.Log, TurretsPath);
         var result = new List<TurretData>(kinds);
         for (var i = 0; i < kinds; i++)

@@ -16,7 +16,7 @@ public sealed class EnemyRoster
     /// </summary>
     public static EnemyRoster Load(World world)
     {
-        var kinds = world.Content.LoadRecords(AssetPath, nameof(EnemyRoster.kinds), ContentJson.Default.EnemyKind);
+        var kinds = world.Content.LoadRecords(AssetPath, nameof(EnemyRoster.kinds), ContentFormats.Enemy);
         if (kinds is null)
         {
             world.Log.Error($"The enemy roster \"{AssetPath}\" is missing or malformed; no enemy can spawn.");

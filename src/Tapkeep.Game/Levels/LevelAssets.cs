@@ -17,7 +17,7 @@ public static class LevelAssets
     /// <summary>The asset at <paramref name="path"/> with null lists and entries removed, or null when missing or malformed.</summary>
     public static LevelDataSO? Load(World world, string path)
     {
-        var level = world.Content.Load(path, ContentJson.Default.LevelDataSO);
+        var level = world.Content.Load(path, ContentFormats.Level);
         if (level is null) return null;
         level.AllowedBuildingIndices ??= [];
         level.Waves ??= [];

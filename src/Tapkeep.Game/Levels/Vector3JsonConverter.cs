@@ -7,7 +7,10 @@ namespace Tapkeep.Game.Levels;
 /// <summary>Positions in content are written { "x": 1, "y": 2, "z": 0 }; a missing axis is 0.</summary>
 public sealed class Vector3JsonConverter : JsonConverter<Vector3>
 {
-    public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+    public override Vector3 Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options) => ReadPosition(ref reader);
+
+    /// <summary>The position the reader is on; throws a <see cref="JsonException"/> saying what is wrong with it.</summary>
+    public static Vector3 ReadPosition(ref Utf8JsonReader reader)
     {
         if (reader.TokenType != JsonTokenType.StartObject) throw new JsonException("A position is an object with x, y and z.");
         var v = Vector3.Zero;

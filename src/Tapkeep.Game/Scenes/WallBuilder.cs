@@ -20,7 +20,7 @@ public static class WallBuilder
     /// <summary>The wall's tuning asset, or the built-in defaults when the asset is missing or malformed.</summary>
     public static WallUpgradeData LoadUpgradeData(World world)
     {
-        var data = world.Content.Load(WallUpgradeData.AssetPath, ContentJson.Default.WallUpgradeData);
+        var data = world.Content.Load(WallUpgradeData.AssetPath, ContentFormats.Wall);
         if (data is null)
         {
             // A malformed asset is logged by the store; a missing one would otherwise play on the defaults unseen.

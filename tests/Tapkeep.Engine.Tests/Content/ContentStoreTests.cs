@@ -17,6 +17,11 @@ public partial class ContentStoreTests
     [JsonSerializable(typeof(Asset))]
     sealed partial class AssetJson : JsonSerializerContext;
 
+    static readonly ContentFormat<Asset> format = new(static (ref Utf8JsonReader r, out Asset? asset) => PlainJson.Record(ref r, static (ref Utf8JsonReader r, Asset a) =>
+        r.ValueTextEquals("count"u8) ? PlainJson.Value(ref r, PlainJson.WholeNumber, out a.count)
+        : r.ValueTextEquals("names"u8) ? PlainJson.Value<List<string?>>(ref r, static (ref Utf8JsonReader r, out List<string?>? v) => PlainJson.List(ref r, PlainJson.Text, out v), out a.names!)
+        : PlainJson.Field.Unknown, out asset), static () => AssetJson.Default.Asset);
+
     [Theory]
     [InlineData("../secret")]
     [InlineData("Level/../../etc/passwd")]
@@ -33,7 +38,7 @@ public partial class ContentStoreTests
         File.WriteAllText(dir.File("secret.json"), "{\"count\": 1}");
         var store = new ContentStore(Path.Combine(dir.Path, "content"), new Dictionary<string, string> { [path] = "{\"count\": 2}" }, new EngineLog());
 
-        Assert.Null(store.Load(path, AssetJson.Default.Asset));
+        Assert.Null(store.Load(path, format));
     }
 
     /// <summary>Content is read as UTF-8 in one go, yet gives the text any reader would: marks dropped, other encodings decoded.</summary>
@@ -69,9 +74,9 @@ public partial class ContentStoreTests
         File.WriteAllText(dir.File("Level/Level2.json"), "{\"count\": 2}");
         var store = new ContentStore(dir.Path, new Dictionary<string, string> { ["Level/Level2"] = "{\"count\": 20}" }, new EngineLog());
 
-        Assert.Equal(["a"], store.Load("Level/Level1", AssetJson.Default.Asset)!.names);
-        Assert.Equal(20, store.Load("Level/Level2", AssetJson.Default.Asset)!.count);
-        Assert.Null(store.Load("Level/Level3", AssetJson.Default.Asset));
+        Assert.Equal(["a"], store.Load("Level/Level1", format)!.names);
+        Assert.Equal(20, store.Load("Level/Level2", format)!.count);
+        Assert.Null(store.Load("Level/Level3", format));
     }
 
     [Theory]
@@ -83,7 +88,7 @@ public partial class ContentStoreTests
         var log = new EngineLog();
         var store = new ContentStore(null, new Dictionary<string, string> { ["Bad/Asset"] = json }, log);
 
-        Assert.Null(store.Load("Bad/Asset", AssetJson.Default.Asset));
+        Assert.Null(store.Load("Bad/Asset", format));
         var entry = Assert.Single(log.Recent);
         Assert.Contains("\"Bad/Asset\"", entry.Message);
         Assert.Contains(where, entry.Message);
@@ -95,7 +100,7 @@ public partial class ContentStoreTests
         var log = new EngineLog();
         var store = new ContentStore(null, new Dictionary<string, string> { ["Many"] = """{"items": [{"count": 1}, {"count": "x"}, null, {"count": 4},]}""" }, log);
 
-        var records = store.LoadRecords("Many", "items", AssetJson.Default.Asset);
+        var records = store.LoadRecords("Many", "items", format);
 
         Assert.Equal([1, null, null, 4], records!.Select(r => r?.count));
         var entry = Assert.Single(log.Recent);
@@ -112,7 +117,7 @@ public partial class ContentStoreTests
         var log = new EngineLog();
         var store = new ContentStore(null, new Dictionary<string, string> { ["Many"] = json }, log);
 
-        Assert.Null(store.LoadRecords("Many", "items", AssetJson.Default.Asset));
+        Assert.Null(store.LoadRecords("Many", "items", format));
         Assert.Contains("\"Many\"", Assert.Single(log.Recent).Message);
     }
 }
