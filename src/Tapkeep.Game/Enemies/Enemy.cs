@@ -68,11 +68,16 @@ public partial class Enemy : Component
     readonly List<Collider2D> overlaps = [];
     // Found at start-up and kept: a melee blow asks whether the level's player lives without a search.
     ILevelPlayer? player;
+    // Kept while it lives: the single instance cannot change while it does, and every enemy asks every frame.
+    GameController? game;
     HudClearance? clearance;
     Action? meleeHit, releaseProjectile;
 
     /// <summary>Raised once, when the enemy dies.</summary>
     public event Action? OnDie;
+
+    /// <summary>Raised when the enemy's own rules change its health, with the health before the change.</summary>
+    public event Action<float>? HealthChanged;
 
     public int EnemyID => enemyID;
     public bool IsDead => isDead;
@@ -137,7 +142,7 @@ public partial class Enemy : Component
         var strength = LevelLookup.EnemyStrength(player);
         maxHealth *= h * strength;
         damage *= d * strength;
-        health = maxHealth;
+        SetHealth(maxHealth);
     }
 
     void UpdateHealthShader()
@@ -151,7 +156,8 @@ public partial class Enemy : Component
         var position = Transform.Position;
         clearance?.Check(position.Y);
         if (isDead || isFrozen) return;
-        if (!GamePlay.IsRunning(GameController.Instance)) return;
+        if (!game.IsAlive()) game = GameController.Instance;
+        if (!GamePlay.IsRunning(game)) return;
 
         // Range is judged before this frame's move: an enemy that reaches it attacks from the next frame on.
         // Nothing moves the enemy or its wall in between, so the walk starts from the same place and height.
@@ -263,7 +269,7 @@ public partial class Enemy : Component
         if (isDead) return;
         var game = GameController.Instance;
         if (game is not null && game.GameEnded) return;
-        health -= Math.Max(damageAmount, 0);
+        SetHealth(health - Math.Max(damageAmount, 0));
         UpdateHealthShader();
         if (!isFrozen) PlayDamageTint();
         if (health <= 0) Die();
@@ -272,7 +278,14 @@ public partial class Enemy : Component
     public virtual void Heal(float healAmount)
     {
         if (isDead) return;
-        health = Math.Min(health + healAmount, maxHealth);
+        SetHealth(Math.Min(health + healAmount, maxHealth));
+    }
+
+    void SetHealth(float value)
+    {
+        var before = health;
+        health = value;
+        HealthChanged?.Invoke(before);
     }
 
     public virtual void Die()

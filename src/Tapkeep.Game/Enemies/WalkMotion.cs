@@ -14,7 +14,7 @@ namespace Tapkeep.Game.Enemies;
 /// </summary>
 internal struct WalkMotion
 {
-    const float Sway = 3, HopElasticity = 0.4f;
+    const float Sway = 3;
     static readonly Vector3 tall = new(0.995f, 1.01f, 1), wide = new(1.01f, 0.99f, 1);
 
     public Transform Target;
@@ -30,7 +30,9 @@ internal struct WalkMotion
 
     float lean, settle;
     Vector3 hop;
-    int hopSegments;
+    // A cycle lasts a second at most, so a lean is a punch of two swings, up and back (Punch.Segments): their
+    // lengths worked out once, as the punch works them out each frame.
+    double hopUp, hopDown;
     // Where the steps start, summed in seconds as a sequence places them one after another.
     double secondStart, thirdStart, fourthStart;
 
@@ -48,7 +50,8 @@ internal struct WalkMotion
         lean = leanTime;
         settle = settleTime;
         hop = new Vector3(0, hopHeight, 0);
-        hopSegments = Punch.Segments(1, leanTime);
+        hopUp = leanTime * 1f / 3.0;
+        hopDown = leanTime * 2f / 3.0;
         secondStart = lean;
         thirdStart = secondStart + settle;
         fourthStart = thirdStart + lean;
@@ -134,5 +137,13 @@ internal struct WalkMotion
         target.LocalScale = e == 0 ? fromScale : fromScale + (toScale - fromScale) * e;
     }
 
-    readonly Vector3 HopOffset(double time) => Punch.Offset(hop, lean, hopSegments, HopElasticity, Math.Min(time, lean));
+    /// <summary>The hop's offset <paramref name="time"/> into a lean: the punch's first swing to the top, its last back to rest, each out-quad.</summary>
+    readonly Vector3 HopOffset(double time)
+    {
+        time = Math.Min(time, lean);
+        if (lean <= 0 || time >= lean || time <= 0) return Vector3.Zero;
+        return time < hopUp
+            ? Vector3.Lerp(Vector3.Zero, hop, Easing.Evaluate(Ease.OutQuad, (float)Math.Clamp(time / hopUp, 0, 1)))
+            : Vector3.Lerp(hop, Vector3.Zero, Easing.Evaluate(Ease.OutQuad, (float)Math.Clamp((time - hopUp) / hopDown, 0, 1)));
+    }
 }

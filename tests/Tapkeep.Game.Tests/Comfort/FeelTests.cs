@@ -62,6 +62,28 @@ public class FeelTests
     }
 
     [Fact]
+    public void A_hit_watcher_asleep_between_hits_shows_each_frames_loss_once_and_a_heal_as_nothing()
+    {
+        using var game = new GameHost(p => p.SetInt(GameSettings.DamageNumbersKey, 1));
+        game.Host.LoadScene("GameScene");
+        game.Host.Step(2);
+        var enemy = game.Host.FindAll<Enemy>().First(e => !e.IsDead);
+        enemy.maxHealth = enemy.health = 1000;
+        game.Host.StepFrames(2);
+        string[] Shown() => [.. game.World.Objects.Where(o => o.Name == "DamageNumber" && o.ActiveSelf).Select(o => o.GetComponent<WorldText>()!.Text).Order(StringComparer.Ordinal)];
+
+        enemy.TakeDamage(30);
+        game.Host.StepFrames(3);
+        enemy.Heal(20);
+        game.Host.StepFrames(3);
+        enemy.TakeDamage(7);
+        enemy.TakeDamage(2);
+        game.Host.StepFrames(2);
+
+        Assert.Equal(["30", "9"], Shown());
+    }
+
+    [Fact]
     public void Every_enemy_that_joins_the_field_is_watched_also_one_joining_as_the_last_one_leaves()
     {
         using var game = new GameHost();
