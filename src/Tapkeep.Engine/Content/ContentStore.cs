@@ -20,6 +20,7 @@ public sealed partial class ContentStore
     readonly string? root;
     readonly IReadOnlyDictionary<string, string>? overrides;
     readonly EngineLog log;
+    Dictionary<string, string>? held;
 
     public ContentStore(string? root, IReadOnlyDictionary<string, string>? overrides, EngineLog log)
     {
@@ -39,10 +40,20 @@ public sealed partial class ContentStore
     /// <summary>The asset's JSON text, or null when it is missing or the path is refused.</summary>
     public string? LoadText(string path)
     {
-        var text = Find(path);
+        if (held is null || !held.TryGetValue(path, out var text))
+        {
+            text = Find(path);
+            if (text is not null) held?.Add(path, text);
+        }
         Read?.Invoke(path, text);
         return text;
     }
+
+    /// <summary>
+    /// From now on, each text read is kept and given again for its path, never read anew: a replay plays on the
+    /// content it was checked against, and reads each file once. What was missing or unreadable is looked for again.
+    /// </summary>
+    public void Hold() => held ??= [];
 
     string? Find(string path)
     {

@@ -67,12 +67,13 @@ public sealed class Replay
 
     /// <summary>
     /// Why this game cannot play the replay faithfully, or null when it can: another version recorded it, or
-    /// the content it read is not the same here.
+    /// the content it read is not the same here. The store holds the texts checked (<see cref="ContentStore.Hold"/>).
     /// </summary>
     public string? Refusal(string gameVersion, ContentStore content)
     {
         if (GameVersion != gameVersion)
             return $"it was recorded by version {GameVersion} of the game, and this is version {gameVersion}; a replay plays only on the version that made it";
+        content.Hold();
         foreach (var print in Content)
         {
             var here = ContentPrint.Of(print.Path, content.LoadText(print.Path));

@@ -79,6 +79,26 @@ public partial class ContentStoreTests
         Assert.Null(store.Load("Level/Level3", format));
     }
 
+    [Fact]
+    public void A_held_store_gives_each_text_it_read_again_and_looks_again_for_what_was_missing()
+    {
+        using var dir = new TempFolder();
+        File.WriteAllText(dir.File("Asset.json"), "{\"count\": 1}");
+        var store = new ContentStore(dir.Path, null, new EngineLog());
+        var heard = new List<string?>();
+        store.Read = (_, text) => heard.Add(text);
+
+        store.Hold();
+        store.LoadText("Asset");
+        store.LoadText("Later");
+        File.WriteAllText(dir.File("Asset.json"), "{\"count\": 2}");
+        File.WriteAllText(dir.File("Later.json"), "{\"count\": 3}");
+
+        Assert.Equal(1, store.Load("Asset", format)!.count);
+        Assert.Equal(3, store.Load("Later", format)!.count);
+        Assert.Equal(["{\"count\": 1}", null, "{\"count\": 1}", "{\"count\": 3}"], heard);
+    }
+
     [Theory]
     [InlineData("{\"count\": 1,\n \"names\": [1, }", "line 2")]
     [InlineData("{\"count\": \"many\"}", "count")]
