@@ -27,9 +27,13 @@ public sealed class HudClearance : Component
     /// <summary>Shows or hides the bar for the enemy standing at height <paramref name="y"/>.</summary>
     public void Check(float y)
     {
-        if (!Enabled) return;
+        // Small enough to be compiled into the enemy's step: it asks every frame, and the answer rarely changes.
         var show = y + barHeight < line;
-        if (show == shown) return;
+        if (show != shown && Enabled) Show(show);
+    }
+
+    void Show(bool show)
+    {
         shown = show;
         foreach (var renderer in renderers) renderer.Enabled = show;
     }

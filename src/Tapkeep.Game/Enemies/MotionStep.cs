@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tapkeep.Engine.Tweening;
 
 namespace Tapkeep.Game.Enemies;
 
@@ -12,25 +11,24 @@ internal static class MotionStep
     /// <summary>How far <paramref name="time"/> seconds into a step of <paramref name="length"/> is, from 0 to 1.</summary>
     public static float Progress(double time, float length) => (float)(Math.Min(time, length) / length);
 
-    public static float Angle(float from, float turn, float to, float progress, Ease ease)
+    // Each takes the step's eased progress, worked out once for all the values a step moves with one ease.
+
+    public static float Angle(float from, float turn, float to, float progress, float eased)
     {
         if (progress >= 1) return to;
-        var e = Easing.Evaluate(ease, progress);
-        return e == 0 ? from : from + turn * e;
+        return eased == 0 ? from : from + turn * eased;
     }
 
-    public static Vector3 Mix(Vector3 from, Vector3 to, float progress, Ease ease)
+    public static Vector3 Mix(Vector3 from, Vector3 to, float progress, float eased)
     {
         if (progress >= 1) return to;
-        var e = Easing.Evaluate(ease, progress);
-        return e == 0 ? from : from + (to - from) * e;
+        return eased == 0 ? from : from + (to - from) * eased;
     }
 
-    public static Vector4 Mix(Vector4 from, Vector4 to, float progress, Ease ease)
+    public static Vector4 Mix(Vector4 from, Vector4 to, float progress, float eased)
     {
         if (progress >= 1) return to;
-        var e = Easing.Evaluate(ease, progress);
-        return e == 0 ? from : from + (to - from) * e;
+        return eased == 0 ? from : from + (to - from) * eased;
     }
 
     /// <summary>A turn by the shortest way, as a rotation tween takes it.</summary>

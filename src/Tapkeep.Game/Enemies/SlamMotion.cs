@@ -57,23 +57,26 @@ internal sealed class SlamMotion : IMotion
         if (to >= recoverStart)
         {
             var p = Progress(to - recoverStart, recover);
-            angle = Angle(SlamAngle, ShortestTurn(restAngle - SlamAngle), restAngle, p, Ease.OutSine);
-            position = Mix(slamPosition, restPosition, p, Ease.OutCubic);
-            scale = Mix(slamScale, restScale, p, Ease.OutSine);
+            var e = Easing.Evaluate(Ease.OutSine, p);
+            angle = Angle(SlamAngle, ShortestTurn(restAngle - SlamAngle), restAngle, p, e);
+            position = Mix(slamPosition, restPosition, p, Easing.Evaluate(Ease.OutCubic, p));
+            scale = Mix(slamScale, restScale, p, e);
         }
         else if (to >= slamStart)
         {
             var p = Progress(to - slamStart, slam);
-            angle = Angle(WindUpAngle, ShortestTurn(SlamAngle - WindUpAngle), SlamAngle, p, Ease.InCubic);
-            position = Mix(windUpPosition, slamPosition, p, Ease.InQuad);
-            scale = Mix(windUpScale, slamScale, p, Ease.InQuad);
+            var e = Easing.Evaluate(Ease.InQuad, p);
+            angle = Angle(WindUpAngle, ShortestTurn(SlamAngle - WindUpAngle), SlamAngle, p, Easing.Evaluate(Ease.InCubic, p));
+            position = Mix(windUpPosition, slamPosition, p, e);
+            scale = Mix(windUpScale, slamScale, p, e);
         }
         else
         {
             var p = Progress(to, windUp);
-            angle = Angle(firstAngle, ShortestTurn(WindUpAngle - firstAngle), WindUpAngle, p, Ease.OutSine);
-            position = Mix(firstPosition, windUpPosition, p, Ease.OutSine);
-            scale = Mix(firstScale, windUpScale, p, Ease.OutSine);
+            var e = Easing.Evaluate(Ease.OutSine, p);
+            angle = Angle(firstAngle, ShortestTurn(WindUpAngle - firstAngle), WindUpAngle, p, e);
+            position = Mix(firstPosition, windUpPosition, p, e);
+            scale = Mix(firstScale, windUpScale, p, e);
         }
         target.LocalEulerAngles = new Vector3(0, 0, angle);
         target.LocalPosition = position;

@@ -49,7 +49,8 @@ internal sealed class ThrowMotion : IMotion
         }
         if (to < throwStart)
         {
-            target.LocalScale = Mix(firstScale, windUpScale, Progress(to, windUp), Ease.InOutSine);
+            var w = Progress(to, windUp);
+            target.LocalScale = Mix(firstScale, windUpScale, w, Easing.Evaluate(Ease.InOutSine, w));
             return;
         }
         if (!throwStarted)
@@ -63,20 +64,23 @@ internal sealed class ThrowMotion : IMotion
         if (to >= settleStart)
         {
             var p = Progress(to - settleStart, settle);
-            angle = Angle(FollowAngle, ShortestTurn(0 - FollowAngle), 0, p, Ease.OutSine);
-            scale = Mix(followScale, restScale, p, Ease.OutSine);
+            var e = Easing.Evaluate(Ease.OutSine, p);
+            angle = Angle(FollowAngle, ShortestTurn(0 - FollowAngle), 0, p, e);
+            scale = Mix(followScale, restScale, p, e);
         }
         else if (to >= followStart)
         {
             var p = Progress(to - followStart, follow);
-            angle = Angle(ThrowAngle, ShortestTurn(FollowAngle - ThrowAngle), FollowAngle, p, Ease.InOutSine);
-            scale = Mix(throwScale, followScale, p, Ease.InOutSine);
+            var e = Easing.Evaluate(Ease.InOutSine, p);
+            angle = Angle(ThrowAngle, ShortestTurn(FollowAngle - ThrowAngle), FollowAngle, p, e);
+            scale = Mix(throwScale, followScale, p, e);
         }
         else
         {
             var p = Progress(to - throwStart, throwing);
-            angle = Angle(throwFromAngle, ShortestTurn(ThrowAngle - throwFromAngle), ThrowAngle, p, Ease.OutCubic);
-            scale = Mix(windUpScale, throwScale, p, Ease.OutCubic);
+            var e = Easing.Evaluate(Ease.OutCubic, p);
+            angle = Angle(throwFromAngle, ShortestTurn(ThrowAngle - throwFromAngle), ThrowAngle, p, e);
+            scale = Mix(windUpScale, throwScale, p, e);
         }
         target.LocalEulerAngles = new Vector3(0, 0, angle);
         target.LocalScale = scale;

@@ -36,9 +36,17 @@ internal sealed class TintMotion : IMotion
             started = true;
             first = Widen(renderer.Color);
         }
-        var c = to >= FlashTime
-            ? Mix(flash, back, Progress(to - FlashTime, BackTime), Ease.InSine)
-            : Mix(first, flash, Progress(to, FlashTime), Ease.OutSine);
+        Vector4 c;
+        if (to >= FlashTime)
+        {
+            var p = Progress(to - FlashTime, BackTime);
+            c = Mix(flash, back, p, Easing.Evaluate(Ease.InSine, p));
+        }
+        else
+        {
+            var p = Progress(to, FlashTime);
+            c = Mix(first, flash, p, Easing.Evaluate(Ease.OutSine, p));
+        }
         renderer.Color = new Color(c.X, c.Y, c.Z, c.W);
     }
 
