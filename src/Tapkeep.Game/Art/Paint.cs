@@ -46,6 +46,12 @@ public readonly struct Paint
     /// <summary>One colour everywhere: <see cref="At"/> reads no position.</summary>
     internal bool IsSolid => kind == Kind.Solid;
 
+    /// <summary>
+    /// One colour along each row (a solid or a top-to-bottom blend): the position's x is multiplied by an axis
+    /// of exactly zero, so <see cref="At"/> gives every pixel of a row the very same numbers.
+    /// </summary>
+    internal bool IsSameAlongRows => kind == Kind.Solid || (kind == Kind.Linear && axis.X == 0 && float.IsFinite(origin.X));
+
     /// <summary>The premultiplied colour at pixel position p.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Vector4 At(Vector2 p)

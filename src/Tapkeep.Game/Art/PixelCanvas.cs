@@ -115,14 +115,19 @@ public sealed class PixelCanvas
     private void BleedEdgeColour(byte[] bytes, bool[] coloured)
     {
         var before = (bool[])coloured.Clone();
+        // Whether a column of the three rows about this one holds a coloured pixel: most transparent pixels
+        // have none about them and are passed over without counting.
+        var near = new bool[Width];
         for (var y = 0; y < Height; y++)
         {
             int top = Math.Max(0, y - 1), bottom = Math.Min(Height - 1, y + 1);
+            for (var x = 0; x < Width; x++) near[x] = before[top * Width + x] | before[y * Width + x] | before[bottom * Width + x];
             for (var x = 0; x < Width; x++)
             {
                 var i = y * Width + x;
                 if (before[i]) continue;
                 int left = Math.Max(0, x - 1), right = Math.Min(Width - 1, x + 1);
+                if (!(near[left] | near[x] | near[right])) continue;
                 int r = 0, g = 0, b = 0, n = 0;
                 for (var ny = top; ny <= bottom; ny++)
                 {
@@ -212,6 +217,18 @@ public sealed class PixelCanvas
             var keep = 1f - source.W;
             for (var y = by; y < by + bh; y++)
             {
+                var row = pixels.AsSpan(y * Width + bx, bw);
+                for (var x = 0; x < row.Length; x++) row[x] = source + row[x] * keep;
+            }
+            return;
+        }
+        if (paint.IsSameAlongRows)
+        {
+            for (var y = by; y < by + bh; y++)
+            {
+                var source = paint.At(new Vector2(bx + 0.5f, y + 0.5f)) * (coverage * opacity);
+                if (source.W <= 0) continue;
+                var keep = 1f - source.W;
                 var row = pixels.AsSpan(y * Width + bx, bw);
                 for (var x = 0; x < row.Length; x++) row[x] = source + row[x] * keep;
             }
