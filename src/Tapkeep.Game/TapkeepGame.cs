@@ -66,6 +66,7 @@ public static class TapkeepGame
         {
             GameArt.Pictures.MakeTheRest();
             GameSounds.Sounds.MakeTheRest();
+            ComfortSounds.MakeAll();
         })
         { IsBackground = true, Name = "Warm-up", Priority = ThreadPriority.BelowNormal }.Start();
 

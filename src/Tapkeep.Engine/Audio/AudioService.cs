@@ -54,6 +54,8 @@ public sealed class AudioService
     public void PlayClipAtPoint(AudioClip? clip, Vector3 position, float volume = 1f)
     {
         if (clip is null) return;
+        // Made here, on whichever device: a deferred sound costs the same played silently as played aloud.
+        clip.Prepare();
         try { device.PlayOneShot(clip, Math.Clamp(volume, 0, 1) * channelVolumes[(int)AudioChannel.Sound], position); }
         catch (Exception e) { Fail(e); }
     }

@@ -1,5 +1,8 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+using System.Runtime.Intrinsics;
+using System.Runtime.Intrinsics.X86;
 using Tapkeep.Engine.Rendering;
 
 namespace Tapkeep.Game.Art;
@@ -96,8 +99,19 @@ public sealed class PixelCanvas
             var p = pixels[i];
             if (p.W <= 0.5f / 255f) continue;
             var inv = 1f / p.W;
-            // The four channels clamped, scaled and rounded side by side: lane by lane the same numbers as one by one.
+            // The four channels clamped, scaled and rounded side by side: lane by lane the same numbers as one by
+            // one. Each lies in [0.5, 255.5], where cutting it to a whole number is what the cast to a byte does.
             var v = Vector4.Clamp(new Vector4(p.X * inv, p.Y * inv, p.Z * inv, p.W), Vector4.Zero, Vector4.One) * 255f + half;
+            if (Sse2.IsSupported)
+            {
+                // Cut and packed four at a time: a byte holds each whole number, so nothing saturates.
+                var whole = Sse2.ConvertToVector128Int32WithTruncation(v.AsVector128());
+                var words = Sse2.PackSignedSaturate(whole, whole);
+                var rgba = Sse2.PackUnsignedSaturate(words, words).AsUInt32().ToScalar();
+                Unsafe.WriteUnaligned(ref bytes[i * 4], rgba);
+                coloured[i] = rgba >> 24 > 0;
+                continue;
+            }
             bytes[i * 4] = (byte)v.X;
             bytes[i * 4 + 1] = (byte)v.Y;
             bytes[i * 4 + 2] = (byte)v.Z;
@@ -121,11 +135,15 @@ public sealed class PixelCanvas
         for (var y = 0; y < Height; y++)
         {
             int top = Math.Max(0, y - 1), bottom = Math.Min(Height - 1, y + 1);
-            for (var x = 0; x < Width; x++) near[x] = before[top * Width + x] | before[y * Width + x] | before[bottom * Width + x];
+            AnyOf(before.AsSpan(top * Width, Width), before.AsSpan(y * Width, Width), before.AsSpan(bottom * Width, Width), near);
+            var row = before.AsSpan(y * Width, Width);
             for (var x = 0; x < Width; x++)
             {
+                // The next pixel not coloured, found several at a time.
+                var skip = row[x..].IndexOf(false);
+                if (skip < 0) break;
+                x += skip;
                 var i = y * Width + x;
-                if (before[i]) continue;
                 int left = Math.Max(0, x - 1), right = Math.Min(Width - 1, x + 1);
                 if (!(near[left] | near[x] | near[right])) continue;
                 int r = 0, g = 0, b = 0, n = 0;
@@ -149,6 +167,18 @@ public sealed class PixelCanvas
                 coloured[i] = true;
             }
         }
+    }
+
+    // Whether each column of three rows holds a true, sixteen columns at a time.
+    private static void AnyOf(ReadOnlySpan<bool> a, ReadOnlySpan<bool> b, ReadOnlySpan<bool> c, Span<bool> any)
+    {
+        var x = 0;
+        for (; x <= any.Length - Vector128<byte>.Count; x += Vector128<byte>.Count)
+        {
+            var column = Vector128.Create(MemoryMarshal.AsBytes(a[x..])) | Vector128.Create(MemoryMarshal.AsBytes(b[x..])) | Vector128.Create(MemoryMarshal.AsBytes(c[x..]));
+            column.CopyTo(MemoryMarshal.AsBytes(any[x..]));
+        }
+        for (; x < any.Length; x++) any[x] = a[x] | b[x] | c[x];
     }
 
     // Coverage is a ramp of the signed distance: full at -halfRamp, none at +halfRamp, where the distance is

@@ -33,8 +33,17 @@ public static class GameSounds
     /// <summary>Every sound, with the machine's cache they are kept in, made on first ask and shared.</summary>
     public static NamedAssets<AudioClip> Sounds => sounds;
 
-    /// <summary>The sound named <paramref name="name"/> (one of <see cref="SoundNames"/>).</summary>
-    public static AudioClip Get(string name) => sounds.Get(name);
+    static readonly MadeOnce<AudioClip> deferred = new();
+
+    /// <summary>
+    /// The sound named <paramref name="name"/> (one of <see cref="SoundNames"/>), made (or read from the cache)
+    /// when it is first played: a level that never wins never makes the win jingle.
+    /// </summary>
+    public static AudioClip Get(string name)
+    {
+        if (!sounds.Has(name)) throw new KeyNotFoundException($"No sound is named '{name}'.");
+        return deferred.Get(name, static n => AudioClip.Deferred(n, Synth.SampleRate, () => sounds.Get(n)), name);
+    }
 
     /// <summary>
     /// For a process that never plays a sound (a headless replay, which keeps no cache): every sound is a moment

@@ -12,15 +12,24 @@ public static class ComfortSounds
     public const string PurchaseName = "Purchase";
     public const string CoinName = "Coin";
 
-    static readonly Lazy<AudioClip> celebrate = new(() => GameSounds.Clip(CelebrateName, Celebrate));
-    static readonly Lazy<AudioClip> purchase = new(() => GameSounds.Clip(PurchaseName, Purchase));
-    static readonly Lazy<AudioClip> coin = new(() => GameSounds.Clip(CoinName, Coin));
+    // Made when first played, as the game's own are.
+    static readonly AudioClip celebrate = AudioClip.Deferred(CelebrateName, SampleRate, () => GameSounds.Clip(CelebrateName, Celebrate));
+    static readonly AudioClip purchase = AudioClip.Deferred(PurchaseName, SampleRate, () => GameSounds.Clip(PurchaseName, Purchase));
+    static readonly AudioClip coin = AudioClip.Deferred(CoinName, SampleRate, () => GameSounds.Clip(CoinName, Coin));
+
+    /// <summary>Makes the three now, where they are not made yet: for a background warm-up.</summary>
+    public static void MakeAll()
+    {
+        purchase.Prepare();
+        coin.Prepare();
+        celebrate.Prepare();
+    }
 
     /// <summary>Two bright notes a fifth apart over a soft thump: something was bought.</summary>
-    public static AudioClip PurchaseClip => purchase.Value;
+    public static AudioClip PurchaseClip => purchase;
 
     /// <summary>A short high tick as a reward lands in its balance.</summary>
-    public static AudioClip CoinClip => coin.Value;
+    public static AudioClip CoinClip => coin;
 
     static float[] Purchase()
     {
@@ -44,7 +53,7 @@ public static class ComfortSounds
     }
 
     /// <summary>A quick glitter of rising bell notes that sits on top of the win jingle without crowding it.</summary>
-    public static AudioClip CelebrateClip => celebrate.Value;
+    public static AudioClip CelebrateClip => celebrate;
 
     static float[] Celebrate()
     {

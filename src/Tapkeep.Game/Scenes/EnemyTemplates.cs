@@ -29,7 +29,8 @@ public static class EnemyTemplates
     public static Template EnemyTemplate(EnemyKind kind, Template? meleeHit, float hudLine = float.PositiveInfinity)
     {
         var color = ParseColor(kind.color, Color.White);
-        var body = EnemyArt.Body(kind.body, color, kind.horns);
+        // The body is drawn when the first enemy of its kind is built: a level that never sends a kind never draws it.
+        Sprite? body = null;
         var size = kind.size > 0 ? kind.size : 1;
         var projectile = kind.projectile is null ? null : ProjectileTemplate(kind.name + "Projectile", kind.projectile, meleeHit ?? HitBurst());
         var name = kind.name.Length > 0 ? kind.name : "Enemy";
@@ -53,7 +54,7 @@ public static class EnemyTemplates
             var picture = visual.AddChild("Body");
             picture.Transform.LocalPosition = new Vector3(0, size * 0.5f, 0);
             var bodyRenderer = picture.AddComponent<SpriteRenderer>();
-            bodyRenderer.Sprite = body;
+            bodyRenderer.Sprite = body ??= EnemyArt.Body(kind.body, color, kind.horns);
             bodyRenderer.DrawSize = new Vector2(size, size);
             bodyRenderer.SortingOrder = BodyOrder;
 
@@ -91,11 +92,12 @@ public static class EnemyTemplates
     public static Template ProjectileTemplate(string name, ProjectileKind kind, Template? impact)
     {
         var size = kind.size > 0 ? kind.size : 0.45f;
-        var sprite = EnemyArt.Rock(name, ParseColor(kind.color, Palette.Rock));
+        // Drawn when the first one is thrown.
+        Sprite? sprite = null;
         return new Template(name, root =>
         {
             var renderer = root.AddComponent<SpriteRenderer>();
-            renderer.Sprite = sprite;
+            renderer.Sprite = sprite ??= EnemyArt.Rock(name, ParseColor(kind.color, Palette.Rock));
             renderer.DrawSize = new Vector2(size, size);
             renderer.SortingOrder = ProjectileOrder;
             var projectile = root.AddComponent<Projectile>();
