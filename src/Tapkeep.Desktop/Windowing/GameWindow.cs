@@ -76,10 +76,26 @@ public sealed class GameWindow : IDisposable
         if (wanted != targetScale)
         {
             if (targetScale != 0) Raylib.UnloadRenderTexture(target);
-            target = Raylib.LoadRenderTexture((int)LogicalSize.X * wanted, (int)LogicalSize.Y * wanted);
+            target = LoadColourTarget((int)LogicalSize.X * wanted, (int)LogicalSize.Y * wanted);
             Raylib.SetTextureFilter(target.Texture, TextureFilter.Bilinear);
             targetScale = wanted;
         }
+        return target;
+    }
+
+    /// <summary>
+    /// A render texture without the depth buffer raylib's own comes with: nothing drawn in 2D tests depth, and the
+    /// software renderer clears the buffer's 2 MB (at the smallest scale) before the first frame can be drawn.
+    /// </summary>
+    static unsafe RenderTexture2D LoadColourTarget(int width, int height)
+    {
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var target = new RenderTexture2D
+        {
+            Id = Rlgl.LoadFramebuffer(),
+            Texture = new Texture2D { Id = Rlgl.LoadTexture(null, width, height, format, 1), Width = width, Height = height, Mipmaps = 1, Format = format },
+        };
+        Rlgl.FramebufferAttach(target.Id, target.Texture.Id, FramebufferAttachType.ColorChannel0, FramebufferAttachTextureType.Texture2D, 0);
         return target;
     }
 
