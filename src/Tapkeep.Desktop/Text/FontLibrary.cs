@@ -128,8 +128,25 @@ public sealed class FontLibrary : IDisposable
             atlas.recs = recs;
             var image = atlas.image;
             Raylib.ImageMipmaps(&image);
-            atlas.image = image;
+            atlas.image = AlphaSwizzle.Available ? AlphaOnly(image) : image;
             return atlas;
+        }
+
+        /// <summary>
+        /// The alpha channel of every level of a grey-and-alpha image, whose grey raylib's atlas fills with 255 (see
+        /// <see cref="AlphaSwizzle"/>); the image given is freed.
+        /// </summary>
+        static Image AlphaOnly(Image image)
+        {
+            if (image.Format != PixelFormat.UncompressedGrayAlpha) return image;
+            var pixels = 0;
+            for (int level = 0, width = image.Width, height = image.Height; level < image.Mipmaps; level++, width = Math.Max(1, width / 2), height = Math.Max(1, height / 2))
+                pixels += width * height;
+            var source = (byte*)image.Data;
+            var alpha = (byte*)Raylib.MemAlloc((uint)pixels);
+            for (var i = 0; i < pixels; i++) alpha[i] = source[2 * i + 1];
+            Raylib.UnloadImage(image);
+            return image with { Data = alpha, Format = PixelFormat.UncompressedGrayscale };
         }
 
         /// <summary>The font with its atlas on the GPU; the font owns the glyphs from now on.</summary>
@@ -144,6 +161,7 @@ public sealed class FontLibrary : IDisposable
                 Recs = recs,
                 Glyphs = glyphs,
             };
+            if (image.Format == PixelFormat.UncompressedGrayscale) AlphaSwizzle.Apply(font.Texture.Id);
             Raylib.UnloadImage(image);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             return font;
