@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Numerics;
 using Tapkeep.Engine.Core;
@@ -37,6 +38,12 @@ public sealed class EnemyController : Component
 
     // Who hears of cleared waves (analytics), found at start-up and kept while it lives.
     IWaveReport? waveReport;
+    // Each child's enemy, looked up again only when the children change: enemies join as the last child and
+    // leave when destroyed, so the same count with the same last child is the same children. The turrets ask
+    // for the nearest enemy on every shot, and a component search a child was most of each ask.
+    Enemy?[] childEnemies = [];
+    int knownChildren = -1;
+    Transform? knownLast;
 
     protected override void Awake()
     {
@@ -75,8 +82,7 @@ public sealed class EnemyController : Component
     void StopBattle()
     {
         StopAllRoutines();
-        var area = Transform;
-        for (var i = 0; i < area.ChildCount; i++) area.GetChild(i).SceneObject.GetComponent<Enemy>()?.StopAttacking();
+        foreach (var enemy in ChildEnemies()) enemy?.StopAttacking();
     }
 
     public int GetCurrentWaveIndex() => currentWaveIndex;
@@ -94,9 +100,8 @@ public sealed class EnemyController : Component
     public int GetActiveEnemies(List<Enemy> results)
     {
         results.Clear();
-        var area = Transform;
-        for (var i = 0; i < area.ChildCount; i++)
-            if (LivingEnemy(area.GetChild(i)) is { } enemy) results.Add(enemy);
+        foreach (var enemy in ChildEnemies())
+            if (Living(enemy)) results.Add(enemy);
         return results.Count;
     }
 
@@ -105,12 +110,13 @@ public sealed class EnemyController : Component
     {
         Enemy? nearest = null;
         var best = float.PositiveInfinity;
+        var enemies = ChildEnemies();
         var area = Transform;
-        for (var i = 0; i < area.ChildCount; i++)
+        for (var i = 0; i < enemies.Length; i++)
         {
-            var child = area.GetChild(i);
-            if (LivingEnemy(child) is not { } enemy) continue;
-            var distance = Vector3.DistanceSquared(child.Position, position);
+            var enemy = enemies[i];
+            if (!Living(enemy)) continue;
+            var distance = Vector3.DistanceSquared(area.GetChild(i).Position, position);
             if (distance < best)
             {
                 best = distance;
@@ -122,13 +128,25 @@ public sealed class EnemyController : Component
 
     // Enemies are spawned as direct children, so one level of the hierarchy is searched, not each enemy's
     // own parts: the turrets ask once per shot, and the cost grows with the number of enemies only.
-    static Enemy? LivingEnemy(Transform child)
+    ReadOnlySpan<Enemy?> ChildEnemies()
     {
-        var obj = child.SceneObject;
-        if (!obj.ActiveInHierarchy) return null;
-        var enemy = obj.GetComponent<Enemy>();
-        return enemy is not null && !enemy.IsDead ? enemy : null;
+        var area = Transform;
+        var count = area.ChildCount;
+        var last = count > 0 ? area.GetChild(count - 1) : null;
+        if (count != knownChildren || last != knownLast)
+        {
+            if (childEnemies.Length < count) childEnemies = new Enemy?[Math.Max(count, 2 * childEnemies.Length)];
+            for (var i = 0; i < count; i++) childEnemies[i] = area.GetChild(i).SceneObject.GetComponent<Enemy>();
+            // Nothing held for children that have gone.
+            Array.Clear(childEnemies, count, childEnemies.Length - count);
+            (knownChildren, knownLast) = (count, last);
+        }
+        return childEnemies.AsSpan(0, count);
     }
+
+    /// <summary>A child's enemy that is on the field and not playing its death.</summary>
+    static bool Living([NotNullWhen(true)] Enemy? enemy) =>
+        enemy is not null && !enemy.IsDestroyed && enemy.SceneObject.ActiveInHierarchy && !enemy.IsDead;
 
     IEnumerator SpawnWave(Wave wave)
     {

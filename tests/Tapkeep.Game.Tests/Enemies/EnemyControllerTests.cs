@@ -181,6 +181,23 @@ public sealed class EnemyControllerTests : IDisposable
         Assert.Null(Spawner.FindNearestEnemyToPosition(Vector3.Zero));
     }
 
+    [Fact]
+    public void Nearest_enemy_follows_the_children_as_they_leave_and_join_between_asks()
+    {
+        var (a, b, c) = (battle.Spawn(Battle.Kind(speed: 0), y: 6), battle.Spawn(Battle.Kind(speed: 0), y: 4), battle.Spawn(Battle.Kind(speed: 0), y: 2));
+        Assert.Same(c, Spawner.FindNearestEnemyToPosition(Vector3.Zero));
+
+        battle.World.DestroyImmediate(c.SceneObject);
+        Assert.Same(b, Spawner.FindNearestEnemyToPosition(Vector3.Zero));
+        // One leaves from the middle as another joins at the end: as many children as before.
+        battle.World.DestroyImmediate(b.SceneObject);
+        var d = battle.Spawn(Battle.Kind(speed: 0), y: 3);
+        Assert.Same(d, Spawner.FindNearestEnemyToPosition(Vector3.Zero));
+        Assert.Equal([a, d], Alive());
+        d.SceneObject.SetActive(false);
+        Assert.Same(a, Spawner.FindNearestEnemyToPosition(Vector3.Zero));
+    }
+
     [Theory]
     [InlineData(-1, false)]
     [InlineData(0, true)]
