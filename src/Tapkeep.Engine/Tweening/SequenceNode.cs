@@ -192,9 +192,10 @@ internal sealed class SequenceNode : TweenNode
     {
         // Most elements are property tweens, and every attack is a motion: as their sealed classes, not through
         // the virtual table, the native compiler calls them directly.
-        if (node is PropertyTween tween) return tween.TargetAlive() ? tween.Goto(t, version) : TargetGone();
-        if (node is MotionNode motion) return motion.TargetAlive() ? motion.Goto(t, version) : TargetGone();
-        return node.TargetAlive() ? node.Goto(t, version) : TargetGone();
+        var destroys = Engine.Destroys;
+        if (node is PropertyTween tween) return tween.TargetAliveAt(destroys) ? tween.Goto(t, version) : TargetGone();
+        if (node is MotionNode motion) return motion.TargetAliveAt(destroys) ? motion.Goto(t, version) : TargetGone();
+        return node.TargetAliveAt(destroys) ? node.Goto(t, version) : TargetGone();
     }
 
     // The element's target is gone: drop the whole timeline, completion unrun, before touching it.

@@ -35,6 +35,8 @@ public sealed class TweenEngine
     readonly NodePool<SequenceNode> sequences;
     readonly NodePool<MotionNode> motions;
     bool dirty;
+    // Scene objects and components destroyed in this world, from 1, so a node's 0 means "not known alive".
+    int destroys = 1;
 
     internal TweenEngine(World world)
     {
@@ -370,6 +372,14 @@ public sealed class TweenEngine
 
     internal void KillRoot(TweenNode n) => Kill(n.Root);
 
+    /// <summary>The world destroyed a scene object or component: targets found alive before must be looked at again.</summary>
+    internal void NoteDestroyed()
+    {
+        if (++destroys == 0) destroys = 1;
+    }
+
+    internal int Destroys => destroys;
+
     /// <summary>A node went into a sequence: its place in the top-level list is dropped at the next compaction.</summary>
     internal void NoteNested() => dirty = true;
 
@@ -385,7 +395,7 @@ public sealed class TweenEngine
         {
             var n = active[i];
             if (n.State != NodeState.Alive || n.Parent is not null || !n.IsPlaying || n.HeldFrame >= frame) continue;
-            if (!n.TargetAlive())
+            if (!n.TargetAliveAt(destroys))
             {
                 Kill(n);
                 continue;

@@ -34,8 +34,12 @@ internal abstract class TweenNode
             if (value is Transform after) after.TweensAimedHere++;
             else if (value is Component afterComponent) afterComponent.TweensAimedHere++;
             target = value;
+            aliveAtDestroys = 0;
         }
     }
+    // The world's count of destructions when the target was last found alive (0: not since it was set). A
+    // destroyed object stays destroyed, so while the count is unchanged the target need not be looked at again.
+    int aliveAtDestroys;
     public Action? OnComplete;
 
     public bool IsPlaying;
@@ -135,6 +139,19 @@ internal abstract class TweenNode
 
     /// <summary>False once the target (a scene object, component, or a transform's scene object) is destroyed.</summary>
     public virtual bool TargetAlive() => IsAlive(Target);
+
+    /// <summary>
+    /// <see cref="TargetAlive"/>, answered without reaching into the target while nothing has been destroyed
+    /// since it was last found alive: every live tween is asked each frame, and its target is seldom in the cache.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    internal bool TargetAliveAt(int destroys)
+    {
+        if (aliveAtDestroys == destroys) return true;
+        if (!TargetAlive()) return false;
+        aliveAtDestroys = destroys;
+        return true;
+    }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal static bool IsAlive(object? target) => target switch
