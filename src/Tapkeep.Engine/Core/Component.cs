@@ -35,11 +35,24 @@ public abstract class Component : EngineObject
     internal bool Live;
     /// <summary>Tween nodes, alive or waiting for the pool, whose target this is (kept by the tweens).</summary>
     internal int TweensAimedHere;
+    /// <summary>Where the world's frame steps hold this component; -1 before its first-frame step, without a frame step, or once dropped after its destruction.</summary>
+    internal int StepIndex = -1;
+    bool stepIdle;
+
     /// <summary>
     /// Set by an engine component while its frame step has nothing to do (a pooled copy with no despawn due):
     /// the walk over the frame steps passes it without a call.
     /// </summary>
-    internal bool StepIdle;
+    internal bool StepIdle
+    {
+        get => stepIdle;
+        set
+        {
+            if (stepIdle == value) return;
+            stepIdle = value;
+            if (StepIndex >= 0) World.StepChanged(this);
+        }
+    }
 
     public SceneObject SceneObject { get; internal set; } = null!;
     public Transform Transform => SceneObject.Transform;

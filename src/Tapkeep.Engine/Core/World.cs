@@ -41,7 +41,7 @@ public sealed class World
     readonly List<SceneObject> objects = [];
     readonly List<Component> pendingStarts = [];
     readonly List<Component> startBatch = [];
-    readonly List<Component> updatables = [];
+    readonly FrameSteps steps = new();
     readonly List<Component> awakeQueue = [];
     readonly List<EngineObject> endOfFrameDestroys = [];
     readonly List<(EngineObject Target, double Due)> delayedDestroys = [];
@@ -54,7 +54,6 @@ public sealed class World
 
     static readonly Comparison<Component> byRunOrder = (a, b) =>
         a.Type.RunOrder != b.Type.RunOrder ? a.Type.RunOrder.CompareTo(b.Type.RunOrder) : a.Sequence.CompareTo(b.Sequence);
-    static readonly Comparer<Component> runOrderComparer = Comparer<Component>.Create(byRunOrder);
 
     public World(WorldOptions? options = null)
     {
@@ -217,6 +216,7 @@ public sealed class World
         var live = active && c.Enabled;
         if (live == c.Live) return;
         c.Live = live;
+        steps.Refresh(c);
         if (live)
         {
             Call(c, Hook.OnEnable);
@@ -277,6 +277,7 @@ public sealed class World
     {
         if (obj.IsDestroyed) return;
         obj.IsDestroyed = true;
+        Tweens.NoteDestroyed();
         obj.MarkInactiveForDestroy();
         Routines.StopOwnedBy(obj);
         var components = obj.Components;
@@ -292,9 +293,11 @@ public sealed class World
         if (c.Live)
         {
             c.Live = false;
+            steps.Refresh(c);
             Call(c, Hook.OnDisable);
         }
         c.IsDestroyed = true;
+        Tweens.NoteDestroyed();
         if (c.Awoken) Call(c, Hook.OnDestroy);
         needsCompaction = true;
     }
@@ -418,35 +421,29 @@ public sealed class World
                 if (c.Started || !c.IsActiveAndEnabled) continue;
                 c.Started = true;
                 Call(c, Hook.Start);
-                if (c.Type.HasUpdate && !c.IsDestroyed) InsertUpdatable(c);
+                if (c.Type.HasUpdate && !c.IsDestroyed) steps.Add(c);
             }
             startBatch.Clear();
         }
     }
 
-    void InsertUpdatable(Component c)
-    {
-        var index = updatables.BinarySearch(c, runOrderComparer);
-        updatables.Insert(index < 0 ? ~index : index, c);
-    }
+    /// <summary>A component's idle flag changed: the frame steps take it in.</summary>
+    internal void StepChanged(Component c) => steps.Refresh(c);
 
     void RunUpdates()
     {
-        // Only first-frame steps insert here, so the list is stable while it is walked.
-        for (var i = 0; i < updatables.Count; i++)
-        {
-            var c = updatables[i];
-            // Live is kept with every hook that turns a component on or off: it is what IsActiveAndEnabled
-            // says, without reaching into the scene object.
-            if (c.Live && !c.StepIdle) CallUpdate(c);
-        }
+        // Only first-frame steps insert here, so the list is stable while it is walked. Whether a component
+        // steps is kept with every hook that turns it on or off and with its idle flag: it is what
+        // IsActiveAndEnabled says, without reaching into the component or its scene object.
+        for (var i = 0; i < steps.Count; i++)
+            if (steps.Stepping(i) is { } c) CallUpdate(c);
     }
 
     void Compact()
     {
         needsCompaction = false;
         objects.RemoveAll(static o => o.IsDestroyed);
-        updatables.RemoveAll(static c => c.IsDestroyed);
+        steps.RemoveDestroyed();
         pendingStarts.RemoveAll(static c => c.IsDestroyed);
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tapkeep.Engine.Core;
 
 /// <summary>
@@ -10,7 +12,9 @@ public sealed class WorldLocal<T> where T : class
 
     public T? Value
     {
-        get => (T?)World.Current.GetLocal(slot);
+        // Only this value's setter stores in its slot, so what is there is a T: no cast to check on every read
+        // (the class-level instances are read several times an enemy a frame).
+        get => Unsafe.As<T?>(World.Current.GetLocal(slot));
         set => World.Current.SetLocal(slot, value);
     }
 }

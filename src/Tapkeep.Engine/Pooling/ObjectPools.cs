@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tapkeep.Engine.Core;
+using Tapkeep.Engine.Time;
 
 namespace Tapkeep.Engine.Pooling;
 
@@ -16,9 +17,14 @@ namespace Tapkeep.Engine.Pooling;
 public sealed class ObjectPools
 {
     readonly World world;
+    readonly GameClock clock;
     readonly Dictionary<Template, Stack<PooledObject>> parked = [];
 
-    internal ObjectPools(World world) => this.world = world;
+    internal ObjectPools(World world)
+    {
+        this.world = world;
+        clock = world.Clock;
+    }
 
     /// <summary>A copy of the template, unparented or under <paramref name="parent"/>, at a world position and rotation about z.</summary>
     public SceneObject Spawn(Template template, Vector3 position, float rotationZ = 0, Transform? parent = null)
@@ -100,11 +106,12 @@ public sealed class ObjectPools
         return null;
     }
 
-    static SceneObject Track(Template template, SceneObject obj)
+    SceneObject Track(Template template, SceneObject obj)
     {
         var t = obj.Transform;
         var pooled = obj.AddComponent<PooledObject>();
         pooled.Template = template;
+        pooled.Pools = this;
         pooled.RestScale = t.LocalScale;
         pooled.RestPosition = t.LocalPosition;
         pooled.RestAngles = t.LocalEulerAngles;
@@ -146,6 +153,6 @@ public sealed class ObjectPools
 
     internal void DespawnWhenDue(PooledObject pooled)
     {
-        if (pooled.DespawnAt > 0 && world.Clock.TimeExact + Time.GameClock.Tolerance >= pooled.DespawnAt) Despawn(pooled.SceneObject);
+        if (pooled.DespawnAt > 0 && clock.TimeExact + GameClock.Tolerance >= pooled.DespawnAt) Despawn(pooled.SceneObject);
     }
 }

@@ -7,6 +7,8 @@ namespace Tapkeep.Engine.Pooling;
 public sealed class PooledObject : Component
 {
     internal Template Template = null!;
+    /// <summary>The pools that made this copy, kept so the timed despawn's check reaches them directly.</summary>
+    internal ObjectPools Pools = null!;
     internal Vector3 RestScale, RestPosition, RestAngles;
     internal bool RestActive;
     internal bool Parked;
@@ -28,5 +30,5 @@ public sealed class PooledObject : Component
     /// <summary>Whether the copy is parked, waiting to be spawned again.</summary>
     public bool IsParked => Parked;
 
-    protected internal override void Update() => World.Pools.DespawnWhenDue(this);
+    protected internal override void Update() => Pools.DespawnWhenDue(this);
 }

@@ -110,6 +110,42 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void A_frame_step_that_turns_others_off_and_on_is_seen_by_the_rest_of_the_same_walk()
+    {
+        var t = new TestWorld();
+        var first = t.Probe<Probe>(t.Object("first"), "first");
+        var flicker = t.Probe<Probe>(t.Object("flicker"), "flicker");
+        var off = t.Probe<Probe>(t.Object("off"), "off");
+        var hidden = t.Probe<Probe>(t.Object("hidden"), "hidden");
+        t.Frames(1);
+        t.Calls.Clear();
+        // Before their turn in the walk: one turned off and on again still steps, one turned off does not, one
+        // whose object is hidden does not; after its own turn, the first one turned off and on steps next frame.
+        first.OnUpdate = () =>
+        {
+            flicker.Enabled = false;
+            flicker.Enabled = true;
+            off.Enabled = false;
+            hidden.SceneObject.SetActive(false);
+            first.Enabled = false;
+            first.Enabled = true;
+            first.OnUpdate = null;
+        };
+        t.Frames(1);
+        off.Enabled = true;
+        hidden.SceneObject.SetActive(true);
+        t.Frames(1);
+
+        Assert.Equal(
+        [
+            "first.Update", "flicker.OnDisable", "flicker.OnEnable", "off.OnDisable", "hidden.OnDisable",
+            "first.OnDisable", "first.OnEnable", "flicker.Update",
+            "off.OnEnable", "hidden.OnEnable",
+            "first.Update", "flicker.Update", "off.Update", "hidden.Update",
+        ], t.Calls);
+    }
+
+    [Fact]
     public void Deactivating_a_parent_disables_the_whole_subtree_and_reactivating_enables_it()
     {
         var t = new TestWorld();
