@@ -4,5 +4,7 @@ namespace Tapkeep.Desktop;
 
 public static class Program
 {
-    public static int Main(string[] args) => DesktopCommandLine.Invoke(args, DesktopGame.Run, replay: ReplayCommand.RunAlone);
+    public static int Main(string[] args) => DesktopCommandLine.IsPlainReplay(args, out var file)
+        ? ReplayCommand.RunAlone(file, null, Console.Out)
+        : DesktopCommandLine.Invoke(args, DesktopGame.Run, replay: ReplayCommand.RunAlone);
 }

@@ -140,4 +140,33 @@ public sealed class CommandLineTests
         Assert.Equal(0, code);
         Assert.Equal(args.Where(a => a.Contains('\\')), seen.OfType<string>());
     }
+
+    /// <summary>What is told apart before the parser is what the parser reads as a replay of that file, and no more.</summary>
+    [Theory]
+    [InlineData(true, "replay", "level-7.tkreplay")]
+    [InlineData(true, "replay", @"D:\replays\level 7.tkreplay")]
+    [InlineData(true, "replay", "replay")]
+    [InlineData(true, "replay", "simulate")]
+    [InlineData(true, "replay", "a=b:c")]
+    [InlineData(false, "replay", "")]
+    [InlineData(false, "replay", "  ")]
+    [InlineData(false, "replay", "--help")]
+    [InlineData(false, "replay", "-h")]
+    [InlineData(false, "replay", "-")]
+    [InlineData(false, "replay", "@args.rsp")]
+    [InlineData(false, "replay", "[diagram]")]
+    [InlineData(false, "replay", "a", "--content", "c")]
+    [InlineData(false, "replay", "a", "b")]
+    [InlineData(false, "replay")]
+    [InlineData(false, "Replay", "a")]
+    [InlineData(false, "--seed", "1")]
+    public void A_plain_replay_is_told_apart_only_where_the_parser_reads_the_same(bool plain, params string[] args)
+    {
+        (string File, string? Content)? parsed = null;
+        var code = DesktopCommandLine.Invoke(args, _ => 0, new StringWriter(), new StringWriter(), replay: (file, content, _) => { parsed = (file, content); return 0; });
+
+        Assert.Equal(plain, DesktopCommandLine.IsPlainReplay(args, out var file));
+        if (plain) Assert.Equal((0, (args[1], (string?)null)), (code, parsed));
+        Assert.Equal(plain ? args[1] : null, file);
+    }
 }

@@ -1,10 +1,23 @@
 using System.CommandLine;
+using System.Diagnostics.CodeAnalysis;
 
 namespace Tapkeep.Desktop.Startup;
 
 /// <summary>The command line of the desktop game: parses the options and hands them to the game.</summary>
 public static class DesktopCommandLine
 {
+    /// <summary>
+    /// True for <c>replay FILE</c> alone, told apart before the command line is built: building it (every
+    /// command's options, the help texts read from the resources) was a twentieth of a replay. The parser
+    /// reads these two words the same way; anything else (options, a response file, a word it would take for
+    /// an option or a blank file) is left to it.
+    /// </summary>
+    public static bool IsPlainReplay(string[] args, [NotNullWhen(true)] out string? file)
+    {
+        file = args is [ReplayCommand.Name, var word] && !string.IsNullOrWhiteSpace(word) && word[0] is not ('-' or '@' or '[') ? word : null;
+        return file is not null;
+    }
+
     /// <summary>Parses <paramref name="args"/> and runs <paramref name="run"/> with the options; help and errors
     /// print the usage instead (errors with a non-zero exit code).</summary>
     public static int Invoke(string[] args, Func<DesktopOptions, int> run, TextWriter? output = null, TextWriter? error = null,
