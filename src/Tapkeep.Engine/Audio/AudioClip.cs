@@ -36,6 +36,18 @@ public sealed class AudioClip
     }
 
     /// <summary>
+    /// A clip around <paramref name="samples"/> itself, not a copy, for an array just made for it: whoever
+    /// hands it over must never change it again.
+    /// </summary>
+    public static AudioClip HandedOver(string name, float[] samples, int sampleRate, int channels = 1)
+    {
+        var clip = new AudioClip(name, sampleRate, channels);
+        if (samples.Length % channels != 0) throw new ArgumentException($"{samples.Length} samples do not split into {channels} channels.", nameof(samples));
+        clip.samples = samples;
+        return clip;
+    }
+
+    /// <summary>
     /// A clip whose samples are those of the clip <paramref name="make"/> gives, asked for the first time this
     /// clip's samples or length are read (on any thread; the others wait), so a sound nobody plays is never
     /// made. The made clip must have this one's rate and channels.

@@ -33,6 +33,13 @@ public sealed class Sprite
     }
 
     /// <summary>
+    /// A sprite around <paramref name="pixels"/> itself, not a copy, for an array just made for it (drawn, or
+    /// read from a cache): whoever hands it over must never change it again.
+    /// </summary>
+    public static Sprite HandedOver(string name, int width, int height, byte[] pixels, float pixelsPerUnit = 100f, Vector2? pivot = null) =>
+        new(name, width, height, new ReadOnlyMemory<byte>(pixels), pixelsPerUnit, pivot);
+
+    /// <summary>
     /// A sprite whose every pixel is clear, for a process that never shows one: all blank sprites share one
     /// buffer of zeros (pixels never change), so making one costs nothing of its size.
     /// </summary>

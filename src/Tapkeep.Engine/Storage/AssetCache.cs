@@ -93,7 +93,7 @@ public sealed class AssetCache
         if (refused) return;
         try
         {
-            SafeFile.Replace(PathOf(key), Entry(key, bytes), durable: false);
+            SafeFile.Replace(PathOf(key), Head(key, bytes), bytes, durable: false);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -108,17 +108,20 @@ public sealed class AssetCache
         return Path.Combine(Folder, $"{Checksum(0, text):x8}{Checksum(uint.MaxValue, text):x8}.bin");
     }
 
-    static byte[] Entry(string key, ReadOnlySpan<byte> payload)
+    /// <summary>
+    /// The header and key an entry's payload follows in its file; the checksum runs over everything after it,
+    /// the payload included, as one run over the parts. The payload itself is written as it is, not copied in.
+    /// </summary>
+    static byte[] Head(string key, ReadOnlySpan<byte> payload)
     {
         var keyBytes = Encoding.UTF8.GetBytes(key);
-        var entry = new byte[HeaderBytes + keyBytes.Length + payload.Length];
-        BinaryPrimitives.WriteUInt32LittleEndian(entry, Magic);
-        BinaryPrimitives.WriteInt32LittleEndian(entry.AsSpan(8), keyBytes.Length);
-        BinaryPrimitives.WriteInt32LittleEndian(entry.AsSpan(12), payload.Length);
-        keyBytes.CopyTo(entry, HeaderBytes);
-        payload.CopyTo(entry.AsSpan(HeaderBytes + keyBytes.Length));
-        BinaryPrimitives.WriteUInt32LittleEndian(entry.AsSpan(4), Checksum(0, entry.AsSpan(8)));
-        return entry;
+        var head = new byte[HeaderBytes + keyBytes.Length];
+        BinaryPrimitives.WriteUInt32LittleEndian(head, Magic);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(8), keyBytes.Length);
+        BinaryPrimitives.WriteInt32LittleEndian(head.AsSpan(12), payload.Length);
+        keyBytes.CopyTo(head, HeaderBytes);
+        BinaryPrimitives.WriteUInt32LittleEndian(head.AsSpan(4), Checksum(Checksum(0, head.AsSpan(8)), payload));
+        return head;
     }
 
     /// <summary>

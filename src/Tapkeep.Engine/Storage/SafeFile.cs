@@ -28,15 +28,20 @@ public static class SafeFile
     /// Without <paramref name="durable"/> the flush and the folder sync are skipped: a reader still never sees
     /// half a file, but a crash may lose the write, which suits what can be made again.
     /// </summary>
-    internal static void Replace(string path, ReadOnlySpan<byte> bytes, bool durable)
+    internal static void Replace(string path, ReadOnlySpan<byte> bytes, bool durable) => Replace(path, bytes, [], durable);
+
+    /// <summary>As <see cref="Replace(string, ReadOnlySpan{byte}, bool)"/>, the file being <paramref name="head"/> followed by <paramref name="body"/>.</summary>
+    internal static void Replace(string path, ReadOnlySpan<byte> head, ReadOnlySpan<byte> body, bool durable)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         var temp = Path.Combine(folder, $"{TemporaryPrefix(path)}{Environment.ProcessId}.{Random.Shared.NextInt64():x16}.tmp");
         try
         {
-            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
+            // Unbuffered: each part goes straight to the file, neither copied into a buffer nor joined first.
+            using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None, bufferSize: 0))
             {
-                stream.Write(bytes);
+                stream.Write(head);
+                stream.Write(body);
                 if (durable) stream.Flush(flushToDisk: true);
             }
             File.Move(temp, path, overwrite: true);

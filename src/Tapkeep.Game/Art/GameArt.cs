@@ -28,7 +28,7 @@ public static class GameArt
             return canvas.ToSprite(Name, PixelsPerUnit, Pivot);
         }
 
-        public Sprite? Read(byte[] kept) => kept.Length == Width * Height * 4 ? new Sprite(Name, Width, Height, kept, PixelsPerUnit, Pivot) : null;
+        public Sprite? Read(byte[] kept) => kept.Length == Width * Height * 4 ? Sprite.HandedOver(Name, Width, Height, kept, PixelsPerUnit, Pivot) : null;
 
         public ReadOnlySpan<byte> Bytes(Sprite made) => made.Pixels;
     }

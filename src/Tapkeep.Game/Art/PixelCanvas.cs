@@ -81,7 +81,7 @@ public sealed class PixelCanvas
 
     /// <summary>The finished picture as an engine sprite; <paramref name="pivot"/> null is the centre.</summary>
     public Sprite ToSprite(string name, float pixelsPerUnit, Vector2? pivot = null) =>
-        new(name, Width, Height, ToRgba8(), pixelsPerUnit, pivot);
+        Sprite.HandedOver(name, Width, Height, ToRgba8(), pixelsPerUnit, pivot);
 
     /// <summary>
     /// Straight-alpha RGBA8, four bytes per pixel, row 0 at the top. Fully transparent pixels next to the picture

@@ -53,7 +53,7 @@ public static class GameSounds
     public static bool Unheard { get; set; }
 
     /// <summary>A sound made from <paramref name="render"/>, or silence where nothing is heard.</summary>
-    internal static AudioClip Clip(string name, Func<float[]> render) => new(name, Unheard ? [0f] : render(), Synth.SampleRate);
+    internal static AudioClip Clip(string name, Func<float[]> render) => AudioClip.HandedOver(name, Unheard ? [0f] : render(), Synth.SampleRate);
 
     /// <summary>The sound as <paramref name="cache"/> kept it, else synthesised (and kept).</summary>
     internal static AudioClip Make(string name, AssetCache? cache) => sounds.Make(name, cache);
