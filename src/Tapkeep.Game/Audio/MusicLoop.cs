@@ -40,6 +40,9 @@ internal static class MusicLoop
     {
         var loop = new float[Samples(Seconds)];
         var voices = new Voices();
+        // The bars are gone through once for their notes, which are then made together, and again to lay them.
+        for (var at = 0; at < Bars; at++) RenderBar(null, at, voices);
+        voices.MakeAll();
         // One bar's buffer, cleared for each bar: the same sums, a fifth of the memory to touch.
         var bar = Silence(4 * Beat + Tail);
         for (var at = 0; at < Bars; at++)
@@ -53,25 +56,40 @@ internal static class MusicLoop
     }
 
     /// <summary>
-    /// Each distinct note's samples, made the first time it is laid: the bars repeat their chords, bass, kick and
-    /// most of their tunes, so most notes sound many times. Laying the same samples adds the very same numbers
-    /// as making them afresh each time.
+    /// Each distinct note's samples, made once: the bars repeat their chords, bass, kick and most of their tunes,
+    /// so most notes sound many times. Laying the same samples adds the very same numbers as making them afresh
+    /// each time. Added without a buffer, a note is only noted, to be made with the others by <see cref="MakeAll"/>.
     /// </summary>
     sealed class Voices
     {
-        readonly Dictionary<(Note, int), float[]> made = [];
+        readonly Dictionary<(Note, int), float[]?> made = [];
+        readonly List<(Note Note, int Seed)> noted = [];
         readonly Vibratos vibratos = new();
 
-        public void Add(float[] buffer, in Note note, float start, int seed = 1)
+        public void Add(float[]? buffer, in Note note, float start, int seed = 1)
         {
             // Only noise reads the seed.
             var key = (note, note.Wave == Waveform.Noise ? seed : 0);
-            if (!made.TryGetValue(key, out var voice)) made.Add(key, voice = Voice(note, seed, vibratos));
-            Lay(buffer, voice, start);
+            if (buffer is null)
+            {
+                if (made.TryAdd(key, null)) noted.Add((note, seed));
+                return;
+            }
+            Lay(buffer, made[key] ?? throw new InvalidOperationException("A note was laid that was not noted first."), start);
+        }
+
+        public void MakeAll()
+        {
+            var voices = Synth.Voices(noted, vibratos);
+            for (var i = 0; i < noted.Count; i++)
+            {
+                var (note, seed) = noted[i];
+                made[(note, note.Wave == Waveform.Noise ? seed : 0)] = voices[i];
+            }
         }
     }
 
-    static void RenderBar(float[] b, int bar, Voices voices)
+    static void RenderBar(float[]? b, int bar, Voices voices)
     {
         var (root, minor) = chords[bar];
         int[] chord = [root + 12, root + 12 + (minor ? 3 : 4), root + 19];
