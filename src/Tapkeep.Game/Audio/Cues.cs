@@ -81,9 +81,10 @@ internal static class Cues
     public static float[] Heal()
     {
         var b = Silence(0.6f);
+        var vibratos = new Vibratos();
         float[] notes = [79, 83, 86];
         for (var i = 0; i < notes.Length; i++)
-            Add(b, new Note(Waveform.Sine, Midi(notes[i]), 0.08f, Envelope.Pluck(0.3f), 0.35f) { VibratoHz = 6, VibratoDepth = 0.004f }, i * 0.07f);
+            Add(b, new Note(Waveform.Sine, Midi(notes[i]), 0.08f, Envelope.Pluck(0.3f), 0.35f) { VibratoHz = 6, VibratoDepth = 0.004f }, i * 0.07f, vibratos: vibratos);
         return Finish(b, 0.5f);
     }
 
@@ -91,9 +92,10 @@ internal static class Cues
     {
         var b = Silence(1.6f);
         (float Note, float At, float Hold)[] tune = [(72, 0, 0.12f), (76, 0.14f, 0.12f), (79, 0.28f, 0.12f), (84, 0.42f, 0.7f)];
+        var vibratos = new Vibratos();
         foreach (var (note, at, hold) in tune)
         {
-            Add(b, new Note(Waveform.Triangle, Midi(note), hold, new Envelope(0.01f, 0.15f, 0.6f, 0.35f), 0.45f) { VibratoHz = 5, VibratoDepth = 0.004f }, at);
+            Add(b, new Note(Waveform.Triangle, Midi(note), hold, new Envelope(0.01f, 0.15f, 0.6f, 0.35f), 0.45f) { VibratoHz = 5, VibratoDepth = 0.004f }, at, vibratos: vibratos);
             Add(b, new Note(Waveform.Square, Midi(note), hold, new Envelope(0.01f, 0.1f, 0.3f, 0.3f), 0.12f) { Cutoff = 2200 }, at);
         }
         foreach (var chord in new float[] { 60, 64, 67 })
@@ -105,8 +107,9 @@ internal static class Cues
     {
         var b = Silence(1.8f);
         (float Note, float At, float Hold)[] tune = [(67, 0, 0.22f), (66, 0.28f, 0.22f), (65, 0.56f, 0.22f), (64, 0.84f, 0.55f)];
+        var vibratos = new Vibratos();
         foreach (var (note, at, hold) in tune)
-            Add(b, new Note(Waveform.Triangle, Midi(note), hold, new Envelope(0.02f, 0.2f, 0.6f, 0.3f), 0.45f) { VibratoHz = 5, VibratoDepth = 0.006f }, at);
+            Add(b, new Note(Waveform.Triangle, Midi(note), hold, new Envelope(0.02f, 0.2f, 0.6f, 0.3f), 0.45f) { VibratoHz = 5, VibratoDepth = 0.006f }, at, vibratos: vibratos);
         Add(b, new Note(Waveform.Sine, Midi(48), 0.6f, new Envelope(0.05f, 0.4f, 0.5f, 0.4f), 0.3f), 0.84f);
         return Finish(b, 0.65f);
     }

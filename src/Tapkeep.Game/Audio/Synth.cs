@@ -31,8 +31,8 @@ public static class Synth
     /// <paramref name="wrap"/> the part that runs past the end comes back in at the start, which is how a
     /// music loop stays seamless.
     /// </summary>
-    public static void Add(float[] buffer, in Note note, float start, int seed = 1, bool wrap = false) =>
-        Lay(buffer, Voice(note, seed), start, wrap);
+    public static void Add(float[] buffer, in Note note, float start, int seed = 1, bool wrap = false, Vibratos? vibratos = null) =>
+        Lay(buffer, Voice(note, seed, vibratos), start, wrap);
 
     /// <summary>
     /// Adds <paramref name="voice"/>, a note's own samples, into <paramref name="buffer"/> from <paramref name="start"/>
@@ -246,13 +246,17 @@ public static class Synth
         /// <summary>The factor each of the first <paramref name="samples"/> samples multiplies the pitch by.</summary>
         internal ReadOnlySpan<float> Factors(float hz, float depth, int samples)
         {
-            if (!made.TryGetValue((hz, depth), out var factors) || factors.Length < samples)
+            made.TryGetValue((hz, depth), out var known);
+            known ??= [];
+            if (known.Length < samples)
             {
-                factors = new float[samples];
-                for (var i = 0; i < samples; i++) factors[i] = 1 + depth * MathF.Sin(2 * MathF.PI * hz * (i / (float)SampleRate));
-                made[(hz, depth)] = factors;
+                // A longer note's factors go on from the shorter one's: each depends on its sample alone.
+                var longer = new float[samples];
+                known.CopyTo(longer, 0);
+                for (var i = known.Length; i < samples; i++) longer[i] = 1 + depth * MathF.Sin(2 * MathF.PI * hz * (i / (float)SampleRate));
+                made[(hz, depth)] = known = longer;
             }
-            return factors.AsSpan(0, samples);
+            return known.AsSpan(0, samples);
         }
     }
 
