@@ -277,14 +277,17 @@ public sealed class PixelCanvas
         var stroke = halfWidth > 0;
         var smooth = halfRamp > 0.75f;
         var inv = 0.5f / halfRamp;
+        // A quarter is at most four pixels wide: each row's distances are asked for at once.
+        var xs = Vector128.Create(bx + 0.5f, bx + 1.5f, bx + 2.5f, bx + 3.5f) - Vector128.Create(offset.X);
         for (var y = by; y < by + bh; y++)
         {
             var row = y * Width;
+            var ds = shape.Distance4(xs, y + 0.5f - offset.Y);
             for (var x = bx; x < bx + bw; x++)
             {
                 var p = new Vector2(x + 0.5f, y + 0.5f);
                 var coverage = 1f;
-                var d = shape.Distance(p - offset);
+                var d = ds[x - bx];
                 if (stroke) d = MathF.Abs(d) - halfWidth;
                 if (d >= halfRamp) continue;
                 if (d > -halfRamp)
