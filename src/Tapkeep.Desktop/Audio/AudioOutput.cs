@@ -29,11 +29,12 @@ public sealed class AudioOutput : IDisposable
             log.Info("Started muted; the audio device stays closed.");
             return new PendingOutput(null);
         }
-        SoundLibraryErrors.Silence();
         // The failure is reported once, by our own log line; the level goes back when the probe is finished.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         return new PendingOutput(Task.Run(() =>
         {
+            // Loading the sound library for it is most of a millisecond, which the probe would spend anyway.
+            SoundLibraryErrors.Silence();
             Raylib.InitAudioDevice();
             return (bool)Raylib.IsAudioDeviceReady();
         }));
