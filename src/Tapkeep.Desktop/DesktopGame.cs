@@ -108,7 +108,7 @@ public sealed partial class DesktopGame : IDisposable
         var font = FontLibrary.StartLoading(options.FontPath, log);
         if (folderLock.Held) TapkeepGame.UseCache(dataFolder, log);
         // The home screen's pictures are then ready (read or drawn on another core) by the time the window is open.
-        TapkeepGame.WarmUp();
+        TapkeepGame.WarmUpPictures();
         var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
@@ -179,6 +179,8 @@ public sealed partial class DesktopGame : IDisposable
                 if (options.Capture is { } folder && Stopwatch.GetElapsedTime(started).TotalSeconds >= options.After && Capture(folder, captured++))
                     return 0;
                 FrameRenderer.Present();
+                // The first frame needs no sound but the home screen's click; the rest are made while it is looked at.
+                if (frame == 0) TapkeepGame.WarmUpSounds();
             }
             if (frame + 1 == options.Frames) return 0;
             latch.Latch(box);

@@ -57,18 +57,22 @@ public static class TapkeepGame
     }
 
     /// <summary>
-    /// Draws the pictures and makes the sounds nobody has asked for yet, on a background thread, so that the
-    /// first frame and the first level find them ready; for a window about to open, which takes a hundred
-    /// milliseconds or more on its own thread. The pictures come first, as the home screen shows them.
+    /// Draws the pictures nobody has asked for yet, on a background thread, so that the first frame and the first
+    /// level find them ready; for a window about to open, which takes a hundred milliseconds or more on its own thread.
     /// </summary>
-    public static void WarmUp() =>
-        new Thread(static () =>
-        {
-            GameArt.Pictures.MakeTheRest();
-            GameSounds.Sounds.MakeTheRest();
-            ComfortSounds.MakeAll();
-        })
-        { IsBackground = true, Name = "Warm-up", Priority = ThreadPriority.BelowNormal }.Start();
+    public static void WarmUpPictures() =>
+        new Thread(GameArt.Pictures.MakeTheRest) { IsBackground = true, Name = "Warm-up", Priority = ThreadPriority.BelowNormal }.Start();
+
+    /// <summary>
+    /// Makes the sounds nobody has asked for yet, on the thread pool, so that the first level finds them ready;
+    /// for a window whose first frame is shown, which needs none of them but the home screen's click, and by
+    /// when the pool has a thread to spare without starting one.
+    /// </summary>
+    public static void WarmUpSounds() => Task.Run(static () =>
+    {
+        GameSounds.Sounds.MakeTheRest();
+        ComfortSounds.MakeAll();
+    });
 
     public static HeadlessHost CreateHeadless(HostOptions? options = null, GameOptions? game = null) =>
         new(options, world => Configure(world, game), ContentRoot);
