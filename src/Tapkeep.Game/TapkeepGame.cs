@@ -22,8 +22,10 @@ public static class TapkeepGame
         world.Scenes.Register(HomeScene.Name, w => HomeScene.Build(w, game));
         world.Scenes.Register(GameScene.Name, GameScene.Build);
         world.Scenes.Register(UpgradeScene.Name, UpgradeScene.Build);
+        // Drawn in texts, which may show them at any moment.
         world.UI.Icons["gem"] = GameArt.Get(ArtNames.Gem);
         world.UI.Icons["star"] = GameArt.Get(ArtNames.Star);
+        foreach (var icon in world.UI.Icons.Values) icon.Prepare();
         world.UI.FocusColor = Palette.Gain;
         // The player's volumes hold from the first sound on.
         GameSettings.Of(world).Muted = game.Muted;

@@ -11,6 +11,10 @@ public sealed class Sprite
     static long nextId;
     static byte[] clear = [];
     readonly ReadOnlyMemory<byte> pixels;
+    // A deferred sprite's making, and the sprite it made, whose pixels are its own.
+    Func<Sprite>? make;
+    readonly Lock? gate;
+    Sprite? made;
 
     /// <param name="pixels">Width × height × 4 bytes (R, G, B, A), top row first.</param>
     /// <param name="pixelsPerUnit">How many pixels span one world unit.</param>
@@ -19,17 +23,58 @@ public sealed class Sprite
         : this(name, width, height, new ReadOnlyMemory<byte>(pixels.ToArray()), pixelsPerUnit, pivot) { }
 
     Sprite(string name, int width, int height, ReadOnlyMemory<byte> pixels, float pixelsPerUnit, Vector2? pivot)
+        : this(name, width, height, pixelsPerUnit, pivot)
+    {
+        if (pixels.Length != width * height * 4) throw new ArgumentException($"A {width} × {height} sprite needs {width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
+        this.pixels = pixels;
+    }
+
+    Sprite(string name, int width, int height, float pixelsPerUnit, Vector2? pivot, Func<Sprite> make)
+        : this(name, width, height, pixelsPerUnit, pivot)
+    {
+        this.make = make;
+        gate = new Lock();
+    }
+
+    Sprite(string name, int width, int height, float pixelsPerUnit, Vector2? pivot)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"A sprite needs a positive size, not {width} × {height}.");
-        if (pixels.Length != width * height * 4) throw new ArgumentException($"A {width} × {height} sprite needs {width * height * 4} bytes, not {pixels.Length}.", nameof(pixels));
         if (!(pixelsPerUnit > 0) || !float.IsFinite(pixelsPerUnit)) throw new ArgumentOutOfRangeException(nameof(pixelsPerUnit), pixelsPerUnit, "Pixels per unit must be positive.");
         Name = name;
         Width = width;
         Height = height;
         PixelsPerUnit = pixelsPerUnit;
         Pivot = pivot ?? new Vector2(0.5f, 0.5f);
-        this.pixels = pixels;
         Id = Interlocked.Increment(ref nextId);
+    }
+
+    /// <summary>
+    /// A sprite of a known size whose pixels are those of the sprite <paramref name="make"/> gives, asked for the
+    /// first time this one's pixels are read or it is given to a renderer or an image (on any thread; the others
+    /// wait): a picture held in reserve and never shown is never drawn. The made sprite must be this one's size.
+    /// </summary>
+    public static Sprite Deferred(string name, int width, int height, Func<Sprite> make, float pixelsPerUnit = 100f, Vector2? pivot = null) =>
+        new(name, width, height, pixelsPerUnit, pivot, make);
+
+    /// <summary>Makes a deferred sprite now, if it is not made yet: before it can be drawn, or on a background warm-up.</summary>
+    public void Prepare() => Source();
+
+    Sprite Source()
+    {
+        if (gate is null) return this;
+        if (Volatile.Read(ref made) is { } ready) return ready;
+        lock (gate)
+        {
+            if (made is null)
+            {
+                var source = make!().Source();
+                if (source.Width != Width || source.Height != Height)
+                    throw new InvalidOperationException($"The sprite '{Name}' was made {source.Width} × {source.Height}, not {Width} × {Height}.");
+                Volatile.Write(ref made, source);
+                make = null;
+            }
+            return made;
+        }
     }
 
     /// <summary>
@@ -77,7 +122,7 @@ public sealed class Sprite
     public Vector2 Pivot { get; }
 
     /// <summary>RGBA bytes, top row first.</summary>
-    public ReadOnlySpan<byte> Pixels => pixels.Span;
+    public ReadOnlySpan<byte> Pixels => Source().pixels.Span;
 
     /// <summary>The size in world units at scale 1.</summary>
     public Vector2 Size => new(Width / PixelsPerUnit, Height / PixelsPerUnit);
@@ -87,7 +132,7 @@ public sealed class Sprite
     {
         if ((uint)x >= (uint)Width || (uint)y >= (uint)Height) throw new ArgumentOutOfRangeException(nameof(x), $"({x}, {y}) is outside the {Width} × {Height} sprite '{Name}'.");
         var i = (y * Width + x) * 4;
-        var p = pixels.Span;
+        var p = Pixels;
         return new Color(p[i] / 255f, p[i + 1] / 255f, p[i + 2] / 255f, p[i + 3] / 255f);
     }
 

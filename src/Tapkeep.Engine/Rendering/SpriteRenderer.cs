@@ -8,7 +8,18 @@ namespace Tapkeep.Engine.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Renderer
 {
-    public Sprite? Sprite { get; set; }
+    /// <summary>The picture drawn; a deferred one is made as it is set, so whatever can be drawn is ready.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            value?.Prepare();
+            sprite = value;
+        }
+    }
+
+    Sprite? sprite;
 
     /// <summary>Multiplies the sprite's pixels; alpha fades it.</summary>
     public Color Color { get; set; } = Color.White;

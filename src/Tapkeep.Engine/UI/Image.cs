@@ -15,7 +15,18 @@ public sealed class Image : Graphic
 
     public Image() => RaycastTarget = true;
 
-    public Sprite? Sprite { get; set; }
+    /// <summary>The picture drawn; a deferred one is made as it is set, so whatever can be drawn is ready.</summary>
+    public Sprite? Sprite
+    {
+        get => sprite;
+        set
+        {
+            value?.Prepare();
+            sprite = value;
+        }
+    }
+
+    Sprite? sprite;
 
     public FillMethod FillMethod { get; set; }
 

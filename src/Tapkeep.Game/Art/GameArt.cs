@@ -51,8 +51,21 @@ public static class GameArt
         return all;
     }
 
-    /// <summary>The picture named <paramref name="name"/> (one of <see cref="ArtNames"/>).</summary>
-    public static Sprite Get(string name) => pictures.Get(name);
+    static readonly Dictionary<string, Recipe> byName = pictures.Recipes.Cast<Recipe>().ToDictionary(r => r.Name, StringComparer.Ordinal);
+    static readonly MadeOnce<Sprite> deferred = new();
+
+    /// <summary>
+    /// The picture named <paramref name="name"/> (one of <see cref="ArtNames"/>), drawn (or read from the cache)
+    /// when it is first given to a renderer or an image: a piece of a kind the grid never holds is never drawn.
+    /// </summary>
+    public static Sprite Get(string name)
+    {
+        if (!byName.TryGetValue(name, out var recipe)) throw new KeyNotFoundException($"No picture is named '{name}'.");
+        return deferred.Get(name, static r => Sprite.Deferred(r.Name, r.Width, r.Height, () => pictures.Get(r.Name), PixelsPerUnit, r.Pivot), recipe);
+    }
+
+    /// <summary>The picture named <paramref name="name"/> as <see cref="Get"/> gives it, or null when none has that name (content may name one).</summary>
+    public static Sprite? Find(string name) => byName.ContainsKey(name) ? Get(name) : null;
 
     /// <summary>
     /// A picture outside the named set, such as an enemy in its roster's colour: drawn the first time

@@ -49,7 +49,7 @@ public sealed class HomeLineup : Component
             levels[slot].SceneObject.SetActive(shown);
             if (!shown) continue;
             var id = chosen[slot];
-            icons[slot].Sprite = GameArt.Pictures.Find(configs[id].icon);
+            icons[slot].Sprite = GameArt.Find(configs[id].icon);
             names[slot].Text = configs[id].displayName;
             levels[slot].Text = UIText.Format("Lv.{0}", UpgradeHelper.GetBuildingLevel(id));
         }

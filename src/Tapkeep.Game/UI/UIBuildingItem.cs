@@ -35,7 +35,7 @@ public sealed class UIBuildingItem : Component
     {
         upgradeConfig = config;
         id = configId;
-        icon.Sprite = GameArt.Pictures.Find(config.icon);
+        icon.Sprite = GameArt.Find(config.icon);
         nameText.Text = config.displayName;
         RefreshLock(wallLevel);
         RefreshLevelAndCost();
