@@ -37,19 +37,20 @@ public abstract class Component : EngineObject
     internal int TweensAimedHere;
     /// <summary>Where the world's frame steps hold this component; -1 before its first-frame step, without a frame step, or once dropped after its destruction.</summary>
     internal int StepIndex = -1;
-    bool stepIdle;
+    double stepsFrom;
 
     /// <summary>
-    /// Set by an engine component while its frame step has nothing to do (a pooled copy with no despawn due):
-    /// the walk over the frame steps passes it without a call.
+    /// Set by an engine component whose frame step has nothing to do before a time in exact game time (a pooled
+    /// copy's despawn, never without one): the walk over the frame steps passes it without a call until its
+    /// clock, within <see cref="Time.GameClock.Tolerance"/>, reaches that time. 0 steps every frame.
     /// </summary>
-    internal bool StepIdle
+    internal double StepsFrom
     {
-        get => stepIdle;
+        get => stepsFrom;
         set
         {
-            if (stepIdle == value) return;
-            stepIdle = value;
+            if (stepsFrom == value) return;
+            stepsFrom = value;
             if (StepIndex >= 0) World.StepChanged(this);
         }
     }

@@ -1,19 +1,21 @@
 namespace Tapkeep.Engine.Core;
 
 /// <summary>
-/// The started components that have a frame step, by run order then creation order, each with whether it
-/// steps now (live and not idle). The flag is kept here, beside the order's keys, as the hooks that turn a
-/// component on or off and its idle flag change it: the frame's walk passes a component that does not step
-/// (a parked copy, a disabled part, a copy with no despawn due) without reaching into it.
+/// The started components that have a frame step, by run order then creation order, each with whether it is
+/// live and from when it steps (<see cref="Component.StepsFrom"/>). Both are kept here, beside the order's keys,
+/// as the hooks that turn a component on or off and its engine code change them: the frame's walk passes a
+/// component that does not step (a disabled part, a parked copy, a copy whose despawn is not due yet) without
+/// reaching into it.
 /// </summary>
 internal sealed class FrameSteps
 {
     struct Entry
     {
         public Component Component;
+        public double From;
         public long Sequence;
         public int RunOrder;
-        public bool Steps;
+        public bool Live;
     }
 
     Entry[] entries = new Entry[64];
@@ -21,11 +23,11 @@ internal sealed class FrameSteps
 
     public int Count => count;
 
-    /// <summary>The component at <paramref name="index"/> when it steps now, or null.</summary>
-    public Component? Stepping(int index)
+    /// <summary>The component at <paramref name="index"/> when it steps at <paramref name="now"/> (the clock plus its tolerance), or null.</summary>
+    public Component? Stepping(int index, double now)
     {
         ref var e = ref entries[index];
-        return e.Steps ? e.Component : null;
+        return e.Live && e.From <= now ? e.Component : null;
     }
 
     /// <summary>Adds a component that has just run its first-frame step.</summary>
@@ -36,16 +38,19 @@ internal sealed class FrameSteps
         index = ~index;
         if (count == entries.Length) Array.Resize(ref entries, count * 2);
         Array.Copy(entries, index, entries, index + 1, count - index);
-        entries[index] = new Entry { Component = c, Sequence = c.Sequence, RunOrder = c.Type.RunOrder, Steps = StepsNow(c) };
+        entries[index] = new Entry { Component = c, From = c.StepsFrom, Sequence = c.Sequence, RunOrder = c.Type.RunOrder, Live = c.Live };
         count++;
         // Components are added once each, at their first frame; their flags change many times a second.
         for (var i = index; i < count; i++) entries[i].Component.StepIndex = i;
     }
 
-    /// <summary>Takes in a change of the component's live or idle flag.</summary>
+    /// <summary>Takes in a change of the component's live flag or of when it steps.</summary>
     public void Refresh(Component c)
     {
-        if (c.StepIndex >= 0) entries[c.StepIndex].Steps = StepsNow(c);
+        if (c.StepIndex < 0) return;
+        ref var e = ref entries[c.StepIndex];
+        e.Live = c.Live;
+        e.From = c.StepsFrom;
     }
 
     /// <summary>Drops destroyed components, keeping the order of the rest.</summary>
@@ -70,8 +75,6 @@ internal sealed class FrameSteps
         Array.Clear(entries, kept, count - kept);
         count = kept;
     }
-
-    static bool StepsNow(Component c) => c.Live && !c.StepIdle;
 
     int Find(int runOrder, long sequence)
     {

@@ -427,16 +427,17 @@ public sealed class World
         }
     }
 
-    /// <summary>A component's idle flag changed: the frame steps take it in.</summary>
+    /// <summary>When a component steps changed: the frame steps take it in.</summary>
     internal void StepChanged(Component c) => steps.Refresh(c);
 
     void RunUpdates()
     {
         // Only first-frame steps insert here, so the list is stable while it is walked. Whether a component
-        // steps is kept with every hook that turns it on or off and with its idle flag: it is what
-        // IsActiveAndEnabled says, without reaching into the component or its scene object.
+        // is live is kept with every hook that turns it on or off: it is what IsActiveAndEnabled says, without
+        // reaching into the component or its scene object. The clock stands still while the steps run.
+        var now = Clock.TimeExact + GameClock.Tolerance;
         for (var i = 0; i < steps.Count; i++)
-            if (steps.Stepping(i) is { } c) CallUpdate(c);
+            if (steps.Stepping(i, now) is { } c) CallUpdate(c);
     }
 
     void Compact()

@@ -14,16 +14,16 @@ public sealed class PooledObject : Component
     internal bool Parked;
     double despawnAt;
 
-    public PooledObject() => StepIdle = true;
+    public PooledObject() => StepsFrom = double.PositiveInfinity;
 
-    /// <summary>When a timed despawn is due, in exact game time; 0 without one, when the frame step is idle.</summary>
+    /// <summary>When a timed despawn is due, in exact game time; 0 without one. The frame step waits for it.</summary>
     internal double DespawnAt
     {
         get => despawnAt;
         set
         {
             despawnAt = value;
-            StepIdle = !(value > 0);
+            StepsFrom = value > 0 ? value : double.PositiveInfinity;
         }
     }
 
