@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace Tapkeep.Engine.Core;
 
@@ -66,25 +67,53 @@ public sealed class Transform
     }
 
     /// <summary>A world point, in this transform's local space.</summary>
-    public Vector3 InverseTransformPoint(Vector3 world)
+    public Vector3 InverseTransformPoint(Vector3 world) => FromParent(ToParentFromWorld(world));
+
+    /// <summary>A point in the parent's space, in this transform's local space.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    Vector3 FromParent(Vector3 inParent)
     {
-        var p = ToParentFromWorld(world) - LocalPosition;
-        p = Rotate(p, -localAngle);
+        var p = Rotate(inParent - LocalPosition, -localAngle);
         return new Vector3(SafeDivide(p.X, LocalScale.X), SafeDivide(p.Y, LocalScale.Y), SafeDivide(p.Z, LocalScale.Z));
     }
 
+    // Up the chain in a loop, each parent's scale, turn and place in turn, as TransformPoint at each level would:
+    // the recursion passed its three floats back through memory at every level, a stall each time.
     Vector3 ToWorldFromParent(Vector3 p)
     {
-        if (Parent is null) return p;
-        return KeepsUpright ? Parent.Position + p * Parent.LossyScale : Parent.TransformPoint(p);
+        for (var t = this; t.Parent is { } parent; t = parent)
+        {
+            if (t.KeepsUpright) return parent.Position + p * parent.LossyScale;
+            p = Rotate(p * parent.LocalScale, parent.localAngle) + parent.LocalPosition;
+        }
+        return p;
     }
 
+    // What InverseTransformPoint of each turning parent would give, in loops rather than a recursion, as above:
+    // up to where the chain ends (the root, or a transform that keeps upright), then down again, each parent's
+    // inverse in turn, the one nearest the root first.
     Vector3 ToParentFromWorld(Vector3 world)
     {
-        if (Parent is null) return world;
-        if (!KeepsUpright) return Parent.InverseTransformPoint(world);
-        var (d, s) = (world - Parent.Position, Parent.LossyScale);
-        return new Vector3(SafeDivide(d.X, s.X), SafeDivide(d.Y, s.Y), SafeDivide(d.Z, s.Z));
+        var depth = 0;
+        var top = this;
+        while (top.Parent is { } up && !top.KeepsUpright)
+        {
+            top = up;
+            depth++;
+        }
+        var p = world;
+        if (top.Parent is { } anchor)
+        {
+            var (d, s) = (world - anchor.Position, anchor.LossyScale);
+            p = new Vector3(SafeDivide(d.X, s.X), SafeDivide(d.Y, s.Y), SafeDivide(d.Z, s.Z));
+        }
+        for (var level = depth; level > 0; level--)
+        {
+            var parent = this;
+            for (var i = 0; i < level; i++) parent = parent.Parent!;
+            p = parent.FromParent(p);
+        }
+        return p;
     }
 
     /// <summary>Moves this transform under <paramref name="parent"/> (null: the scene root).</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tapkeep.Engine.Core;
 
 namespace Tapkeep.Engine.Tests.Core;
 
@@ -51,6 +52,38 @@ public class TransformTests
 
         badge.Position = new Vector3(4, 4, 0);
         Near(new Vector3(-3, 2, 0), badge.LocalPosition);
+    }
+
+    [Fact]
+    public void A_deep_chain_with_an_upright_link_places_and_finds_points_at_every_level()
+    {
+        var t = new TestWorld();
+        Transform Link(string name, Transform? parent, Vector3 at, float angle, float scale, bool upright = false)
+        {
+            var link = t.Object(name).Transform;
+            if (parent is not null) link.SetParent(parent, worldPositionStays: false);
+            (link.LocalPosition, link.LocalEulerAngles, link.LocalScale, link.KeepsUpright) = (at, new Vector3(0, 0, angle), new Vector3(scale, scale, 1), upright);
+            return link;
+        }
+        var root = Link("root", null, new Vector3(3, -2, 0), 30, 2);
+        var arm = Link("arm", root, new Vector3(1, 1, 0), -75, 0.5f);
+        var badge = Link("badge", arm, new Vector3(0, 2, 0), 10, 3, upright: true);
+        var hand = Link("hand", badge, new Vector3(-1, 0.5f, 0), 120, 1.5f);
+        var tip = Link("tip", hand, new Vector3(0.25f, 0, 0), 0, 1);
+
+        // The badge takes the arm's place and scale but no turn; below it, turns compose again.
+        Near(arm.Position + new Vector3(0, 2, 0) * arm.LossyScale, badge.Position);
+        Near(hand.TransformPoint(new Vector3(0.25f, 0, 0)), tip.Position);
+        foreach (var link in new[] { root, arm, badge, hand, tip })
+        {
+            var local = new Vector3(0.7f, -1.3f, 0);
+            Near(local, link.InverseTransformPoint(link.TransformPoint(local)));
+        }
+        var target = new Vector3(-4, 6, 0);
+        tip.Position = target;
+        Near(target, tip.Position);
+        hand.Position = target;
+        Near(target, hand.Position);
     }
 
     [Fact]
