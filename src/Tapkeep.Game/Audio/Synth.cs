@@ -288,22 +288,7 @@ public static class Synth
         }
     }
 
-    // Four samples at a time: every sample's level and products are the ones it alone would get.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    static void Shape(float[] voice, Envelope envelope, float held, float volume)
-    {
-        var i = 0;
-        var gain = Vector128.Create(volume);
-        var rate = Vector128.Create((float)SampleRate);
-        var lanes = Vector128.Create(0, 1, 2, 3);
-        for (; i <= voice.Length - Vector128<float>.Count; i += Vector128<float>.Count)
-        {
-            var t = Vector128.ConvertToSingle(Vector128.Create(i) + lanes) / rate;
-            var at = Vector128.LoadUnsafe(ref voice[i]);
-            (at * envelope.Level(t, held) * gain).StoreUnsafe(ref voice[i]);
-        }
-        for (; i < voice.Length; i++) voice[i] = voice[i] * envelope.Level(i / (float)SampleRate, held) * volume;
-    }
+    static void Shape(float[] voice, Envelope envelope, float held, float volume) => EnvelopeShaping.Apply(voice, envelope, held, volume);
 
     /// <summary>Adds <paramref name="source"/> into <paramref name="target"/> from <paramref name="start"/> seconds, scaled by gain.</summary>
     public static void Mix(float[] target, float[] source, float start = 0f, float gain = 1f)
