@@ -60,7 +60,7 @@ public partial class Enemy : Component
     public bool shouldMove = true;
     public Material? hpMaterial;
     public bool isFrozen;
-    public Sequence freezeTween;
+    public Tween freezeTween;
     public Tween colorTween;
     public SpriteRenderer? visibleSpriteRenderer;
     public Color originalSpriteColor = Color.White;

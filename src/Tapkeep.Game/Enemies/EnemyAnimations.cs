@@ -16,7 +16,6 @@ public partial class Enemy
 
     // Every attack, hit and freeze ends in a callback: each is made once per enemy, not once per attack.
     Action? endSlam, endThrow, endTint, thaw;
-    Func<Color>? bodyColor;
     Action<Color>? thawColor;
     Vector3 slamRestPosition, slamRestAngles, slamRestScale;
     // Each motion is computed from the time into it, not played as a sequence of tweens: every enemy walks
@@ -25,6 +24,7 @@ public partial class Enemy
     SlamMotion? slamMotion;
     ThrowMotion? throwMotion;
     TintMotion? tintMotion;
+    FreezeMotion? freezeMotion;
 
     TweenEngine Tweens => World.Tweens;
 
@@ -164,8 +164,6 @@ public partial class Enemy
         colorTween = Tweens.Motion(body, tintMotion).OnComplete(endTint ??= () => colorTween = default);
     }
 
-    Tween TintTo(SpriteRenderer renderer, Color to, float duration) => Tweens.Color(renderer, to, duration);
-
     /// <summary>
     /// Freezes for <paramref name="duration"/> + 0.3 s (the tint in and out): no walking, no attacks, no
     /// damage tint; a running slam or throw is held and finishes after the thaw. A new freeze replaces the
@@ -180,18 +178,12 @@ public partial class Enemy
         walkSequence.Pause();
         attackTween.Pause();
 
-        var sequence = Tweens.Sequence();
-        if (visibleSpriteRenderer is { } body) sequence.Append(TintTo(body, freezeTint, 0.12f).SetEase(Ease.OutSine));
-        sequence.AppendInterval(Math.Max(0, duration));
-        if (visibleSpriteRenderer is not null)
-            sequence.Append(Tweens.To(bodyColor ??= BodyColor, thawColor ??= ThawColor, originalSpriteColor, 0.18f).SetEase(Ease.InSine));
-        freezeTween = sequence
+        freezeMotion ??= new FreezeMotion();
+        freezeMotion.Begin(visibleSpriteRenderer, freezeTint, originalSpriteColor, Math.Max(0, duration), thawColor ??= ThawColor);
+        freezeTween = Tweens.Motion((object?)visibleSpriteRenderer ?? this, freezeMotion)
             .OnComplete(thaw ??= Thaw)
-            .SetId(this)
-            .Play();
+            .SetId(this);
     }
-
-    Color BodyColor() => visibleSpriteRenderer!.Color;
 
     // The death fade owns a dying enemy's alpha: the thaw brings the colour back, not the faded corpse.
     void ThawColor(Color c) => visibleSpriteRenderer!.Color = isDead ? c with { A = visibleSpriteRenderer.Color.A } : c;

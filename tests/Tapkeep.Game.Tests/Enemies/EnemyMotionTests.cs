@@ -163,6 +163,42 @@ public class EnemyMotionTests
         }
     }
 
+    [Theory]
+    [MemberData(nameof(Paces))]
+    public void Freeze_leaves_the_colours_and_keeps_the_thaw_of_its_sequence_of_steps(float frameTime, float timeScale)
+    {
+        foreach (var hold in new[] { 0f, 0.05f, 0.5f })
+        {
+            var rig = new EnemyRig(frameTime);
+            rig.World.Clock.TimeScale = timeScale;
+            var twin = rig.World.CreateObject("Twin").AddComponent<SpriteRenderer>();
+            var own = rig.VisualRenderer.Color;
+            rig.VisualRenderer.Color = twin.Color = new Color(0.3f, 0.6f, 0.9f, 0.8f);
+            Sequence reference = default;
+            var frames = (int)(1.5f / (frameTime * timeScale));
+            for (var frame = 1; frame <= frames; frame++)
+            {
+                // A second freeze while the first holds or thaws replaces it, from the colour it has reached.
+                if (frame == 1 || frame == 1 + (int)((0.17f + hold) / (frameTime * timeScale)))
+                {
+                    rig.Freeze(hold);
+                    reference.Kill();
+                    var tweens = rig.World.Tweens;
+                    reference = tweens.Sequence()
+                        .Append(tweens.Color(twin, new Color(0, 1, 1, 1), 0.12f).SetEase(Ease.OutSine))
+                        .AppendInterval(hold)
+                        .Append(tweens.To(() => twin.Color, c => twin.Color = c, own, 0.18f).SetEase(Ease.InSine));
+                }
+                rig.Frames(1);
+                var at = $"hold {hold}, frame {frame}";
+                Assert.True(twin.Color == rig.VisualRenderer.Color, $"colour at {at}: {twin.Color} against {rig.VisualRenderer.Color}");
+                // The enemy thaws in the frame its sequence would have completed.
+                Assert.True(reference.IsActive() == rig.FreezeTween.IsActive() && rig.FreezeTween.IsActive() == rig.IsFrozen, $"thaw at {at}");
+            }
+            Assert.False(rig.IsFrozen);
+        }
+    }
+
     static bool Same(Vector3 a, Vector3 b) => a == b;
 
     /// <summary>The slam's or the throw's steps as a sequence of tweens, ending as the enemy's own attack ends.</summary>

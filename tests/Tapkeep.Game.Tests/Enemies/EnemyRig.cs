@@ -36,6 +36,8 @@ internal sealed class EnemyRig
     public Tween AttackTween => enemy.attackTween;
     public Sequence DeathSequence => enemy.deathSequence;
     public Tween ColorTween => enemy.colorTween;
+    public Tween FreezeTween => enemy.freezeTween;
+    public bool IsFrozen => enemy.IsFrozen;
 
     public void Frames(int n) => host.StepFrames(n);
 
@@ -60,4 +62,6 @@ internal sealed class EnemyRig
     public void PlayDeathAnimation(Action onComplete) => enemy.PlayDeathAnimation(onComplete);
 
     public void PlayDamageTint() => enemy.PlayDamageTint();
+
+    public void Freeze(float duration) => enemy.FreezeEnemy(duration);
 }
