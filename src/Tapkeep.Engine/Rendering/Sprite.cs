@@ -56,8 +56,12 @@ public sealed class Sprite
     public static Sprite Deferred(string name, int width, int height, Func<Sprite> make, float pixelsPerUnit = 100f, Vector2? pivot = null) =>
         new(name, width, height, pixelsPerUnit, pivot, make);
 
-    /// <summary>Makes a deferred sprite now, if it is not made yet: before it can be drawn, or on a background warm-up.</summary>
-    public void Prepare() => Source();
+    /// <summary>Makes a deferred sprite now, if it is not made yet, before it can be drawn; this sprite.</summary>
+    public Sprite Prepare()
+    {
+        Source();
+        return this;
+    }
 
     Sprite Source()
     {

@@ -9,15 +9,7 @@ namespace Tapkeep.Engine.Rendering;
 public sealed class SpriteRenderer : Renderer
 {
     /// <summary>The picture drawn; a deferred one is made as it is set, so whatever can be drawn is ready.</summary>
-    public Sprite? Sprite
-    {
-        get => sprite;
-        set
-        {
-            value?.Prepare();
-            sprite = value;
-        }
-    }
+    public Sprite? Sprite { get => sprite; set => sprite = value?.Prepare(); }
 
     Sprite? sprite;
 

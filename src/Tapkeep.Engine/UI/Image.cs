@@ -16,15 +16,7 @@ public sealed class Image : Graphic
     public Image() => RaycastTarget = true;
 
     /// <summary>The picture drawn; a deferred one is made as it is set, so whatever can be drawn is ready.</summary>
-    public Sprite? Sprite
-    {
-        get => sprite;
-        set
-        {
-            value?.Prepare();
-            sprite = value;
-        }
-    }
+    public Sprite? Sprite { get => sprite; set => sprite = value?.Prepare(); }
 
     Sprite? sprite;
 
