@@ -6,9 +6,9 @@ using Tapkeep.Engine.Storage;
 namespace Tapkeep.Game.Art;
 
 /// <summary>
-/// Every picture in the game, each drawn by code the first time it is asked for and then shared: sprites never
-/// change after creation, so every world may use the same ones, and start-up draws only what its first frame
-/// shows. One world unit is <see cref="PixelsPerUnit"/> pixels, the size of one grid piece. Every pivot is the
+/// Every picture in the game, each drawn by code the first time it is given to something that draws it and then
+/// shared: sprites never change after creation, so every world may use the same ones, and start-up draws only
+/// what its first frame shows. One world unit is <see cref="PixelsPerUnit"/> pixels, the size of one grid piece. Every pivot is the
 /// picture's centre except the tutorial hand's, which is its fingertip; enemies stand on the bottom edge of a
 /// square picture.
 /// </summary>

@@ -7,8 +7,8 @@ using Tapkeep.Game.Art;
 namespace Tapkeep.Game.Audio;
 
 /// <summary>
-/// Every sound in the game, each synthesised the first time it is asked for and then shared (clips never change),
-/// so start-up makes only the sounds its first frame can play.
+/// Every sound in the game, each synthesised the first time it is played and then shared (clips never change),
+/// so start-up makes only the sounds its first frame plays.
 /// Mono at <see cref="Synth.SampleRate"/>. Cues are short and soft, each normalised to its own loudness and
 /// always below <see cref="MaxPeak"/>; <see cref="Music"/> loops without a seam.
 /// </summary>
