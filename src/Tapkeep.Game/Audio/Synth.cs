@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using System.Runtime.Intrinsics;
 
 namespace Tapkeep.Game.Audio;
@@ -56,12 +57,17 @@ public static partial class Synth
     }
 
     /// <summary>Adds <paramref name="source"/> into <paramref name="target"/>, several samples at a time: each sum is the one a sample at a time gives.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     static void AddInto(Span<float> target, ReadOnlySpan<float> source)
     {
-        var i = 0;
-        for (; i <= target.Length - Vector<float>.Count; i += Vector<float>.Count)
-            (new Vector<float>(target[i..]) + new Vector<float>(source[i..])).CopyTo(target[i..]);
-        for (; i < target.Length; i++) target[i] += source[i];
+        // Read and written through references, without a span sliced and checked for every few samples.
+        ref var into = ref MemoryMarshal.GetReference(target);
+        ref var from = ref MemoryMarshal.GetReference(source);
+        var n = (nuint)Math.Min(target.Length, source.Length);
+        nuint i = 0;
+        for (; i + (nuint)Vector128<float>.Count <= n; i += (nuint)Vector128<float>.Count)
+            (Vector128.LoadUnsafe(ref into, i) + Vector128.LoadUnsafe(ref from, i)).StoreUnsafe(ref into, i);
+        for (; i < n; i++) Unsafe.Add(ref into, i) += Unsafe.Add(ref from, i);
     }
 
     /// <summary>
@@ -70,7 +76,8 @@ public static partial class Synth
     /// </summary>
     public static float[] Voice(in Note note, int seed = 1, Vibratos? vibratos = null)
     {
-        var voice = new float[Samples(note.Length)];
+        // Not cleared first: the wave writes every sample.
+        var voice = GC.AllocateUninitializedArray<float>(Samples(note.Length));
         // Three passes over the samples, each with few enough values live to keep them all in registers: the
         // wave, then the filter, then the envelope. Each sample takes the same steps in the same order as one
         // pass would give it, so the numbers are the same.

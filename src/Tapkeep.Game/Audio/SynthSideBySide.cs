@@ -32,7 +32,7 @@ public static partial class Synth
                 continue;
             }
             var with = notes[partner].Note;
-            var (a, b) = (new float[Samples(note.Length)], new float[Samples(with.Length)]);
+            var (a, b) = (GC.AllocateUninitializedArray<float>(Samples(note.Length)), GC.AllocateUninitializedArray<float>(Samples(with.Length)));
             float stepA = (float)((double)note.Frequency / SampleRate), stepB = (float)((double)with.Frequency / SampleRate);
             switch (note.Wave)
             {
