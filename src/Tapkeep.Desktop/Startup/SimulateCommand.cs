@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Diagnostics;
+using System.Diagnostics.CodeAnalysis;
 using System.Globalization;
 using System.Runtime;
 using System.Runtime.InteropServices;
@@ -155,9 +156,20 @@ public static class SimulateCommand
     public const string NoPlotting = "--plot is not available in this build: the release leaves out the drawing library plots need (libSkiaSharp). "
         + "Draw the plot from the source tree (dotnet run -c Release --project src/Tapkeep.Desktop -- simulate ... --plot FILE), or keep the figures with --figures FILE.";
 
+    const string PlottingSwitch = "Tapkeep.Plotting.IsSupported";
+
+    /// <summary>
+    /// Whether this build holds the plot's code: the release, which ships no drawing library for it, leaves it
+    /// out (Tapkeep.Desktop.csproj), and every start of the release is spared relocating its types, a sixth of
+    /// the executable's.
+    /// </summary>
+    [FeatureSwitchDefinition(PlottingSwitch)]
+    static bool PlottingBuiltIn => !AppContext.TryGetSwitch(PlottingSwitch, out var on) || on;
+
     /// <summary>The plot draws through SkiaSharp's native library, found as the runtime would find it for the plot itself.</summary>
     static bool CanPlot()
     {
+        if (!PlottingBuiltIn) return false;
         if (!NativeLibrary.TryLoad("libSkiaSharp", typeof(SimulateCommand).Assembly, null, out var library)) return false;
         NativeLibrary.Free(library);
         return true;
@@ -192,7 +204,7 @@ public static class SimulateCommand
         var figures = BalanceFigures.From(runs);
         output.WriteLine();
         output.Write(FiguresReport.Summary(figures));
-        if (options.PlotFile is { } plot)
+        if (PlottingBuiltIn && options.PlotFile is { } plot)
         {
             BalancePlot.Save(figures, title, plot, options.AimsApply);
             output.WriteLine($"Plot written to {plot}.");
