@@ -137,12 +137,8 @@ public class EnemyMotionTests
     [MemberData(nameof(Paces))]
     public void Damage_flash_leaves_the_colours_of_its_two_colour_tweens(float frameTime, float timeScale)
     {
-        var rig = new EnemyRig(frameTime);
-        rig.World.Clock.TimeScale = timeScale;
-        var twin = rig.World.CreateObject("Twin").AddComponent<SpriteRenderer>();
         // The flash starts from the colour it finds and goes back to the enemy's own.
-        var own = rig.VisualRenderer.Color;
-        rig.VisualRenderer.Color = twin.Color = new Color(0.3f, 0.6f, 0.9f, 0.8f);
+        var (rig, twin, own) = ColourTwins(frameTime, timeScale);
         Tween reference = default;
         var frames = (int)(0.6f / (frameTime * timeScale));
         for (var frame = 1; frame <= frames; frame++)
@@ -169,11 +165,7 @@ public class EnemyMotionTests
     {
         foreach (var hold in new[] { 0f, 0.05f, 0.5f })
         {
-            var rig = new EnemyRig(frameTime);
-            rig.World.Clock.TimeScale = timeScale;
-            var twin = rig.World.CreateObject("Twin").AddComponent<SpriteRenderer>();
-            var own = rig.VisualRenderer.Color;
-            rig.VisualRenderer.Color = twin.Color = new Color(0.3f, 0.6f, 0.9f, 0.8f);
+            var (rig, twin, own) = ColourTwins(frameTime, timeScale);
             Sequence reference = default;
             var frames = (int)(1.5f / (frameTime * timeScale));
             for (var frame = 1; frame <= frames; frame++)
@@ -200,6 +192,17 @@ public class EnemyMotionTests
     }
 
     static bool Same(Vector3 a, Vector3 b) => a == b;
+
+    /// <summary>An enemy and a twin sprite of the same colour, not the enemy's own, which the enemy goes back to.</summary>
+    static (EnemyRig Rig, SpriteRenderer Twin, Color Own) ColourTwins(float frameTime, float timeScale)
+    {
+        var rig = new EnemyRig(frameTime);
+        rig.World.Clock.TimeScale = timeScale;
+        var twin = rig.World.CreateObject("Twin").AddComponent<SpriteRenderer>();
+        var own = rig.VisualRenderer.Color;
+        rig.VisualRenderer.Color = twin.Color = new Color(0.3f, 0.6f, 0.9f, 0.8f);
+        return (rig, twin, own);
+    }
 
     /// <summary>The slam's or the throw's steps as a sequence of tweens, ending as the enemy's own attack ends.</summary>
     static Sequence StepsOfAttack(TweenEngine tweens, Transform t, bool melee, float attackTime, Action moment, Tween walk)
