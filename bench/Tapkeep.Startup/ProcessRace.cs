@@ -5,7 +5,9 @@ namespace Tapkeep.Startup;
 /// <summary>
 /// Two programs started in turn, A B A B ..., each as a whole process from start to exit, after one warm-up
 /// run of each (the file cache then holds both). Pairs taken side by side see the same machine, so the
-/// median of the pair ratios holds when a shared machine's speed drifts.
+/// median of the pair ratios holds when a shared machine's speed drifts. After each run the race waits for
+/// the X server to go still: a program that exits without closing its window leaves the server to take it
+/// down, and the next program started at once would pay for that work.
 /// </summary>
 static class ProcessRace
 {
@@ -56,6 +58,7 @@ static class ProcessRace
         var errors = process.StandardError.ReadToEndAsync();
         process.WaitForExit();
         var seconds = watch.Elapsed.TotalSeconds;
+        XServer.WaitUntilStill();
         if (process.ExitCode == 0) return seconds;
         Console.Error.WriteLine($"{command[0]} exited with {process.ExitCode}: {errors.Result}{output.Result}");
         return null;
