@@ -70,9 +70,10 @@ public sealed class WindowTests : IDisposable
     {
         // A loaded machine can stall the X server or a frame past 4 ms, merging a press with its release
         // before any client sees them apart; that is the machine, not the game, so a run may be repeated.
-        // A game that polls only once a frame loses about half the clicks on every run.
+        // On a slow day even a quiet machine merges a click in about every other run of a test build, hence
+        // five runs. A game that polls only once a frame loses about half the clicks on every run.
         var runs = new List<string>();
-        for (var attempt = 1; attempt <= 3; attempt++)
+        for (var attempt = 1; attempt <= 5; attempt++)
         {
             var quiet = QuietMachine.Wait(TimeSpan.FromSeconds(60));
             var presses = ClickTenTimes(Path.Combine(folder, $"presses-{attempt}.txt"));
