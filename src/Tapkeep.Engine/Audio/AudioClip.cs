@@ -13,10 +13,12 @@ public sealed class AudioClip
     readonly Lock? gate;
 
     public AudioClip(string name, ReadOnlySpan<float> samples, int sampleRate, int channels = 1)
-        : this(name, sampleRate, channels)
+        : this(name, samples.ToArray(), sampleRate, channels) { }
+
+    AudioClip(string name, float[] samples, int sampleRate, int channels) : this(name, sampleRate, channels)
     {
         if (samples.Length % channels != 0) throw new ArgumentException($"{samples.Length} samples do not split into {channels} channels.", nameof(samples));
-        this.samples = samples.ToArray();
+        this.samples = samples;
     }
 
     AudioClip(string name, int sampleRate, int channels)
@@ -39,13 +41,8 @@ public sealed class AudioClip
     /// A clip around <paramref name="samples"/> itself, not a copy, for an array just made for it: whoever
     /// hands it over must never change it again.
     /// </summary>
-    public static AudioClip HandedOver(string name, float[] samples, int sampleRate, int channels = 1)
-    {
-        var clip = new AudioClip(name, sampleRate, channels);
-        if (samples.Length % channels != 0) throw new ArgumentException($"{samples.Length} samples do not split into {channels} channels.", nameof(samples));
-        clip.samples = samples;
-        return clip;
-    }
+    public static AudioClip HandedOver(string name, float[] samples, int sampleRate, int channels = 1) =>
+        new(name, samples, sampleRate, channels);
 
     /// <summary>
     /// A clip whose samples are those of the clip <paramref name="make"/> gives, asked for the first time this
